@@ -11,6 +11,12 @@ public sealed class MainThreadContext : SynchronizationContext
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> queue = new();
     private readonly int mainThreadId = Environment.CurrentManagedThreadId;
 
+    /// <summary>The context of the running engine; a new engine loop installs its own.</summary>
+    public static MainThreadContext Current { get; private set; } = new();
+
+    /// <summary>Makes <paramref name="context"/> the current one (called on the main thread).</summary>
+    public static void Install(MainThreadContext context) => Current = context;
+
     public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
 
     public int PendingCount => queue.Count;
