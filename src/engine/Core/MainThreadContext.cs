@@ -12,10 +12,10 @@ public sealed class MainThreadContext : SynchronizationContext
     private readonly int mainThreadId = Environment.CurrentManagedThreadId;
 
     /// <summary>The context of the running engine; a new engine loop installs its own.</summary>
-    public static MainThreadContext Current { get; private set; } = new();
+    public static MainThreadContext Main { get; private set; } = new();
 
-    /// <summary>Makes <paramref name="context"/> the current one (called on the main thread).</summary>
-    public static void Install(MainThreadContext context) => Current = context;
+    /// <summary>Makes <paramref name="context"/> the main one (called on the main thread).</summary>
+    public static void Install(MainThreadContext context) => Main = context;
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
 
