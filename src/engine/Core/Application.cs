@@ -1,0 +1,56 @@
+using System.Net.NetworkInformation;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Program-wide facts and requests: quitting, the version, whether a network is there.</summary>
+public static class Application
+{
+    private static Func<NetworkReachability> reachability = ReadReachabilityFromSystem;
+
+    /// <summary>The entry program's informational version, or its assembly version.</summary>
+    public static string Version
+    {
+        get
+        {
+            var assembly = Assembly.GetEntryAssembly() ?? typeof(Application).Assembly;
+            var info = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            if (!string.IsNullOrEmpty(info))
+            {
+                var plus = info.IndexOf('+');
+                return plus < 0 ? info : info[..plus];
+            }
+            return assembly.GetName().Version?.ToString() ?? "0.0.0";
+        }
+    }
+
+    public static NetworkReachability InternetReachability => reachability();
+
+    public static bool QuitRequested => EngineLoop.Current.QuitRequested;
+
+    /// <summary>Asks the program to end after the current frame.</summary>
+    public static void Quit() => EngineLoop.Current.QuitRequested = true;
+
+    /// <summary>Replaces where reachability comes from (tests, or a platform that knows better).</summary>
+    public static void SetReachabilitySource(Func<NetworkReachability>? source) =>
+        reachability = source ?? ReadReachabilityFromSystem;
+
+    private static NetworkReachability ReadReachabilityFromSystem()
+    {
+        try
+        {
+            foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
+            {
+                if (nic.OperationalStatus == OperationalStatus.Up && nic.NetworkInterfaceType != NetworkInterfaceType.Loopback)
+                {
+                    return NetworkReachability.ReachableViaLocalAreaNetwork;
+                }
+            }
+        }
+        catch (NetworkInformationException)
+        {
+            // No way to ask the system: report what a player would see, no network.
+        }
+        return NetworkReachability.NotReachable;
+    }
+}

@@ -1,0 +1,138 @@
+using Engine.Diagnostics;
+
+namespace Engine;
+
+/// <summary>
+/// The components that override one lifecycle step, kept sorted by execution order and then by when
+/// they joined. Changes made while the list is being walked take effect after the walk.
+/// </summary>
+internal sealed class StepList
+{
+    private readonly LifecycleStep step;
+    private readonly List<Component?> items = new();
+    private readonly List<Component> pendingAdd = new();
+    private bool walking;
+    private bool hasHoles;
+
+    public StepList(LifecycleStep step) => this.step = step;
+
+    public int Count => items.Count - (hasHoles ? CountHoles() : 0) + pendingAdd.Count;
+
+    public void Add(Component c)
+    {
+        if (walking)
+        {
+            pendingAdd.Add(c);
+            return;
+        }
+        Insert(c);
+    }
+
+    public void Remove(Component c)
+    {
+        if (pendingAdd.Remove(c))
+        {
+            return;
+        }
+        var index = items.IndexOf(c);
+        if (index < 0)
+        {
+            return;
+        }
+        if (walking)
+        {
+            items[index] = null;
+            hasHoles = true;
+        }
+        else
+        {
+            items.RemoveAt(index);
+        }
+    }
+
+    public void Run()
+    {
+        walking = true;
+        try
+        {
+            for (var i = 0; i < items.Count; i++)
+            {
+                var c = items[i];
+                if (c != null)
+                {
+                    Invoke(c);
+                }
+            }
+        }
+        finally
+        {
+            walking = false;
+            Settle();
+        }
+    }
+
+    private void Invoke(Component c)
+    {
+        try
+        {
+            switch (step)
+            {
+                case LifecycleStep.FixedUpdate:
+                    c.FixedUpdate();
+                    break;
+                case LifecycleStep.Update:
+                    c.Update();
+                    break;
+                case LifecycleStep.LateUpdate:
+                    c.LateUpdate();
+                    break;
+                default:
+                    c.OnGui();
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name} on {c.SceneObject.Name}: {step} failed: {e}");
+        }
+    }
+
+    private void Settle()
+    {
+        if (hasHoles)
+        {
+            items.RemoveAll(static c => c == null);
+            hasHoles = false;
+        }
+        for (var i = 0; i < pendingAdd.Count; i++)
+        {
+            Insert(pendingAdd[i]);
+        }
+        pendingAdd.Clear();
+    }
+
+    /// <summary>After the last entry of the same or a lower order, so equal orders keep their joining order.</summary>
+    private void Insert(Component c)
+    {
+        var order = c.TypeInfo.ExecutionOrder;
+        var index = items.Count;
+        while (index > 0 && items[index - 1]!.TypeInfo.ExecutionOrder > order)
+        {
+            index--;
+        }
+        items.Insert(index, c);
+    }
+
+    private int CountHoles()
+    {
+        var holes = 0;
+        foreach (var c in items)
+        {
+            if (c == null)
+            {
+                holes++;
+            }
+        }
+        return holes;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Engine;
+
+internal enum WaitKind
+{
+    NextFrame,
+    ScaledSeconds,
+    RealSeconds,
+    Until,
+    Condition,
+    EndOfFrame,
+}

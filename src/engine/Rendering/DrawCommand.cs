@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// One thing to draw, already in view pixels: origin at the top-left of the game's view, y down, as
+/// raster backends want it. Quads are placed by their pivot point and turn about it.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+
+    /// <summary>Sprite only.</summary>
+    public Texture? Texture;
+
+    /// <summary>Sprite only: the texel region, top-left origin.</summary>
+    public Rect Source;
+
+    /// <summary>Where the pivot lands, in view pixels.</summary>
+    public Vector2 Position;
+
+    /// <summary>Quad size in view pixels.</summary>
+    public Vector2 Size;
+
+    /// <summary>Pivot as a fraction of the quad from its top-left corner ((0.5, 0.5) is the centre).</summary>
+    public Vector2 Pivot;
+
+    /// <summary>Degrees, clockwise on screen.</summary>
+    public float Rotation;
+
+    public Color Color;
+
+    public bool FlipX;
+
+    public bool FlipY;
+
+    /// <summary>Text only.</summary>
+    public string? Text;
+
+    /// <summary>Text only: glyph height in view pixels.</summary>
+    public float FontSize;
+
+    /// <summary>Text only.</summary>
+    public TextAlignment Alignment;
+
+    /// <summary>Text only: the box the text is aligned in, view pixels.</summary>
+    public Rect Bounds;
+
+    /// <summary>The quad's corners before rotation: top-left corner and size.</summary>
+    public readonly Rect QuadRect => new(Position.X - (Pivot.X * Size.X), Position.Y - (Pivot.Y * Size.Y), Size.X, Size.Y);
+}

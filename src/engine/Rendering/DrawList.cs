@@ -1,0 +1,56 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// A frame's draw commands in the order they are to be drawn (world, then canvases, then the
+/// immediate-mode pass), plus the colour the view is cleared to. Reused every frame.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawCommand[] items = new DrawCommand[256];
+
+    public int Count { get; private set; }
+
+    public Color Background { get; set; } = Color.Black;
+
+    public ref DrawCommand this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)Count)
+            {
+                throw new ArgumentOutOfRangeException(nameof(index));
+            }
+            return ref items[index];
+        }
+    }
+
+    public ReadOnlySpan<DrawCommand> AsSpan() => items.AsSpan(0, Count);
+
+    public void Add(in DrawCommand command)
+    {
+        if (Count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+        items[Count++] = command;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(items, 0, Count);
+        Count = 0;
+    }
+
+    /// <summary>Makes this list a copy of <paramref name="other"/>, reusing its storage.</summary>
+    public void CopyFrom(DrawList other)
+    {
+        Clear();
+        if (items.Length < other.Count)
+        {
+            items = new DrawCommand[other.items.Length];
+        }
+        Array.Copy(other.items, items, other.Count);
+        Count = other.Count;
+        Background = other.Background;
+    }
+}
