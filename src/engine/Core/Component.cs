@@ -99,9 +99,13 @@ public abstract class Component
         {
             return;
         }
-        foreach (var co in routines)
+        // Finish removes each routine from the list, so walk it from the end.
+        for (var i = routines.Count - 1; i >= 0; i--)
         {
-            co.Finish();
+            if (i < routines.Count)
+            {
+                routines[i].Finish();
+            }
         }
         routines.Clear();
     }
