@@ -120,14 +120,16 @@ public sealed class AssetBundle
             Log.Warning($"{label}: no such asset.");
             return null;
         }
-        if (loadedAssets.TryGetValue((entry, typeof(T)), out var cached))
+        // Asking for a text asset as object or as TextAsset gives the same object.
+        var assetType = Readers.ContainsKey(typeof(T)) ? typeof(T) : typeof(TextAsset);
+        if (loadedAssets.TryGetValue((entry, assetType), out var cached) && cached is T known)
         {
-            return (T)cached;
+            return known;
         }
         var asset = ReadAsset<T>(entry, label);
         if (asset != null)
         {
-            loadedAssets[(entry, typeof(T))] = asset;
+            loadedAssets[(entry, assetType)] = asset;
         }
         return asset;
     }

@@ -52,6 +52,7 @@ public sealed class AssetBundleTests : IDisposable
         Assert.True(bundle.Contains(name));
         Assert.Equal((assetName, text), (asset.Name, asset.Text));
         Assert.Same(asset, bundle.LoadAsset<TextAsset>(name));
+        Assert.Same(asset, bundle.LoadAsset<object>(name));
     }
 
     [Theory]
