@@ -1,0 +1,7 @@
+namespace Engine.Tests.Serialization.Fixtures;
+
+public struct BoolEntry
+{
+    public string key;
+    public bool value;
+}

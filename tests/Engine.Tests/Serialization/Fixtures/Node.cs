@@ -1,0 +1,7 @@
+namespace Engine.Tests.Serialization.Fixtures;
+
+public class Node
+{
+    public string name = "";
+    public Node? next;
+}

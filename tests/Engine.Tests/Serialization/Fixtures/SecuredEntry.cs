@@ -1,0 +1,7 @@
+namespace Engine.Tests.Serialization.Fixtures;
+
+public struct SecuredEntry
+{
+    public string key;
+    public SecuredNumber value;
+}
