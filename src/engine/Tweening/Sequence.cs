@@ -202,12 +202,10 @@ public sealed class Sequence : Tween
 
     private void RequireNestable(Tween tween)
     {
-        for (Tween? s = this; s != null; s = s.Parent)
+        // A nested sequence cannot be edited, so a sequence can only ever be handed itself, not an ancestor.
+        if (ReferenceEquals(tween, this))
         {
-            if (ReferenceEquals(s, tween))
-            {
-                throw new ArgumentException("a sequence cannot contain itself", nameof(tween));
-            }
+            throw new ArgumentException("a sequence cannot contain itself", nameof(tween));
         }
         if (tween.Parent != null)
         {

@@ -105,21 +105,21 @@ public abstract class Tween
         IsPaused = false;
     }
 
-    internal void SetEase(Ease ease) => Ease = ease;
+    internal void ConfigureEase(Ease ease) => Ease = ease;
 
     /// <summary>The one callback run on completion (after the end value is set); replaces an earlier one.</summary>
-    internal void SetOnComplete(Action? action) => onComplete = action;
+    internal void ConfigureOnComplete(Action? action) => onComplete = action;
 
-    internal void SetLink(SceneObject? owner) => Link = owner;
+    internal void ConfigureLink(SceneObject? owner) => Link = owner;
 
-    internal void SetDelay(float seconds)
+    internal void ConfigureDelay(float seconds)
     {
         RequireUnplayed("delay");
         Delay = RequireTime(seconds, nameof(seconds));
         delayLeft = Delay;
     }
 
-    internal void SetLoops(int loops)
+    internal void ConfigureLoops(int loops)
     {
         RequireUnplayed("loop count");
         if (loops == 0 || loops < -1)
