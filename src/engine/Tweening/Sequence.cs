@@ -7,6 +7,8 @@ namespace Engine.Tweening;
 /// change after), then driven by the tween step like any tween; its tweens take their start values
 /// when the timeline reaches them. Callbacks fire once the timeline passes their time. It dies
 /// quietly when a target of one of its unfinished tweens, or its linked object, is destroyed.
+/// An ease on a sequence warps its clock (linear by default); where a curve overshoots, the timeline
+/// holds instead of playing backwards.
 /// </summary>
 public sealed class Sequence : Tween
 {

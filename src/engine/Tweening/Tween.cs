@@ -13,8 +13,9 @@ namespace Engine.Tweening;
 /// then OnComplete runs, in the frame whose accumulated scaled time reaches delay + duration (within
 /// <see cref="TimeTolerance"/>, so float frame times never cost an extra frame).
 /// </para>
+/// A timed routine can yield a tween: it resumes in the first frame after the tween completed or was killed.
 /// </summary>
-public abstract class Tween
+public abstract class Tween : IYieldCondition
 {
     /// <summary>Seconds by which summed float frame times may fall short of a mark and still reach it.</summary>
     public const double TimeTolerance = 1e-5;
@@ -52,6 +53,8 @@ public abstract class Tween
     public bool IsComplete => State == TweenState.Complete;
 
     public bool IsPlaying => IsActive && !IsPaused;
+
+    bool IYieldCondition.IsWaiting => IsActive;
 
     internal TweenState State { get; private set; }
 

@@ -66,7 +66,7 @@ public sealed class TweenSystem : EngineSystem
         RemoveFinished();
     }
 
-    protected internal override void AfterRoutines() => Advance(Time.DeltaTime);
+    protected internal override void AfterRoutines() => Advance(Loop.Clock.DeltaTime);
 
     private static bool IsLiveTopLevel(Tween tween) => tween.IsActive && tween.Parent == null;
 

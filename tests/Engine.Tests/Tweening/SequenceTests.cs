@@ -195,6 +195,17 @@ public class SequenceTests
         Assert.False(sequence.IsComplete);
     }
 
+    [Fact]
+    public void AnEasedSequenceWarpsItsClock()
+    {
+        Tweens.Sequence().AppendInterval(1f).InsertCallback(0.25f, () => Note("quarter")).SetEase(Ease.InQuad);
+
+        loop.RunFrames(4, 0.1f);
+        Assert.Empty(events);
+        loop.Tick(0.1f);
+        Assert.Equal(new[] { "quarter@5" }, events);
+    }
+
     private Tween Move(float duration) => mover.Transform.MoveXTo(1f, duration);
 
     private void Note(string what) => events.Add($"{what}@{Time.FrameCount}");

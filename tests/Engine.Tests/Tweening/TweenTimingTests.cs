@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine.Tweening;
 
 namespace Engine.Tests.Tweening;
@@ -199,6 +200,32 @@ public class TweenTimingTests
         loop.RunFrames(2, 0.1f);
 
         Assert.Equal(new System.Numerics.Vector3(5f, 6f, -3f), mover.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 2)]
+    public void ARoutineYieldingATweenResumesTheFrameAfterItEndsOrDies(bool killInFrameOne, int expectedFrame)
+    {
+        var hook = new SceneObject("hook").AddComponent<FrameHook>();
+        var tween = mover.Transform.MoveXTo(1f, 0.2f);
+        var resumedOn = 0;
+        hook.StartCoroutine(WaitFor(tween, () => resumedOn = Time.FrameCount));
+        if (killInFrameOne)
+        {
+            hook.OnLateUpdate = () => tween.Kill();
+        }
+
+        loop.RunFrames(expectedFrame - 1, 0.1f);
+        Assert.Equal(0, resumedOn);
+        loop.Tick(0.1f);
+        Assert.Equal(expectedFrame, resumedOn);
+    }
+
+    private static IEnumerator WaitFor(Tween tween, Action then)
+    {
+        yield return tween;
+        then();
     }
 
     private static void StartOnce(FrameHook hook, Action start)
