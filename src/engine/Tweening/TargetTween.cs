@@ -5,6 +5,7 @@ internal abstract class TargetTween : Tween
 {
     private readonly object? target;
 
+    // Out-quadratic by default: motion that settles softly suits most UI and feedback tweens.
     protected TargetTween(object? target, float duration, Ease ease = Ease.OutQuad)
         : base(duration, ease)
     {
