@@ -8,7 +8,7 @@ namespace Engine.Input;
 /// </summary>
 public static class Input
 {
-    private static InputSystem System
+    private static InputSystem Current
     {
         get
         {
@@ -19,20 +19,20 @@ public static class Input
     }
 
     /// <summary>Screen pixels, origin bottom-left, y up.</summary>
-    public static Vector2 PointerPosition => System.PointerPosition;
+    public static Vector2 PointerPosition => Current.PointerPosition;
 
     /// <summary>The device's back key (Escape) was pressed this frame.</summary>
-    public static bool BackPressed => System.IsKeyPressed(Key.Escape);
+    public static bool BackPressed => Current.IsKeyPressed(Key.Escape);
 
-    public static bool GetPointerDown() => System.PointerPressed;
+    public static bool GetPointerDown() => Current.PointerPressed;
 
-    public static bool GetPointer() => System.PointerHeld;
+    public static bool GetPointer() => Current.PointerHeld;
 
-    public static bool GetPointerUp() => System.PointerReleased;
+    public static bool GetPointerUp() => Current.PointerReleased;
 
-    public static bool GetKeyDown(Key key) => System.IsKeyPressed(key);
+    public static bool GetKeyDown(Key key) => Current.IsKeyPressed(key);
 
-    public static bool GetKey(Key key) => System.IsKeyHeld(key);
+    public static bool GetKey(Key key) => Current.IsKeyHeld(key);
 
-    public static bool GetKeyUp(Key key) => System.IsKeyReleased(key);
+    public static bool GetKeyUp(Key key) => Current.IsKeyReleased(key);
 }

@@ -41,6 +41,11 @@ public sealed class Canvas : Component
     internal static float ScaleFor(Vector2 reference)
     {
         var screen = ScreenSize;
+        if (screen.X <= 0f || screen.Y <= 0f)
+        {
+            // A minimised window has no area: lay out at scale 1 rather than divide by zero.
+            return 1f;
+        }
         return MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
     }
 

@@ -8,6 +8,8 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Graphic : Component, IAlphaTarget
 {
+    protected Graphic(bool raycastTarget) => RaycastTarget = raycastTarget;
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Kept within 0 to 1, so an overshooting fade never wraps or brightens.</summary>
@@ -18,7 +20,7 @@ public abstract class Graphic : Component, IAlphaTarget
     }
 
     /// <summary>Pointer hits stop here and go to the handlers on this object or above it.</summary>
-    public abstract bool RaycastTarget { get; set; }
+    public bool RaycastTarget { get; set; }
 
     /// <summary>The canvas this graphic belongs to, if any.</summary>
     public Canvas? Canvas => SceneObject.GetComponentInParent<Canvas>();

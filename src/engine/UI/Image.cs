@@ -6,9 +6,12 @@ namespace Engine.UI;
 /// <summary>A sprite stretched over the element's rectangle, tinted by the colour; a plain colour with no sprite.</summary>
 public sealed class Image : Graphic, ISpriteTarget
 {
-    public Sprite? Sprite { get; set; }
+    public Image()
+        : base(raycastTarget: true)
+    {
+    }
 
-    public override bool RaycastTarget { get; set; } = true;
+    public Sprite? Sprite { get; set; }
 
     internal override void AppendTo(DrawList drawList, Rect viewRect, float pixelsPerUnit)
     {

@@ -7,6 +7,12 @@ public sealed class Text : Graphic
 {
     private string value = string.Empty;
 
+    // Labels let hits through by default, so a caption over a tap area never swallows the tap.
+    public Text()
+        : base(raycastTarget: false)
+    {
+    }
+
     public string Value
     {
         get => value;
@@ -17,9 +23,6 @@ public sealed class Text : Graphic
     public float FontSize { get; set; } = 40f;
 
     public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
-
-    // Labels let hits through by default, so a caption over a tap area never swallows the tap.
-    public override bool RaycastTarget { get; set; }
 
     internal override void AppendTo(DrawList drawList, Rect viewRect, float pixelsPerUnit) =>
         TextCommand.Append(drawList, viewRect, value, FontSize * pixelsPerUnit, DrawColor, Alignment);
