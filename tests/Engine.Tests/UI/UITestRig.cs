@@ -60,8 +60,7 @@ internal sealed class UITestRig
     public static ClickCounter AddButton(string name, Component parent, Rect rect)
     {
         var image = AddImage(name, parent, rect, Color.White);
-        var counter = new ClickCounter(image.SceneObject.AddComponent<Button>());
-        return counter;
+        return new ClickCounter(image.SceneObject.AddComponent<Button>());
     }
 
     public void Press(Vector2 at)
