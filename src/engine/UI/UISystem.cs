@@ -12,11 +12,8 @@ public sealed class UISystem : EngineSystem
 {
     private readonly List<Canvas> canvases = new();
     private readonly PointerRouter router = new();
-    private readonly SendOrPostCallback routePointer;
     private InputSystem? input;
     private long enableSequence;
-
-    public UISystem() => routePointer = _ => RoutePointer();
 
     /// <summary>After the world (0), so canvases cover it.</summary>
     public override int Priority => 100;
@@ -39,13 +36,12 @@ public sealed class UISystem : EngineSystem
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
-    // Handlers run from the frame's posted-work step rather than inside this hook, so a handler may
-    // bring new engine systems to life without disturbing the loop's walk over its systems.
+    // Routed right after input is read, so handlers run before this frame's physics and Update.
     protected internal override void PollInput()
     {
         if (input != null && (input.PointerPressed || input.PointerReleased))
         {
-            Loop.MainThread.Post(routePointer, null);
+            RoutePointer();
         }
     }
 
