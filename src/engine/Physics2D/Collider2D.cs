@@ -10,6 +10,9 @@ namespace Engine.Physics2D;
 /// </summary>
 public abstract class Collider2D : Component
 {
+    // Shapes are read for every collider on every ray; the object's transform never changes, so keep it at hand.
+    private Transform? cachedTransform;
+
     /// <summary>The world this collider is registered with, or null while it is not taking part.</summary>
     internal CollisionWorld? World { get; private set; }
 
@@ -32,7 +35,7 @@ public abstract class Collider2D : Component
     {
         get
         {
-            var transform = Transform;
+            var transform = cachedTransform ??= Transform;
             var position = transform.Position;
             var scale = transform.LossyScale;
             var center = new Vector2(position.X + (Offset.X * scale.X), position.Y + (Offset.Y * scale.Y));
@@ -66,6 +69,7 @@ public abstract class Collider2D : Component
     {
         var copy = (Collider2D)base.CreateCopy();
         copy.World = null;
+        copy.cachedTransform = null;
         copy.WorldIndex = -1;
         copy.RegistrationId = 0;
         return copy;

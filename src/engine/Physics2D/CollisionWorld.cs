@@ -57,14 +57,20 @@ public sealed class CollisionWorld : EngineSystem
             return default;
         }
         var unit = Vector2.Normalize(direction);
+        var reach = RaySpan(origin, unit, distance);
         Collider2D? nearest = null;
         var nearestDistance = distance;
         var nearestNormal = Vector2.Zero;
         for (var i = 0; i < colliderCount; i++)
         {
             var collider = colliders[i];
-            if (!InMask(collider, layerMask)
-                || !collider.Shape.Raycast(origin, unit, nearestDistance, out var hitDistance, out var normal)
+            if (!InMask(collider, layerMask))
+            {
+                continue;
+            }
+            var shape = collider.Shape;
+            if (!reach.Overlaps(shape.Bounds)
+                || !shape.Raycast(origin, unit, nearestDistance, out var hitDistance, out var normal)
                 || (nearest != null && hitDistance >= nearestDistance))
             {
                 continue;
@@ -72,6 +78,7 @@ public sealed class CollisionWorld : EngineSystem
             nearest = collider;
             nearestDistance = hitDistance;
             nearestNormal = normal;
+            reach = RaySpan(origin, unit, hitDistance);
         }
         if (nearest == null)
         {
@@ -247,6 +254,17 @@ public sealed class CollisionWorld : EngineSystem
                 Log.Error($"{component.GetType().Name} on {receiver.Name}: OnTriggerEnter2D failed: {e}");
             }
         }
+    }
+
+    /// <summary>The box around a ray's run; colliders outside it cannot be hit, so they skip the exact test.</summary>
+    private static Bounds2D RaySpan(Vector2 origin, Vector2 unit, float distance)
+    {
+        if (float.IsPositiveInfinity(distance))
+        {
+            return new Bounds2D(new Vector2(float.NegativeInfinity), new Vector2(float.PositiveInfinity));
+        }
+        var end = origin + (unit * distance);
+        return new Bounds2D(Vector2.Min(origin, end), Vector2.Max(origin, end));
     }
 
     private static bool InMask(Collider2D collider, int layerMask) => (layerMask & (1 << collider.SceneObject.Layer)) != 0;
