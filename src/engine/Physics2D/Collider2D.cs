@@ -69,7 +69,6 @@ public abstract class Collider2D : Component
     {
         var copy = (Collider2D)base.CreateCopy();
         copy.World = null;
-        copy.cachedTransform = null;
         copy.WorldIndex = -1;
         copy.RegistrationId = 0;
         return copy;

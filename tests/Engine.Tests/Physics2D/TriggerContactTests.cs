@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Physics2D;
 
@@ -240,6 +241,7 @@ public sealed class TriggerContactTests
     {
         var world = loop.GetSystem<CollisionWorld>();
         var template = TestBodies.Box(0f, 0f, 1f, 1f, trigger: true);
+        Assert.Equal(Vector2.Zero, template.Bounds.Center);
         template.SceneObject.SetActive(false);
         var solid = TestBodies.Box(10f, 0f, 1f, 1f).SceneObject.AddComponent<ContactRecorder>();
 
