@@ -1,0 +1,121 @@
+namespace Engine.Audio;
+
+/// <summary>
+/// Sound output without a device: each voice "plays" for its clip's length of real time and then ends;
+/// looping voices go on until stopped. Keeps what was played so tests and headless runs can look.
+/// </summary>
+public sealed class HeadlessAudioBackend : IAudioBackend
+{
+    /// <summary>Oldest entries of <see cref="History"/> are dropped past this, so a long headless run does not grow without end.</summary>
+    public const int HistoryCapacity = 1024;
+
+    // Float frame times summed over many frames land a hair short of the clip length.
+    private const double EndTolerance = 1e-6;
+
+    private readonly List<HeadlessVoice> playing = new();
+    private readonly List<HeadlessVoice> history = new();
+    private float masterVolume = 1f;
+    private int lastId;
+
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set => masterVolume = AudioMath.Clamp01(value);
+    }
+
+    public bool Muted { get; set; }
+
+    /// <summary>Number of <see cref="Update"/> calls so far.</summary>
+    public int UpdateCount { get; private set; }
+
+    /// <summary>Every voice started, oldest first (up to <see cref="HistoryCapacity"/>).</summary>
+    public IReadOnlyList<HeadlessVoice> History => history;
+
+    /// <summary>Voices sounding now, in the order they started.</summary>
+    public IReadOnlyList<HeadlessVoice> Playing => playing;
+
+    public int TotalPlayed { get; private set; }
+
+    public AudioVoice Play(AudioClip clip, float volume, bool loop)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var entry = new HeadlessVoice(new AudioVoice(++lastId), clip, AudioMath.Clamp01(volume), loop, UpdateCount);
+        playing.Add(entry);
+        if (history.Count == HistoryCapacity)
+        {
+            history.RemoveAt(0);
+        }
+        history.Add(entry);
+        TotalPlayed++;
+        return entry.Voice;
+    }
+
+    public void Stop(AudioVoice voice)
+    {
+        var index = IndexOf(voice);
+        if (index < 0)
+        {
+            return;
+        }
+        var entry = playing[index];
+        entry.IsPlaying = false;
+        entry.Stopped = true;
+        playing.RemoveAt(index);
+    }
+
+    public bool IsPlaying(AudioVoice voice) => IndexOf(voice) >= 0;
+
+    public void SetVolume(AudioVoice voice, float volume)
+    {
+        var index = IndexOf(voice);
+        if (index >= 0)
+        {
+            playing[index].Volume = AudioMath.Clamp01(volume);
+        }
+    }
+
+    /// <summary>What <paramref name="voice"/> is heard at now: its volume times the master volume, 0 when muted or ended.</summary>
+    public float HeardVolume(AudioVoice voice)
+    {
+        var index = IndexOf(voice);
+        return index < 0 || Muted ? 0f : playing[index].Volume * masterVolume;
+    }
+
+    public void Update(float realSeconds)
+    {
+        UpdateCount++;
+        if (realSeconds <= 0f)
+        {
+            return;
+        }
+        var kept = 0;
+        for (var i = 0; i < playing.Count; i++)
+        {
+            var entry = playing[i];
+            entry.Elapsed += realSeconds;
+            if (!entry.Loop && entry.Elapsed + EndTolerance >= entry.Clip.Length)
+            {
+                entry.IsPlaying = false;
+                continue;
+            }
+            playing[kept++] = entry;
+        }
+        playing.RemoveRange(kept, playing.Count - kept);
+    }
+
+    private int IndexOf(AudioVoice voice)
+    {
+        if (!voice.IsValid)
+        {
+            return -1;
+        }
+        for (var i = 0; i < playing.Count; i++)
+        {
+            if (playing[i].Voice == voice)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+}
