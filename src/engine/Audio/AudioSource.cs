@@ -127,16 +127,19 @@ public sealed class AudioSource : Component
     {
         if (!IsActiveAndEnabled)
         {
-            Log.Warning($"AudioSource on \"{SceneObject.Name}\": {operation} ignored, the source is disabled or its object inactive");
+            Log.Warning($"{Describe()}: {operation} ignored, the source is disabled or its object inactive");
             return false;
         }
         if (clip == null)
         {
-            Log.Warning($"AudioSource on \"{SceneObject.Name}\": {operation} ignored, no clip is set");
+            Log.Warning($"{Describe()}: {operation} ignored, no clip is set");
             return false;
         }
         return true;
     }
+
+    // The type info is set when the component is attached to an object.
+    private string Describe() => TypeInfo is null ? "AudioSource (not on an object)" : $"AudioSource on \"{SceneObject.Name}\"";
 
     private void StopMain(IAudioBackend backend)
     {
