@@ -13,6 +13,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     private const double EndTolerance = 1e-6;
 
     private readonly List<HeadlessVoice> playing = new();
+    private readonly Dictionary<AudioVoice, HeadlessVoice> playingByVoice = new();
     private readonly List<HeadlessVoice> history = new();
     private float masterVolume = 1f;
     private int lastId;
@@ -41,6 +42,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         ArgumentNullException.ThrowIfNull(clip);
         var entry = new HeadlessVoice(new AudioVoice(++lastId), clip, AudioMath.Clamp01(volume), loop, UpdateCount);
         playing.Add(entry);
+        playingByVoice.Add(entry.Voice, entry);
         if (history.Count == HistoryCapacity)
         {
             history.RemoveAt(0);
@@ -52,34 +54,28 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     public void Stop(AudioVoice voice)
     {
-        var index = IndexOf(voice);
-        if (index < 0)
+        if (!playingByVoice.Remove(voice, out var entry))
         {
             return;
         }
-        var entry = playing[index];
         entry.IsPlaying = false;
         entry.Stopped = true;
-        playing.RemoveAt(index);
+        playing.Remove(entry);
     }
 
-    public bool IsPlaying(AudioVoice voice) => IndexOf(voice) >= 0;
+    public bool IsPlaying(AudioVoice voice) => playingByVoice.ContainsKey(voice);
 
     public void SetVolume(AudioVoice voice, float volume)
     {
-        var index = IndexOf(voice);
-        if (index >= 0)
+        if (playingByVoice.TryGetValue(voice, out var entry))
         {
-            playing[index].Volume = AudioMath.Clamp01(volume);
+            entry.Volume = AudioMath.Clamp01(volume);
         }
     }
 
     /// <summary>What <paramref name="voice"/> is heard at now: its volume times the master volume, 0 when muted or ended.</summary>
-    public float HeardVolume(AudioVoice voice)
-    {
-        var index = IndexOf(voice);
-        return index < 0 || Muted ? 0f : playing[index].Volume * masterVolume;
-    }
+    public float HeardVolume(AudioVoice voice) =>
+        !Muted && playingByVoice.TryGetValue(voice, out var entry) ? entry.Volume * masterVolume : 0f;
 
     public void Update(float realSeconds)
     {
@@ -96,26 +92,11 @@ public sealed class HeadlessAudioBackend : IAudioBackend
             if (!entry.Loop && entry.Elapsed + EndTolerance >= entry.Clip.Length)
             {
                 entry.IsPlaying = false;
+                playingByVoice.Remove(entry.Voice);
                 continue;
             }
             playing[kept++] = entry;
         }
         playing.RemoveRange(kept, playing.Count - kept);
-    }
-
-    private int IndexOf(AudioVoice voice)
-    {
-        if (!voice.IsValid)
-        {
-            return -1;
-        }
-        for (var i = 0; i < playing.Count; i++)
-        {
-            if (playing[i].Voice == voice)
-            {
-                return i;
-            }
-        }
-        return -1;
     }
 }

@@ -74,6 +74,7 @@ public class AnimatorParameterTests
         Assert.True(hero.LogSink.Contains(LogLevel.Warning, "no controller"));
         Assert.Equal(string.Empty, bare.CurrentStateName);
         hero.Tick();
+        Assert.DoesNotContain(hero.LogSink.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
