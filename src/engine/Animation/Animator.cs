@@ -51,7 +51,7 @@ public sealed class Animator : Component
         get => speed;
         set => speed = value >= 0f && !float.IsInfinity(value)
             ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "animator speed must be 0 or more");
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "animator speed must be a finite number, 0 or more");
     }
 
     public AnimatorState? CurrentState => state;
