@@ -22,6 +22,9 @@ public sealed class ParticleSystem : Renderer
     private float rateCarry;
     private float duration = 1f;
     private int? seed;
+    private bool emitting;
+    private bool playing;
+    private bool autoPlayPending;
 
     /// <summary>Length of one emission cycle in seconds.</summary>
     public float Duration
@@ -35,7 +38,10 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Start the cycle over when it ends, emitting until stopped.</summary>
     public bool Loop { get; set; }
 
-    /// <summary>Play whenever the component is enabled (pooled effects play as they are handed out).</summary>
+    /// <summary>
+    /// Play whenever the component is enabled (pooled effects play as they are handed out). The play
+    /// starts at the system's next step, so settings made right after AddComponent still apply.
+    /// </summary>
     public bool PlayOnEnable { get; set; } = true;
 
     /// <summary>Particles per second over the cycle, besides the bursts.</summary>
@@ -108,10 +114,12 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>From Play until Stop, or until a finished cycle's last particle dies.</summary>
-    public bool IsPlaying { get; private set; }
+    public bool IsPlaying => playing || AutoPlayDue;
 
-    /// <summary>Within an emission cycle: more particles may come.</summary>
-    public bool IsEmitting { get; private set; }
+    private bool AutoPlayDue => autoPlayPending && PlayOnEnable;
+
+    /// <summary>Within an emission cycle, or about to start one: more particles may come.</summary>
+    public bool IsEmitting => emitting || AutoPlayDue;
 
     public int ParticleCount => count;
 
@@ -189,28 +197,33 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Advances the system by <paramref name="seconds"/>: ages and moves particles, then emits.</summary>
     public void Simulate(float seconds)
     {
+        if (autoPlayPending)
+        {
+            autoPlayPending = false;
+            if (PlayOnEnable)
+            {
+                PlaySelf();
+            }
+        }
         if (!(seconds > 0f))
         {
             return;
         }
         AdvanceParticles(seconds);
-        if (IsEmitting)
+        if (emitting)
         {
             EmitOverCycle(seconds);
         }
-        if (IsPlaying && !IsEmitting && count == 0)
+        if (playing && !emitting && count == 0)
         {
-            IsPlaying = false;
+            playing = false;
         }
     }
 
     protected internal override void OnEnable()
     {
         base.OnEnable();
-        if (PlayOnEnable)
-        {
-            PlaySelf();
-        }
+        autoPlayPending = true;
     }
 
     /// <summary>A system that goes out of the scene stops and forgets its particles, so a pooled effect comes back clean.</summary>
@@ -233,8 +246,9 @@ public sealed class ParticleSystem : Renderer
         copy.count = 0;
         copy.cycleTime = 0f;
         copy.rateCarry = 0f;
-        copy.IsPlaying = false;
-        copy.IsEmitting = false;
+        copy.playing = false;
+        copy.emitting = false;
+        copy.autoPlayPending = false;
         return copy;
     }
 
@@ -287,7 +301,8 @@ public sealed class ParticleSystem : Renderer
 
     private void PlaySelf()
     {
-        if (IsEmitting)
+        autoPlayPending = false;
+        if (emitting)
         {
             return;
         }
@@ -295,16 +310,17 @@ public sealed class ParticleSystem : Renderer
         {
             random = new ParticleRandom(seed.Value);
         }
-        IsPlaying = true;
-        IsEmitting = true;
+        playing = true;
+        emitting = true;
         cycleTime = 0f;
         rateCarry = 0f;
     }
 
     private void StopSelf()
     {
-        IsPlaying = false;
-        IsEmitting = false;
+        autoPlayPending = false;
+        playing = false;
+        emitting = false;
     }
 
     /// <summary>Ages, removes the dead and moves the rest, keeping emission order (later ones are drawn on top).</summary>
@@ -331,7 +347,7 @@ public sealed class ParticleSystem : Renderer
     private void EmitOverCycle(float seconds)
     {
         var remaining = seconds;
-        while (remaining > 0f && IsEmitting)
+        while (remaining > 0f && emitting)
         {
             var start = cycleTime;
             var end = MathF.Min(duration, start + remaining);
@@ -356,7 +372,7 @@ public sealed class ParticleSystem : Renderer
             if (cycleTime >= duration)
             {
                 cycleTime = 0f;
-                IsEmitting = Loop;
+                emitting = Loop;
             }
         }
     }
