@@ -82,7 +82,7 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
-    internal void Add(IDrawSource effect)
+    internal void AddEffect(IDrawSource effect)
     {
         if (!sources.Contains(effect))
         {
@@ -90,7 +90,7 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
-    internal void Remove(IDrawSource effect) => sources.Remove(effect);
+    internal void RemoveEffect(IDrawSource effect) => sources.Remove(effect);
 
     internal void AddCamera(Camera camera)
     {
@@ -135,6 +135,11 @@ public sealed class RenderSystem : EngineSystem
         for (var i = 0; i < visibilityFlips.Count; i++)
         {
             var r = visibilityFlips[i];
+            if (!r.Registered)
+            {
+                // Switched off by an earlier handler: a seen one gets its leave notice from the leaving list.
+                continue;
+            }
             r.IsVisible = !r.IsVisible;
             Notify(r.SceneObject, r.IsVisible);
         }

@@ -77,14 +77,14 @@ public sealed class SpriteTrail : Component, IDrawSource
     {
         // The first copy is taken at the first late step.
         sinceLastCopy = interval;
-        RenderSystem.Of(EngineLoop.Current).Add(this);
+        RenderSystem.Of(EngineLoop.Current).AddEffect(this);
     }
 
     protected internal override void OnDisable()
     {
         if (EngineLoop.Current.TryGetSystem<RenderSystem>(out var system))
         {
-            system!.Remove(this);
+            system!.RemoveEffect(this);
         }
         ClearCopies();
     }

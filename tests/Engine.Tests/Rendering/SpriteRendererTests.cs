@@ -99,4 +99,23 @@ public class SpriteRendererTests
 
         Assert.Equal(new[] { "second" }, world.DrawnNames());
     }
+
+    [Fact]
+    public void Renderers_are_registered_only_while_active_and_enabled()
+    {
+        var world = new RenderWorld();
+        var system = world.Loop.GetSystem<RenderSystem>();
+        var renderer = world.AddSprite("ball");
+        Assert.Equal(1, system.SourceCount);
+
+        renderer.Enabled = false;
+        Assert.Equal(0, system.SourceCount);
+        renderer.Enabled = true;
+        renderer.SceneObject.SetActive(false);
+        Assert.Equal(0, system.SourceCount);
+        renderer.SceneObject.SetActive(true);
+        Assert.Equal(1, system.SourceCount);
+        SceneObject.DestroyImmediate(renderer.SceneObject);
+        Assert.Equal(0, system.SourceCount);
+    }
 }

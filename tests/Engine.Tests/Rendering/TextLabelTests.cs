@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.Rendering;
 
 namespace Engine.Tests.Rendering;
@@ -73,5 +74,21 @@ public class TextLabelTests
         Assert.Equal(0, world.Backend.LastFrame.Count);
         Assert.Equal("", label.Text);
         Assert.False(label.IsVisible);
+    }
+
+    [Fact]
+    public void A_label_that_fails_to_draw_is_logged_and_the_rest_of_the_frame_is_drawn()
+    {
+        var world = new RenderWorld();
+        var backend = new FailingMeasureBackend();
+        world.Loop.Services.Set<IRenderBackend>(backend);
+        world.AddCamera();
+        AddLabel("Score");
+        world.AddSprite("ball");
+
+        world.Frame();
+
+        Assert.Equal(DrawKind.Sprite, Assert.Single(backend.LastFrame.AsSpan().ToArray()).Kind);
+        Assert.True(world.LogSink.Contains(LogLevel.Error, "font missing"));
     }
 }

@@ -135,6 +135,23 @@ public class VisibilityTests
     }
 
     [Fact]
+    public void A_renderer_switched_off_by_another_objects_notice_does_not_turn_visible()
+    {
+        var world = new RenderWorld();
+        world.AddCamera();
+        var first = world.AddSprite("first");
+        var second = world.AddSprite("second");
+        var secondProbe = second.SceneObject.AddComponent<VisibilityProbe>();
+        first.SceneObject.AddComponent<HideOnSight>().Target = second;
+
+        world.Frame();
+        world.Frame();
+
+        Assert.False(second.IsVisible);
+        Assert.Empty(secondProbe.Notices);
+    }
+
+    [Fact]
     public void Rotation_widens_the_box_used_for_culling()
     {
         var command = new DrawCommand { Position = new(50f, 50f), Size = new(100f, 100f), Pivot = new(0.5f, 0.5f), Rotation = 45f };
