@@ -8,4 +8,7 @@ public class ContentBuildBenchmark
 {
     [Benchmark]
     public ArtLibrary PaintArt() => ArtLibrary.Build();
+
+    [Benchmark]
+    public SoundLibrary SynthesizeSounds() => SoundLibrary.Build();
 }

@@ -30,6 +30,7 @@ public sealed class ArtPreviewTests
             WriteContactSheet(library, Path.Combine(folder, "contact-sheet.png"));
             WriteField(library, Path.Combine(folder, "field.png"));
             WriteDetails(library, Path.Combine(folder, "details.png"));
+            WriteEffects(library, Path.Combine(folder, "effects.png"));
         }
     }
 
@@ -71,6 +72,29 @@ public sealed class ArtPreviewTests
             rowHeight = MathF.Max(rowHeight, size.Y);
         }
         PngWriter.Write(path, sheet.Width, sheet.Height, sheet.Pixels);
+    }
+
+    /// <summary>The two particle effects a moment after they start, drawn from the engine's own frame.</summary>
+    private static void WriteEffects(ArtLibrary library, string path)
+    {
+        var loop = new EngineLoop();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.OrthographicSize = 6.4f;
+        new SceneObject("Sky").AddComponent<SpriteRenderer>().Sprite = library.Find(SpriteNames.Sky);
+        var hit = new SceneObject("Hit");
+        hit.Transform.Position = new Vector3(1.5f, 2f, 0f);
+        ParticleEffects.AddHit(hit, library);
+        var explosion = new SceneObject("Explosion");
+        explosion.Transform.Position = new Vector3(-1f, -2f, 0f);
+        ParticleEffects.AddExplosion(explosion, library);
+        loop.RunFor(0.12f, 1f / 60f);
+        var image = new PreviewImage(540, 960);
+        var frame = ((HeadlessRenderBackend)loop.RenderBackend).LastFrame;
+        for (var i = 0; i < frame.Count; i++)
+        {
+            image.Draw(in frame[i], 0.5f);
+        }
+        PngWriter.Write(path, image.Width, image.Height, image.Pixels);
     }
 
     /// <summary>Small art enlarged, to judge its edges and faces.</summary>

@@ -45,6 +45,27 @@ internal sealed class PreviewImage(int width, int height)
         }
     }
 
+    /// <summary>Draws one of the engine's sprite commands, tinted, at <paramref name="zoom"/> times its view size.</summary>
+    public void Draw(in DrawCommand command, float zoom)
+    {
+        var quad = command.QuadRect;
+        var x0 = (int)(quad.X * zoom);
+        var y0 = (int)(quad.Y * zoom);
+        var w = (int)(quad.Width * zoom);
+        var h = (int)(quad.Height * zoom);
+        var tint = new Vector4(command.Color.R, command.Color.G, command.Color.B, command.Color.A);
+        for (var y = Math.Max(0, y0); y < Math.Min(Height, y0 + h); y++)
+        {
+            for (var x = Math.Max(0, x0); x < Math.Min(Width, x0 + w); x++)
+            {
+                var u = command.Source.X + (((x - x0 + 0.5f) / w) * command.Source.Width) - 0.5f;
+                var v = command.Source.Y + (((y - y0 + 0.5f) / h) * command.Source.Height) - 0.5f;
+                var texel = command.Texture == null ? Vector4.One : Sample(command.Texture, u, v, command.Source);
+                Blend(ref Pixels[(y * Width) + x], texel * tint);
+            }
+        }
+    }
+
     /// <summary>Draws a sprite as the engine would place it: its pivot at <paramref name="world"/>, 1 world unit = <paramref name="pixelsPerUnit"/> pixels, y up from <paramref name="origin"/>.</summary>
     public void DrawInWorld(Sprite sprite, Vector2 world, float objectScale, Vector2 origin, float pixelsPerUnit, bool flipX = false)
     {

@@ -63,7 +63,10 @@ public sealed class ArtLibrary
     public Sprite Ring(int color) => sprites[SpriteNames.Ring(color)];
 
     /// <param name="item">Item number, in the order of the item kinds (big shot 0 … stopper 5).</param>
-    public Sprite ItemIcon(int item) => sprites[SpriteNames.ItemIcons[item]];
+    public Sprite ItemIcon(int item) =>
+        item >= 0 && item < SpriteNames.ItemIcons.Count
+            ? sprites[SpriteNames.ItemIcons[item]]
+            : throw new ArgumentOutOfRangeException(nameof(item), item, "item numbers are 0 (big shot) to 5 (stopper)");
 
     /// <summary>Registers every sprite with the resource loader under its name.</summary>
     public void RegisterAll()
@@ -92,12 +95,12 @@ public sealed class ArtLibrary
         for (var kind = 1; kind <= Palette.BallKindCount; kind++)
         {
             var k = kind;
-            jobs.Add(() => [BallPainter.Paint(k, 1), BallPainter.Paint(k, 2), BallPainter.Paint(k, 3), BallPainter.Paint(k, 4)]);
+            jobs.Add(() => [.. Enumerable.Range(1, Palette.BallKindCount).Select(level => BallPainter.Paint(k, level))]);
         }
         jobs.Add(() => [BackdropPainter.PaintSky()]);
         jobs.Add(() => [BackdropPainter.PaintGround()]);
         jobs.Add(() => [UiPainter.PaintPanel(), UiPainter.PaintHudPill()]);
-        jobs.Add(() => [ItemIconPainter.Paint(0), ItemIconPainter.Paint(1), ItemIconPainter.Paint(2), ItemIconPainter.Paint(3), ItemIconPainter.Paint(4), ItemIconPainter.Paint(5)]);
+        jobs.Add(() => [.. Enumerable.Range(0, SpriteNames.ItemIcons.Count).Select(ItemIconPainter.Paint)]);
         jobs.Add(() => [ParticlePainter.PaintSoftDot(), ParticlePainter.PaintSpark(), ParticlePainter.PaintTwinkle(), ParticlePainter.PaintShockwave()]);
         jobs.Add(() =>
         [

@@ -13,7 +13,7 @@ public static class ArtMetrics
     public const float CharacterFrameSize = 1f;
 
     /// <summary>Where the character's feet touch the ground, in world units below the frame's centre.</summary>
-    public const float CharacterFeetBelowCenter = 0.43f;
+    public const float CharacterFeetBelowCenter = 0.46f;
 
     /// <summary>Object scale a normal shot is shown at; big shots and items at 1, rings start at 1 and grow.</summary>
     public const float LaserScale = 0.5f;

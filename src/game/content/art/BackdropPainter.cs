@@ -11,7 +11,7 @@ internal static class BackdropPainter
     // Smooth gradients survive scaling, so the backdrop is painted at half the view's resolution.
     private const float PixelsPerUnit = ArtMetrics.ViewPixelsPerUnit / 2f;
     private static readonly Color Bokeh = Color.FromHex("#B9A8FF");
-    private static readonly Color Moon = Color.FromHex("#FFF1D6");
+    private static readonly Color Moon = Color.FromHex("#F6E4D2");
 
     public static Sprite PaintSky()
     {
@@ -24,7 +24,7 @@ internal static class BackdropPainter
         var random = new DeterministicRandom(20240611);
         PaintBokeh(canvas, ref random);
         PaintStars(canvas, ref random);
-        PaintMoon(canvas, new Vector2(canvas.Width * 0.78f, canvas.Height * 0.16f), canvas.Width * 0.09f);
+        PaintMoon(canvas, new Vector2(canvas.Width * 0.8f, canvas.Height * 0.17f), canvas.Width * 0.07f);
         return Sprite.FromTexture(canvas.ToTexture(SpriteNames.Sky), PixelsPerUnit, SpriteNames.Sky);
     }
 
@@ -72,7 +72,7 @@ internal static class BackdropPainter
 
     private static void PaintMoon(PixelCanvas canvas, Vector2 at, float radius)
     {
-        canvas.Fill(new CircleShape(at, radius * 1.6f), Moon.WithAlpha(0.18f), radius * 1.8f, BlendMode.Add);
+        canvas.Fill(new CircleShape(at, radius * 1.6f), Moon.WithAlpha(0.12f), radius * 1.8f, BlendMode.Add);
         var disc = new CircleShape(at, radius);
         canvas.Fill(disc, new RadialPaint(at - new Vector2(radius * 0.3f), radius * 1.5f, ColorRamp.Between(Moon, Color.Lerp(Moon, Palette.SkyGlow, 0.45f))));
         canvas.Fill(new CircleShape(at + new Vector2(radius * 0.3f, -radius * 0.2f), radius * 0.22f).Within(disc), Palette.SkyGlow.WithAlpha(0.25f), 2f);

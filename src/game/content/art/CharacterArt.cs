@@ -8,11 +8,4 @@ public sealed class CharacterArt(IReadOnlyList<Sprite> idle, IReadOnlyList<Sprit
     public IReadOnlyList<Sprite> Walk { get; } = walk;
 
     public IReadOnlyList<Sprite> Dead { get; } = dead;
-
-    public IReadOnlyList<Sprite> Frames(CharacterPose pose) => pose switch
-    {
-        CharacterPose.Idle => Idle,
-        CharacterPose.Walk => Walk,
-        _ => Dead,
-    };
 }

@@ -1,9 +1,12 @@
+using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
 /// <summary>The power-up pickups: a coloured coin per kind with its own white pictogram.</summary>
 internal static class ItemIconPainter
 {
+    private const int Shield = 3;
+
     private static readonly Shades[] CoinShades =
     [
         Shades.Of("#FF7A1F"),
@@ -21,12 +24,12 @@ internal static class ItemIconPainter
         var radius = ArtMetrics.ItemDiameter / 2f * pixelsPerUnit;
         var size = (int)MathF.Ceiling(radius * 2.3f);
         var canvas = new PixelCanvas(size, size);
-        var center = canvas.Center - new System.Numerics.Vector2(0f, radius * 0.05f);
+        var center = canvas.Center - new Vector2(0f, radius * 0.05f);
         var shades = CoinShades[item];
         BadgePainter.PaintCoin(canvas, center, radius, shades);
         var frame = new LocalFrame(center, radius * 0.92f);
         Symbols.Paint(canvas, frame, Symbol(item, frame), Color.White);
-        if (item == 3)
+        if (item == Shield)
         {
             canvas.Fill(Symbols.Shield(frame, 0.55f), shades.Base);
         }
@@ -39,7 +42,7 @@ internal static class ItemIconPainter
         0 => Symbols.BigShot(frame),
         1 => Symbols.DoubleChevron(frame),
         2 => Symbols.RingShot(frame),
-        3 => Symbols.Shield(frame),
+        Shield => Symbols.Shield(frame),
         4 => Symbols.Bolt(frame),
         _ => Symbols.Clock(frame),
     };

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
-/// <summary>White particle sprites, tinted by the particle systems: a soft dot, a spark streak, a twinkle and a shockwave ring.</summary>
+/// <summary>White particle sprites, tinted by the particle systems: a soft dot, a spark, a twinkle and a shockwave ring.</summary>
 internal static class ParticlePainter
 {
     public static Sprite PaintSoftDot()
@@ -13,13 +13,13 @@ internal static class ParticlePainter
         return ToSprite(canvas, SpriteNames.SoftDot);
     }
 
-    /// <summary>A streak pointing up, for sparks flung along their motion.</summary>
+    /// <summary>A bright diamond in a glow; it reads the same whichever way it flies.</summary>
     public static Sprite PaintSpark()
     {
-        var canvas = new PixelCanvas(20, 64);
+        var canvas = new PixelCanvas(32, 32);
         var c = canvas.Center;
-        canvas.Fill(new EllipseShape(c, new Vector2(5f, 26f)), Color.White.WithAlpha(0.45f), 8f);
-        canvas.Fill(new PolygonShape(c + new Vector2(0f, -28f), c + new Vector2(3.5f, 0f), c + new Vector2(0f, 28f), c + new Vector2(-3.5f, 0f)), Color.White);
+        canvas.Fill(new CircleShape(c, 9f), Color.White.WithAlpha(0.45f), 12f);
+        canvas.Fill(new PolygonShape(c + new Vector2(0f, -11f), c + new Vector2(5f, 0f), c + new Vector2(0f, 11f), c + new Vector2(-5f, 0f)), Color.White);
         return ToSprite(canvas, SpriteNames.Spark);
     }
 

@@ -19,6 +19,9 @@ internal static class UiPainter
 
     private static readonly Shades Glass = new(Color.FromHex("#6A5CC8"), Color.FromHex("#3A2F86"), Color.FromHex("#221A5A"));
 
+    /// <summary>The plain glassy plate in-play buttons use, quieter than the coloured title buttons.</summary>
+    public static Shades GlassPlate => Glass;
+
     public static Sprite PaintButton(Color color, string name)
     {
         var canvas = new PixelCanvas(ButtonWidth, ButtonHeight);
@@ -41,9 +44,6 @@ internal static class UiPainter
         }
         return ToSprite(canvas, name);
     }
-
-    /// <summary>The plain glassy plate in-play buttons use, quieter than the coloured title buttons.</summary>
-    public static Shades GlassPlate => Glass;
 
     public static Sprite PaintPanel()
     {

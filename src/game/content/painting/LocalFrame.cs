@@ -8,11 +8,6 @@ internal readonly struct LocalFrame(Vector2 originPixels, float pixelsPerUnit, f
 {
     private readonly Vector2 axisX = new(MathF.Cos(rotation * MathF.PI / 180f), -MathF.Sin(rotation * MathF.PI / 180f));
 
-    public float PixelsPerUnit => pixelsPerUnit;
-
-    /// <summary>The frame's turn in degrees, counter-clockwise as seen.</summary>
-    public float Rotation => rotation;
-
     public Vector2 Point(float x, float y)
     {
         // Canvas y runs down, so the frame's y axis is the x axis turned a quarter clockwise on the canvas.
@@ -37,6 +32,7 @@ internal readonly struct LocalFrame(Vector2 originPixels, float pixelsPerUnit, f
 
     public CapsuleShape Capsule(Vector2 from, Vector2 to, float radius) => new(Point(from), Point(to), Length(radius));
 
+    /// <summary>An upright box: it does not follow the frame's turn, so use it in frames that are not turned.</summary>
     public RoundedRectShape Box(float x, float y, float halfWidth, float halfHeight, float cornerRadius) =>
         new(Point(x, y), Lengths(halfWidth, halfHeight), Length(cornerRadius));
 

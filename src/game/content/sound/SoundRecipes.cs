@@ -106,9 +106,9 @@ internal static class SoundRecipes
 
     /// <summary>A low, gritty crunch that sinks away.</summary>
     private static float[] Damage() => new Synth(0.5f)
-        .Tone(Wave.Square, 190f, 45f, 0f, 0.5f, 0.5f, new Envelope(0.003f, 4f, 0.08f))
-        .Tone(Wave.Saw, 97f, 38f, 0f, 0.45f, 0.4f, new Envelope(0.003f, 5f, 0.08f), 9f, 0.05f)
-        .Noise(0f, 0.22f, 0.8f, new Envelope(0.002f, 10f, 0.05f), 1600f, 80f, 53)
+        .Tone(Wave.Square, 190f, 45f, 0f, 0.5f, 0.5f, new Envelope(0.005f, 4f, 0.08f))
+        .Tone(Wave.Saw, 97f, 38f, 0f, 0.45f, 0.4f, new Envelope(0.005f, 5f, 0.08f), 9f, 0.05f)
+        .Noise(0f, 0.22f, 0.8f, new Envelope(0.005f, 10f, 0.05f), 1600f, 80f, 53)
         .Saturate(2.2f)
         .LowPass(3500f)
         .Finish(0.7f);
