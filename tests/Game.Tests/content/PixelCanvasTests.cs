@@ -75,7 +75,7 @@ public sealed class PixelCanvasTests
     {
         var canvas = new PixelCanvas(32, 32);
         canvas.Fill(new RoundedRectShape(new Vector2(16, 16), new Vector2(6, 6), 0f), Color.FromHex("#FF2000"));
-        var pixels = canvas.ToColor32();
+        var pixels = canvas.ToTexture("bleed").Pixels;
         var beside = pixels[(16 * 32) + 23];
         Assert.Equal(new Color32(255, 32, 0, 0), beside);
         Assert.Equal(default, pixels[0]);

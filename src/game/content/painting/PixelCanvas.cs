@@ -64,22 +64,27 @@ internal sealed class PixelCanvas
     /// <summary>Straight-alpha colour of one pixel.</summary>
     public Color32 GetPixel(int x, int y) => ToColor32(pixels[(y * Width) + x]);
 
-    /// <summary>Straight-alpha pixels, with colour bled into fully clear pixels so smooth scaling shows no dark seams.</summary>
-    public Color32[] ToColor32()
+    /// <summary>The picture as a texture: straight alpha, with colour bled into fully clear pixels so smooth scaling shows no dark seams.</summary>
+    public Texture ToTexture(string name)
     {
-        var result = new Color32[pixels.Length];
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            result[i] = ToColor32(pixels[i]);
-        }
-        for (var pass = 0; pass < EdgeBleedPasses; pass++)
-        {
-            BleedIntoClearPixels(result);
-        }
-        return result;
+        var texture = new Texture(Width, Height, name);
+        WriteColor32(texture.Pixels);
+        return texture;
     }
 
-    public Texture ToTexture(string name) => new(Width, Height, ToColor32(), name);
+    private void WriteColor32(Color32[] target)
+    {
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            target[i] = ToColor32(pixels[i]);
+        }
+        var scratch = new Color32[target.Length];
+        for (var pass = 0; pass < EdgeBleedPasses; pass++)
+        {
+            Array.Copy(target, scratch, target.Length);
+            BleedIntoClearPixels(scratch, target);
+        }
+    }
 
     /// <summary>
     /// One tile of a fill. Distances change by at most about a pixel per pixel, so one distance at the
@@ -144,9 +149,9 @@ internal sealed class PixelCanvas
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    private void BleedIntoClearPixels(Color32[] image)
+    /// <summary>Colours the clear pixels of <paramref name="image"/> from their neighbours in <paramref name="source"/>, a copy of it.</summary>
+    private void BleedIntoClearPixels(Color32[] source, Color32[] image)
     {
-        var source = (Color32[])image.Clone();
         var (first, last) = ColoredSpans(source);
         for (var y = 0; y < Height; y++)
         {
