@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Rendering;
 
 namespace Tessel.HostExt;
@@ -23,6 +24,7 @@ public sealed partial class MappedAssetGroup
         AssetType.Template => typeof(SceneObject),
         AssetType.Texture => typeof(Texture),
         AssetType.Sprite => typeof(Sprite),
+        AssetType.Audio => typeof(AudioClip),
         _ => null,
     };
 
@@ -51,6 +53,7 @@ public sealed partial class MappedAssetGroup
         Texture t => t.Name,
         Sprite s => s.Name,
         TextAsset a => a.Name,
+        AudioClip c => c.Name,
         _ => obj.ToString() ?? string.Empty,
     };
 
