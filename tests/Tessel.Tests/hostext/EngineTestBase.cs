@@ -25,11 +25,17 @@ public abstract class EngineTestBase : IDisposable
 
     public void Dispose()
     {
+        CleanUp();
         foreach (var root in Loop.ActiveScene.Roots.ToArray())
         {
             SceneObject.DestroyImmediate(root);
         }
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Runs before the scene is torn down.</summary>
+    protected virtual void CleanUp()
+    {
     }
 
     /// <summary>A new active scene object carrying a fresh <typeparamref name="T"/>.</summary>
