@@ -41,11 +41,12 @@ public sealed partial class MessageBufferManager : SingletonComponent<MessageBuf
     protected override void FixedUpdate()
     {
         var step = Time.FixedDeltaTime;
+        var visited = 0;
         try
         {
-            for (var i = 0; i < msgInfos.Count; i++)
+            while (visited < msgInfos.Count)
             {
-                var info = msgInfos[i];
+                var info = msgInfos[visited++];
                 info.sec -= step;
                 if (info.sec <= 0f)
                 {
@@ -55,9 +56,24 @@ public sealed partial class MessageBufferManager : SingletonComponent<MessageBuf
         }
         finally
         {
-            // Also after a failing handler: a message already sent is never sent again.
-            msgInfos.RemoveAll(static info => info.sec <= 0f);
+            // Also after a failing handler, so a message already sent is never sent again.
+            RemoveSent(visited);
         }
+    }
+
+    /// <summary>Drops the messages among the first <paramref name="visited"/> whose time has run out.</summary>
+    private void RemoveSent(int visited)
+    {
+        var kept = 0;
+        for (var i = 0; i < msgInfos.Count; i++)
+        {
+            var info = msgInfos[i];
+            if (i >= visited || info.sec > 0f)
+            {
+                msgInfos[kept++] = info;
+            }
+        }
+        msgInfos.RemoveRange(kept, msgInfos.Count - kept);
     }
 
     protected override Component CreateCopy() => new MessageBufferManager();
