@@ -17,7 +17,7 @@ public sealed class AdvertOverlayTests
 
     [Theory]
     [InlineData(BannerPosition.Top, 0f)]
-    [InlineData(BannerPosition.Bottom, 1920f - BannerStrip.Height)]
+    [InlineData(BannerPosition.Bottom, 1920f - HouseAdvertClient.BannerHeight)]
     public void ABannerAskedToShowIsDrawnAsAFullWidthStripOnceLoadedAndGoesWhenHidden(BannerPosition position, float top)
     {
         var banner = client.CreateBanner("unit", position);
@@ -198,7 +198,7 @@ public sealed class AdvertOverlayTests
         foreach (var command in rig.LastFrame.AsSpan())
         {
             if (command.Kind == DrawKind.Rectangle && command.Color == ServiceStyle.Night
-                && command.Position == new Vector2(0f, top) && command.Size == new Vector2(1080f, BannerStrip.Height))
+                && command.Position == new Vector2(0f, top) && command.Size == new Vector2(1080f, HouseAdvertClient.BannerHeight))
             {
                 return true;
             }

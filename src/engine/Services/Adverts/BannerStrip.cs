@@ -7,9 +7,6 @@ namespace Engine.Services;
 /// <summary>The house banner drawn across the top (or bottom) of the screen: the game's name, its balls and a play tag.</summary>
 internal sealed class BannerStrip : ServiceView
 {
-    /// <summary>Reference units, about what an adaptive phone banner takes.</summary>
-    public const float Height = 160f;
-
     private const float AccentHeight = 6f;
 
     private UIRect strip = null!;
@@ -29,7 +26,7 @@ internal sealed class BannerStrip : ServiceView
         owner = banner;
         ShowView();
         var top = position == BannerPosition.Top;
-        UILayout.Strip(top, Height).ApplyTo(strip);
+        UILayout.Strip(top, HouseAdvertClient.BannerHeight).ApplyTo(strip);
         // The accent line runs along the edge that faces the game.
         UILayout.Strip(!top, AccentHeight).ApplyTo(accent);
         tag.Value = OverlayWidgets.AdTagText(request);
@@ -47,7 +44,7 @@ internal sealed class BannerStrip : ServiceView
     // Taps on the strip belong to the advert, so they never start a run underneath it.
     protected override void Build(Transform root)
     {
-        var background = OverlayWidgets.Panel(root, "strip", UILayout.Strip(true, Height), ServiceStyle.Night);
+        var background = OverlayWidgets.Panel(root, "strip", UILayout.Strip(true, HouseAdvertClient.BannerHeight), ServiceStyle.Night);
         strip = background.SceneObject.GetComponent<UIRect>()!;
         var s = background.Transform;
         accent = OverlayWidgets.Panel(s, "accent", UILayout.Strip(false, AccentHeight), ServiceStyle.Gold, takesTaps: false)

@@ -13,6 +13,9 @@ public sealed class HouseAdvertClient : IAdvertClient
     /// <summary>Real seconds of the rewarded video before the reward is earned.</summary>
     public const float WatchSeconds = 5f;
 
+    /// <summary>Height of the banner strip in canvas reference units (about an adaptive phone banner); layouts leave it free.</summary>
+    public const float BannerHeight = 160f;
+
     private readonly PlatformServiceSystem system;
     private readonly BannerStrip strip;
     private readonly InterstitialOverlay interstitialOverlay;

@@ -22,16 +22,10 @@ public sealed class SystemDeviceInfo : IDeviceInfo
             {
                 return 0;
             }
-            try
-            {
-                var minor = Math.Clamp(version.Minor, 0, PartLimit);
-                var build = Math.Clamp(version.Build, 0, PartLimit);
-                return checked((version.Major * 10000) + (minor * 100) + build);
-            }
-            catch (OverflowException)
-            {
-                return 0;
-            }
+            // Assembly version parts stop at 65535, so the packed number always fits.
+            var minor = Math.Clamp(version.Minor, 0, PartLimit);
+            var build = Math.Clamp(version.Build, 0, PartLimit);
+            return (version.Major * 10000) + (minor * 100) + build;
         }
     }
 
