@@ -54,7 +54,7 @@ internal sealed class BannerStrip : ServiceView
         OverlayWidgets.Panel(s, "blue ball", UILayout.At(left, new Vector2(115f, 30f), new Vector2(56f, 56f)), Color.White, ServiceArt.Ball(ServiceStyle.BallBlue), takesTaps: false);
         OverlayWidgets.Panel(s, "green ball", UILayout.At(left, new Vector2(150f, -30f), new Vector2(40f, 40f)), Color.White, ServiceArt.Ball(ServiceStyle.BallGreen), takesTaps: false);
         OverlayWidgets.Label(s, "title", UILayout.At(left, new Vector2(220f, 28f), new Vector2(520f, 70f)), "Zorbix!", 60f, ServiceStyle.Gold, TextAlignment.MiddleLeft);
-        OverlayWidgets.Label(s, "tagline", UILayout.At(left, new Vector2(220f, -32f), new Vector2(560f, 50f)), "Pop the balls. Beat your best.", ServiceStyle.SmallSize, ServiceStyle.InkDim, TextAlignment.MiddleLeft);
+        OverlayWidgets.Label(s, "tagline", UILayout.At(left, new Vector2(220f, -32f), new Vector2(600f, 50f)), "Pop the balls. Beat your best.", ServiceStyle.SmallSize, ServiceStyle.InkDim, TextAlignment.MiddleLeft);
         var right = new Vector2(1f, 0.5f);
         var play = OverlayWidgets.Panel(s, "play", UILayout.At(right, new Vector2(-30f, -14f), new Vector2(220f, 80f)), ServiceStyle.Gold, takesTaps: false);
         OverlayWidgets.Label(play.Transform, "play text", UILayout.Fill, "PLAY", 40f, ServiceStyle.Night);

@@ -40,14 +40,14 @@ internal sealed class LeaderboardScreen : ServiceScreen
         var size = MathF.Min(ServiceStyle.BodySize, height * 0.45f);
         var tall = height - 10f;
         OverlayWidgets.Label(row, "rank", UILayout.At(left, new Vector2(24f, 0f), new Vector2(90f, tall)), (index + 1).ToString(CultureInfo.InvariantCulture) + ".", size, ink, TextAlignment.MiddleLeft);
-        OverlayWidgets.Label(row, "score", UILayout.At(left, new Vector2(120f, 0f), new Vector2(280f, tall)), entry.Score.ToString("N0", CultureInfo.InvariantCulture), size, ink, TextAlignment.MiddleLeft);
-        OverlayWidgets.Label(row, "player", UILayout.At(left, new Vector2(410f, 0f), new Vector2(190f, tall)), ShortName(entry.Player), ServiceStyle.SmallSize, ServiceStyle.InkDim, TextAlignment.MiddleLeft);
+        OverlayWidgets.Label(row, "score", UILayout.At(left, new Vector2(120f, 0f), new Vector2(250f, tall)), entry.Score.ToString("N0", CultureInfo.InvariantCulture), size, ink, TextAlignment.MiddleLeft);
+        OverlayWidgets.Label(row, "player", UILayout.At(left, new Vector2(380f, 0f), new Vector2(180f, tall)), ShortName(entry.Player), ServiceStyle.SmallSize, ServiceStyle.InkDim, TextAlignment.MiddleLeft);
         if (best)
         {
-            var tag = OverlayWidgets.Panel(row, "best", UILayout.At(left, new Vector2(604f, 0f), new Vector2(80f, 40f)), ServiceStyle.Gold, takesTaps: false);
+            var tag = OverlayWidgets.Panel(row, "best", UILayout.At(left, new Vector2(570f, 0f), new Vector2(80f, 40f)), ServiceStyle.Gold, takesTaps: false);
             OverlayWidgets.Label(tag.Transform, "best text", UILayout.Fill, BestTag, 28f, ServiceStyle.Night);
         }
-        OverlayWidgets.Label(row, "date", UILayout.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(180f, tall)), ServiceDates.Format(entry.Time), ServiceStyle.SmallSize, ServiceStyle.InkDim, TextAlignment.MiddleRight);
+        OverlayWidgets.Label(row, "date", UILayout.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(170f, tall)), ServiceDates.Format(entry.Time), 28f, ServiceStyle.InkDim, TextAlignment.MiddleRight);
     }
 
     private static string ShortName(string name) => name.Length <= NameLength ? name : name[..(NameLength - 1)] + ".";
