@@ -137,6 +137,25 @@ public sealed class AdvertOverlayTests
     }
 
     [Fact]
+    public void AVideoWhoseObjectsAreDestroyedEndsAsSkippedSoNobodyWaitsForever()
+    {
+        var video = LoadedRewarded();
+        journal.Listen(video);
+        video.Show();
+        rig.Loop.Tick(ServiceTestRig.Frame);
+
+        SceneObject.DestroyImmediate(ServiceTestRig.FindPart(RewardedView, string.Empty)!.SceneObject);
+        rig.Run(0.1f);
+
+        Assert.Equal("closed", journal.ToString());
+        Assert.False(rig.OverlayTakesInput);
+        video.Load(AdRequest.Plain, "unit");
+        rig.Run(HouseAdvertClient.LoadSeconds);
+        Assert.True(video.Show());
+        Assert.True(ServiceTestRig.IsDrawn(RewardedView));
+    }
+
+    [Fact]
     public void ShowIsRefusedWhenNothingIsLoadedOrAVideoIsAlreadyUp()
     {
         Assert.False(client.Rewarded.Show());
