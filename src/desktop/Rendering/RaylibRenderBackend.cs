@@ -1,0 +1,179 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using Zorbix.Desktop.Window;
+using EngineColor = Engine.Color;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Zorbix.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's frame into the window: the view's background, then every command in the list's
+/// order, shifted into the letterboxed view and clipped to it; the bars stay black.
+/// </summary>
+internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    /// <summary>Space between lines of a text, as a fraction of the font size.</summary>
+    private const float LineGap = 0.2f;
+
+    private readonly RaylibWindow window;
+    private readonly TextureCache textures = new();
+    private readonly TextLinesCache texts = new();
+    private readonly FontFace font;
+    private readonly Texture2D disc;
+    private string? capturePath;
+
+    public RaylibRenderBackend(RaylibWindow window)
+    {
+        this.window = window;
+        font = FontFace.Load();
+        disc = DiscTexture.Create();
+    }
+
+    public int FramesPresented { get; private set; }
+
+    /// <summary>Whether the last requested capture was written; null until one was attempted.</summary>
+    public bool? CaptureSucceeded { get; private set; }
+
+    /// <summary>Saves the next presented frame as <paramref name="path"/> (the format follows its extension).</summary>
+    public void CaptureNextFrame(string path)
+    {
+        capturePath = path;
+        CaptureSucceeded = null;
+    }
+
+    public void Present(DrawList frameList)
+    {
+        var view = window.Layout;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibColor.Black);
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, ToRaylib(frameList.Background));
+        Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(view.X, view.Y), Zoom = 1f });
+        foreach (ref readonly var command in frameList.AsSpan())
+        {
+            Draw(in command);
+        }
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+        if (capturePath != null)
+        {
+            CaptureSucceeded = FrameCapture.Save(capturePath);
+            capturePath = null;
+        }
+        Raylib.EndDrawing();
+        textures.EndFrame();
+        texts.EndFrame();
+        FramesPresented++;
+    }
+
+    public Vector2 MeasureText(string text, float fontSize)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f)
+        {
+            return Vector2.Zero;
+        }
+        var lines = texts.Get(text);
+        var width = 0f;
+        for (var i = 0; i < lines.LineCount; i++)
+        {
+            width = MathF.Max(width, MeasureLine(lines, i, fontSize));
+        }
+        return new Vector2(width, BlockHeight(lines.LineCount, fontSize));
+    }
+
+    public void Dispose()
+    {
+        texts.Dispose();
+        textures.Dispose();
+        Raylib.UnloadTexture(disc);
+        font.Dispose();
+    }
+
+    private static float BlockHeight(int lineCount, float fontSize) => (lineCount * fontSize) + ((lineCount - 1) * fontSize * LineGap);
+
+    private static RaylibColor ToRaylib(EngineColor colour)
+    {
+        var c = colour.ToColor32();
+        return new RaylibColor(c.R, c.G, c.B, c.A);
+    }
+
+    private static Rectangle Flipped(Engine.Rect source, bool flipX, bool flipY) =>
+        new(source.X, source.Y, flipX ? -source.Width : source.Width, flipY ? -source.Height : source.Height);
+
+    private void Draw(in DrawCommand command)
+    {
+        switch (command.Kind)
+        {
+            case DrawKind.Sprite:
+                DrawSprite(in command);
+                break;
+            case DrawKind.Rectangle:
+                Raylib.DrawRectanglePro(Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+                break;
+            case DrawKind.Circle:
+                var whole = new Rectangle(0, 0, DiscTexture.Size, DiscTexture.Size);
+                Raylib.DrawTexturePro(disc, whole, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+                break;
+            case DrawKind.Text:
+                DrawText(in command);
+                break;
+        }
+    }
+
+    private void DrawSprite(in DrawCommand command)
+    {
+        if (command.Texture == null)
+        {
+            return;
+        }
+        var texture = textures.Get(command.Texture);
+        if (texture.Id == 0)
+        {
+            return;
+        }
+        var source = Flipped(command.Source, command.FlipX, command.FlipY);
+        Raylib.DrawTexturePro(texture, source, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+    }
+
+    private static Rectangle Destination(in DrawCommand command) =>
+        new(command.Position.X, command.Position.Y, command.Size.X, command.Size.Y);
+
+    private void DrawText(in DrawCommand command)
+    {
+        if (string.IsNullOrEmpty(command.Text) || command.FontSize <= 0f)
+        {
+            return;
+        }
+        var size = command.FontSize;
+        var lines = texts.Get(command.Text);
+        var bounds = command.Bounds;
+        var top = AlignedTop(bounds, command.Alignment, BlockHeight(lines.LineCount, size));
+        var colour = ToRaylib(command.Color);
+        var spacing = size * font.SpacingPerSize;
+        for (var i = 0; i < lines.LineCount; i++)
+        {
+            var left = AlignedLeft(bounds, command.Alignment, MeasureLine(lines, i, size));
+            var y = top + (i * size * (1f + LineGap));
+            // Whole pixels keep small text crisp.
+            Raylib.DrawTextEx(font.Font, lines.Line(i), new Vector2(MathF.Round(left), MathF.Round(y)), size, spacing, colour);
+        }
+    }
+
+    private float MeasureLine(TextLines lines, int index, float size) =>
+        Raylib.MeasureTextEx(font.Font, lines.Line(index), size, size * font.SpacingPerSize).X;
+
+    private static float AlignedTop(Engine.Rect bounds, TextAlignment alignment, float height) => alignment switch
+    {
+        TextAlignment.UpperLeft or TextAlignment.UpperCenter or TextAlignment.UpperRight => bounds.Y,
+        TextAlignment.MiddleLeft or TextAlignment.MiddleCenter or TextAlignment.MiddleRight => bounds.Y + ((bounds.Height - height) / 2f),
+        _ => bounds.YMax - height,
+    };
+
+    private static float AlignedLeft(Engine.Rect bounds, TextAlignment alignment, float width) => alignment switch
+    {
+        TextAlignment.UpperLeft or TextAlignment.MiddleLeft or TextAlignment.LowerLeft => bounds.X,
+        TextAlignment.UpperCenter or TextAlignment.MiddleCenter or TextAlignment.LowerCenter => bounds.X + ((bounds.Width - width) / 2f),
+        _ => bounds.XMax - width,
+    };
+}
