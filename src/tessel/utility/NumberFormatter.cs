@@ -10,6 +10,9 @@ internal static class NumberFormatter
     /// <summary>Longest text of a double in the general form ("-1.23456789012346E-308").</summary>
     private const int GeneralMaxLength = 32;
 
+    // Below this the integer part fits a ulong exactly and its digits come from integer division.
+    private const double WholeNumberLimit = 1e19;
+
     public static void Write(ref TextBuilder text, double value, scoped ReadOnlySpan<char> format)
     {
         // Digits of NaN or infinity mean nothing; the general text at least says what the value is.
@@ -50,15 +53,35 @@ internal static class NumberFormatter
     // Only the lowest IntegerLength digits are written: 12345 with "3" gives "345".
     private static void WriteIntegerDigits(ref TextBuilder text, double integerPart, NumberFormatSpec spec)
     {
+        Span<byte> digits = stackalloc byte[spec.IntegerLength];
+        FillDigitsLowestFirst(integerPart, digits);
         var written = false;
         for (var position = spec.IntegerLength; position >= 1; position--)
         {
-            var digit = (int)(Math.Floor(integerPart / Math.Pow(10, position - 1)) % 10);
+            var digit = digits[position - 1];
             if (digit != 0 || position == 1 || written || spec.ZeroFill)
             {
                 text.Append((char)('0' + digit));
                 written = true;
             }
+        }
+    }
+
+    private static void FillDigitsLowestFirst(double integerPart, Span<byte> digits)
+    {
+        if (integerPart < WholeNumberLimit)
+        {
+            var whole = (ulong)integerPart;
+            for (var i = 0; i < digits.Length; i++)
+            {
+                digits[i] = (byte)(whole % 10);
+                whole /= 10;
+            }
+            return;
+        }
+        for (var i = 0; i < digits.Length; i++)
+        {
+            digits[i] = (byte)(Math.Floor(integerPart / Math.Pow(10, i)) % 10);
         }
     }
 
