@@ -21,6 +21,7 @@ internal static class WindowedSession
             return ExitCodes.NoDisplay;
         }
         using var renderer = new RaylibRenderBackend(window);
+        using var audio = AudioSetup.Install(loop, options.Mute, error);
         loop.Services.Set<IWindowBackend>(window);
         loop.Services.Set<IRenderBackend>(renderer);
         loop.Services.Set<IInputBackend>(new RaylibInputBackend(window));
