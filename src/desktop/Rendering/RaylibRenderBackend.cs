@@ -50,10 +50,13 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, ToRaylib(frameList.Background));
         Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(view.X, view.Y), Zoom = 1f });
+        var blend = DrawBlend.Alpha;
         foreach (ref readonly var command in frameList.AsSpan())
         {
+            blend = SwitchBlend(blend, command.Blend);
             Draw(in command);
         }
+        SwitchBlend(blend, DrawBlend.Alpha);
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
         if (capturePath != null)
@@ -96,6 +99,24 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         var c = colour.ToColor32();
         return new RaylibColor(c.R, c.G, c.B, c.A);
+    }
+
+    /// <summary>Changes Raylib's blending only when the next command needs another (each change flushes the batch).</summary>
+    private static DrawBlend SwitchBlend(DrawBlend current, DrawBlend wanted)
+    {
+        if (wanted == current)
+        {
+            return current;
+        }
+        if (current != DrawBlend.Alpha)
+        {
+            Raylib.EndBlendMode();
+        }
+        if (wanted == DrawBlend.Additive)
+        {
+            Raylib.BeginBlendMode(BlendMode.Additive);
+        }
+        return wanted;
     }
 
     private static Rectangle Flipped(Engine.Rect source, bool flipX, bool flipY) =>

@@ -16,7 +16,8 @@ public static class SceneCatalog
     /// <summary>Registers every scene with the current loop's scene manager.</summary>
     public static void RegisterAll(int benchSprites, int? seed)
     {
-        SceneManager.Register(Showcase, ShowcaseScene.Build);
+        SceneManager.Register(Showcase, scene => ShowcaseScene.Build(scene, seed));
+        SceneManager.Register(SpriteBench, scene => SpriteBenchScene.Build(scene, benchSprites > 0 ? benchSprites : SpriteBenchScene.DefaultSprites, seed));
     }
 
     /// <summary>The scene a run opens: the drawing benchmark when one was asked for, else the chosen scene.</summary>
