@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 
@@ -5,7 +6,8 @@ namespace Zorbix.Desktop.Profile;
 
 /// <summary>
 /// The player's profile: one SQLite file holding the stored preferences (and later scores and
-/// achievements). Opening checks the file; a damaged one is kept aside and a fresh profile starts.
+/// achievements). Opening checks the file without touching it; a damaged one is copied aside as it
+/// was, repair through its journal is tried, and failing that a fresh profile starts.
 /// </summary>
 public sealed class ProfileDatabase : IDisposable
 {
@@ -27,7 +29,7 @@ public sealed class ProfileDatabase : IDisposable
 
     public string FilePath { get; }
 
-    /// <summary>Where a damaged file found at opening was moved to; null when there was none.</summary>
+    /// <summary>Where the damaged file found at opening was kept; null when there was none.</summary>
     public string? DamagedCopy { get; }
 
     internal SqliteConnection Connection { get; }
@@ -45,26 +47,77 @@ public sealed class ProfileDatabase : IDisposable
             throw new ProfileOpenFailure($"the profile folder {directory} could not be made: {e.Message}", e);
         }
         var path = Path.Combine(directory, FileName);
-        try
+        if (File.Exists(path) && Inspect(path) is { } damage)
         {
-            return new ProfileDatabase(path, Connect(path), null);
+            return Recover(path, damage, (clock ?? TimeProvider.System).GetLocalNow().DateTime);
         }
-        catch (ProfileDamage damage)
-        {
-            var kept = DamagedProfileKeeper.MoveAside(path, (clock ?? TimeProvider.System).GetLocalNow().DateTime);
-            Log.Warning($"the profile {path} was damaged ({damage.Message}); it was kept as {kept} and a fresh profile was started");
-            try
-            {
-                return new ProfileDatabase(path, Connect(path), kept);
-            }
-            catch (ProfileDamage again)
-            {
-                throw new ProfileOpenFailure($"a fresh profile at {path} could not be made: {again.Message}", again);
-            }
-        }
+        return new ProfileDatabase(path, Connect(path), null);
     }
 
     public void Dispose() => Connection.Dispose();
+
+    /// <summary>Checks the file as it lies (no journal replay, no locks, no writes); gives what is wrong, or null.</summary>
+    private static string? Inspect(string path)
+    {
+        var uri = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = uri,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            Check(connection);
+            return null;
+        }
+        catch (ProfileDamage damage)
+        {
+            return damage.Message;
+        }
+        catch (SqliteException e) when (IsDamage(e))
+        {
+            return e.Message;
+        }
+        catch (SqliteException e)
+        {
+            throw new ProfileOpenFailure($"the profile {path} could not be read: {e.Message}", e);
+        }
+    }
+
+    /// <summary>
+    /// Keeps a copy of the damaged file, then lets SQLite replay its journal (an interrupted write
+    /// heals this way). Still damaged, the original goes and a fresh profile starts; the copy stays.
+    /// </summary>
+    private static ProfileDatabase Recover(string path, string damage, DateTime localNow)
+    {
+        var copy = DamagedProfileKeeper.CopyAside(path, localNow);
+        if (DamagedProfileKeeper.HasCompanions(path))
+        {
+            try
+            {
+                var repaired = Connect(path);
+                DamagedProfileKeeper.Remove(copy);
+                Log.Warning($"the profile {path} was repaired from its journal after an interrupted write");
+                return new ProfileDatabase(path, repaired, null);
+            }
+            catch (ProfileDamage)
+            {
+                // Not an interrupted write: handled as plain damage below.
+            }
+        }
+        DamagedProfileKeeper.Remove(path);
+        Log.Warning($"the profile {path} was damaged ({damage}); it was kept as {copy} and a fresh profile was started");
+        try
+        {
+            return new ProfileDatabase(path, Connect(path), copy);
+        }
+        catch (ProfileDamage again)
+        {
+            throw new ProfileOpenFailure($"a fresh profile at {path} could not be made: {again.Message}", again);
+        }
+    }
 
     private static SqliteConnection Connect(string path)
     {
@@ -72,18 +125,18 @@ public sealed class ProfileDatabase : IDisposable
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Dispose, and a damaged file must be movable.
+            // A pooled connection would keep the file open after Dispose, and a damaged file must be removable.
             Pooling = false,
             DefaultTimeout = BusyTimeoutSeconds,
         }.ToString());
         try
         {
             connection.Open();
-            CheckIntegrity(connection);
+            Check(connection);
             EnsureSchema(connection);
             return connection;
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        catch (SqliteException e) when (IsDamage(e))
         {
             connection.Dispose();
             throw new ProfileDamage(e.Message, e);
@@ -100,7 +153,10 @@ public sealed class ProfileDatabase : IDisposable
         }
     }
 
-    private static void CheckIntegrity(SqliteConnection connection)
+    private static bool IsDamage(SqliteException e) => e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
+
+    /// <summary>Reads only: the integrity check, then that a preferences table, if there is one, has our shape.</summary>
+    private static void Check(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA integrity_check";
@@ -109,35 +165,37 @@ public sealed class ProfileDatabase : IDisposable
         {
             throw new ProfileDamage("integrity check failed: " + (verdict ?? "no answer"));
         }
-    }
-
-    private static void EnsureSchema(SqliteConnection connection)
-    {
-        using (var transaction = connection.BeginTransaction())
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'preferences'";
+        if (Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture) == 0)
         {
-            using var create = connection.CreateCommand();
-            create.Transaction = transaction;
-            create.CommandText = "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)";
-            create.ExecuteNonQuery();
-            create.CommandText = "PRAGMA user_version";
-            // A newer program's mark is left as it is; only a new file gets ours.
-            if (Convert.ToInt64(create.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0)
-            {
-                create.CommandText = "PRAGMA user_version = " + SchemaVersion.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                create.ExecuteNonQuery();
-            }
-            transaction.Commit();
+            return;
         }
-        using var probe = connection.CreateCommand();
-        probe.CommandText = "SELECT key, value FROM preferences LIMIT 0";
+        command.CommandText = "SELECT key, value FROM preferences LIMIT 0";
         try
         {
-            probe.ExecuteNonQuery();
+            command.ExecuteNonQuery();
         }
         catch (SqliteException e)
         {
             // A table of that name but another shape: this file is not one of our profiles.
             throw new ProfileDamage("unexpected layout: " + e.Message, e);
         }
+    }
+
+    private static void EnsureSchema(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction();
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)";
+        command.ExecuteNonQuery();
+        command.CommandText = "PRAGMA user_version";
+        // A newer program's mark is left as it is; only a new file gets ours.
+        if (Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture) == 0)
+        {
+            command.CommandText = "PRAGMA user_version = " + SchemaVersion.ToString(CultureInfo.InvariantCulture);
+            command.ExecuteNonQuery();
+        }
+        transaction.Commit();
     }
 }

@@ -46,7 +46,7 @@ internal sealed class RaylibWindow : IWindowBackend, IDisposable
     {
         // Raylib talks a lot on stdout; only its errors matter to a player.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (capFrameRate)
         {
             flags |= ConfigFlags.VSyncHint;
