@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 
@@ -106,8 +107,7 @@ public static class ProgramCommandLine
 
     private static void RequireRange(OptionResult result, string name, int min, int max)
     {
-        var value = result.GetValueOrDefault<int>();
-        if (value < min || value > max)
+        if (GivenNumber(result) is { } value && (value < min || value > max))
         {
             result.AddError($"{name} must be between {min} and {max}, got {value}");
         }
@@ -115,11 +115,17 @@ public static class ProgramCommandLine
 
     private static void RequireAtLeast(OptionResult result, string name, int min)
     {
-        if (result.GetValueOrDefault<int?>() is { } value && value < min)
+        if (GivenNumber(result) is { } value && value < min)
         {
             result.AddError($"{name} must be at least {min}, got {value}");
         }
     }
+
+    // Validators also run when the text was no number at all; that error is the parser's to report.
+    private static int? GivenNumber(OptionResult result) =>
+        result.Tokens.Count > 0 && int.TryParse(result.Tokens[^1].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : null;
 
     private static void RequireText(OptionResult result, string name)
     {
