@@ -24,14 +24,18 @@ public static class ProgramCommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the profile (default: $XDG_DATA_HOME/zorbix or ~/.local/share/zorbix)" };
         dataDir.Validators.Add(r => RequireText(r, "--data-dir"));
         var mute = new Option<bool>("--mute") { Description = "No sound" };
-        var seed = new Option<int?>("--seed") { Description = "Seed for the random source, for repeatable runs" };
+        var seed = new Option<int?>("--seed") { Description = "Seed for the random source, for repeatable runs", CustomParser = r => ParseNumber(r, "--seed") };
         var headless = new Option<bool>("--headless") { Description = "No window and no sound device; needs --frames" };
-        var frames = new Option<int?>("--frames") { Description = "Stop after N frames" };
+        var frames = new Option<int?>("--frames") { Description = "Stop after N frames", CustomParser = r => ParseNumber(r, "--frames") };
         frames.Validators.Add(r => RequireAtLeast(r, "--frames", 1));
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window's picture as a PNG file after --frames N frames" };
         var scene = new Option<string>("--scene") { Description = "Scene to open: " + string.Join(", ", sceneNames), DefaultValueFactory = _ => defaultScene };
         scene.Validators.Add(r => RequireKnownScene(r, sceneNames));
-        var benchSprites = new Option<int>("--bench-sprites") { Description = "Drawing benchmark: N moving sprites, no frame cap, timing report at the end" };
+        var benchSprites = new Option<int>("--bench-sprites")
+        {
+            Description = "Drawing benchmark: N moving sprites, no frame cap, timing report at the end",
+            CustomParser = r => ParseNumber(r, "--bench-sprites") ?? 0,
+        };
         benchSprites.Validators.Add(r => RequireRange(r, "--bench-sprites", 1, MaxBenchSprites));
         var timing = new Option<bool>("--timing") { Description = "Print start-up time, frame rate and allocations per frame at the end" };
 
@@ -100,7 +104,12 @@ public static class ProgramCommandLine
 
     private static Option<int> SideOption(string name, string description, int fallback)
     {
-        var option = new Option<int>(name) { Description = description, DefaultValueFactory = _ => fallback };
+        var option = new Option<int>(name)
+        {
+            Description = description,
+            DefaultValueFactory = _ => fallback,
+            CustomParser = r => ParseNumber(r, name) ?? fallback,
+        };
         option.Validators.Add(r => RequireRange(r, name, MinWindowSide, MaxWindowSide));
         return option;
     }
@@ -119,6 +128,17 @@ public static class ProgramCommandLine
         {
             result.AddError($"{name} must be at least {min}, got {value}");
         }
+    }
+
+    private static int? ParseNumber(ArgumentResult result, string name)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+        result.AddError($"{name} needs a whole number, got '{text}'");
+        return null;
     }
 
     // Validators also run when the text was no number at all; that error is the parser's to report.
