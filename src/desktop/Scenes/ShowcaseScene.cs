@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -41,6 +42,7 @@ public static class ShowcaseScene
     public const float ButtonFontSize = 72f;
 
     private const int TexturePixelsPerUnit = 64;
+    private const int SampleRate = 22050;
 
     /// <summary>Builds the scene; <paramref name="seed"/> fixes the particles' randomness.</summary>
     public static void Build(Scene scene, int? seed)
@@ -134,7 +136,12 @@ public static class ShowcaseScene
         rect.AnchoredPosition = new Vector2(0f, ButtonBottom);
         rect.SizeDelta = ButtonSize;
         buttonObject.AddComponent<Image>().Color = ButtonColour;
-        buttonObject.AddComponent<Button>().PressedTint = new Color(0.8f, 0.8f, 0.8f);
+        var button = buttonObject.AddComponent<Button>();
+        button.PressedTint = new Color(0.8f, 0.8f, 0.8f);
+        var sound = buttonObject.AddComponent<AudioSource>();
+        sound.Clip = ClickClip();
+        // One-shots, so quick clicks overlap instead of cutting each other off.
+        button.OnClick.AddListener(() => sound.PlayOneShot(sound.Clip));
 
         var labelObject = new SceneObject("Label");
         labelObject.Transform.SetParent(buttonObject.Transform, keepWorld: false);
@@ -145,5 +152,20 @@ public static class ShowcaseScene
         label.Alignment = TextAlignment.MiddleCenter;
 
         buttonObject.AddComponent(new ClickCountLabel { Label = label });
+    }
+
+    /// <summary>A short rising blip that fades out quickly.</summary>
+    private static AudioClip ClickClip()
+    {
+        const float seconds = 0.12f;
+        var samples = new float[(int)(seconds * SampleRate)];
+        var phase = 0f;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (float)i / samples.Length;
+            phase += 2f * MathF.PI * (660f + (440f * t)) / SampleRate;
+            samples[i] = 0.35f * MathF.Sin(phase) * MathF.Exp(-5f * t);
+        }
+        return new AudioClip("Click", samples, SampleRate);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
@@ -11,18 +12,20 @@ public sealed class ShowcaseSceneTests
 {
     private readonly EngineLoop loop = new();
     private readonly HeadlessInputBackend input = new();
+    private readonly HeadlessAudioBackend audio = new();
 
     public ShowcaseSceneTests()
     {
         loop.Services.Set<IWindowBackend>(new HeadlessWindowBackend(1080, 1920));
         loop.Services.Set<IInputBackend>(input);
+        loop.Services.Set<IAudioBackend>(audio);
         SceneCatalog.RegisterAll(benchSprites: 0, seed: 7);
         SceneManager.LoadSceneNow(SceneCatalog.Showcase);
         loop.RunFrames(2, 1f / 60f);
     }
 
     [Fact]
-    public void ClickingTheButtonChangesItsLabel()
+    public void ClickingTheButtonChangesItsLabelAndSounds()
     {
         var label = LabelText();
         Assert.Equal(ClickCountLabel.InitialText, label.Value);
@@ -35,6 +38,7 @@ public sealed class ShowcaseSceneTests
         Assert.Equal("Tapped 2 times", label.Value);
         Click(new Vector2(540f, 1500f));
         Assert.Equal("Tapped 2 times", label.Value);
+        Assert.Equal(2, audio.TotalPlayed);
     }
 
     [Fact]

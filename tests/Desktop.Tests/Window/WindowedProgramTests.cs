@@ -6,13 +6,13 @@ using Zorbix.Desktop.Scenes;
 
 namespace Desktop.Tests.Window;
 
-/// <summary>The real program in a real window on a (virtual) screen, checked by the pixels of its screenshot.</summary>
-public sealed class ScreenshotTests : IClassFixture<VirtualScreen>, IDisposable
+/// <summary>The real program in a real window on a (virtual) screen: the pixels of its screenshot, and its sound device.</summary>
+public sealed class WindowedProgramTests : IClassFixture<VirtualScreen>, IDisposable
 {
     private readonly VirtualScreen screen;
     private readonly TempFolder folder = new();
 
-    public ScreenshotTests(VirtualScreen screen) => this.screen = screen;
+    public WindowedProgramTests(VirtualScreen screen) => this.screen = screen;
 
     public void Dispose() => folder.Dispose();
 
@@ -60,6 +60,23 @@ public sealed class ScreenshotTests : IClassFixture<VirtualScreen>, IDisposable
         Assert.True(picture.IsNear(396, 3, ShowcaseScene.Background), $"top right, got {picture[396, 3]}");
         var block = WorldToView(ShowcaseScene.BlockPosition, 400, 1000);
         Assert.True(picture.IsNear((int)block.X, (int)block.Y, ShowcaseScene.BlockColour), $"block, got {picture[(int)block.X, (int)block.Y]}");
+    }
+
+    [SkippableTheory]
+    [InlineData("pcm.!default { type null }\nctl.!default { type null }\n", false)]
+    [InlineData("", true)]
+    public void SoundGoesToTheDeviceOrTheGameRunsSilentAfterOneLine(string soundConfig, bool silent)
+    {
+        Skip.If(screen.Display == null, screen.Missing);
+        var config = folder.File("asound.conf");
+        File.WriteAllText(config, soundConfig);
+
+        var run = ProgramRunner.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = screen.Display, ["ALSA_CONFIG_PATH"] = config },
+            "--frames", "10", "--data-dir", folder.File("data"));
+
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
+        Assert.Equal(silent ? new[] { "zorbix: no sound device found; the game runs silent" } : Array.Empty<string>(), run.ErrorLines);
     }
 
     /// <summary>World point to view pixels for the showcase camera at the origin.</summary>
