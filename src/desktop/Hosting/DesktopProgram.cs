@@ -22,9 +22,23 @@ public static class DesktopProgram
             error.WriteLine("zorbix: " + missing);
             return ExitCodes.NoDisplay;
         }
+        var profileFolder = ProfileLocation.Resolve(options.DataDir, environment);
+        try
+        {
+            return RunWith(options, profileFolder, output, error);
+        }
+        catch (Exception fault)
+        {
+            CrashReport.Tell(fault, profileFolder, error);
+            return ExitCodes.Failure;
+        }
+    }
+
+    private static int RunWith(ProgramOptions options, string profileFolder, TextWriter output, TextWriter error)
+    {
         var timer = new RunTimer(Process.GetCurrentProcess().StartTime);
         var loop = new EngineLoop();
-        using var profile = ProfileSetup.Install(ProfileLocation.Resolve(options.DataDir, environment));
+        using var profile = ProfileSetup.Install(profileFolder);
         SceneCatalog.RegisterAll(options.BenchSprites, options.Seed);
         var scene = SceneCatalog.StartScene(options);
         var code = options.Headless
