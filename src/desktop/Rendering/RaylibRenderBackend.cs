@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
 using Zorbix.Desktop.Window;
+using Engine;
 using EngineColor = Engine.Color;
+using EngineTexture = Engine.Rendering.Texture;
 using RaylibColor = Raylib_cs.Color;
 
 namespace Zorbix.Desktop.Rendering;
@@ -21,6 +23,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly TextLinesCache texts = new();
     private readonly FontFace font;
     private readonly Texture2D disc;
+
+    // Rectangles are drawn with texels of this plain white texture in the atlas, so they batch with sprites.
+    private readonly EngineTexture shapesWhite = WhiteTexture();
+    private uint shapesPage;
     private string? capturePath;
 
     public RaylibRenderBackend(RaylibWindow window)
@@ -28,6 +34,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         this.window = window;
         font = FontFace.Load();
         disc = DiscTexture.Create();
+        textures.AtlasReset = UseDefaultShapesTexture;
     }
 
     public int FramesPresented { get; private set; }
@@ -45,6 +52,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Present(DrawList frameList)
     {
         var view = window.Layout;
+        UseAtlasForShapes();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibColor.Black);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
@@ -87,6 +95,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        UseDefaultShapesTexture();
         texts.Dispose();
         textures.Dispose();
         Raylib.UnloadTexture(disc);
@@ -119,8 +128,35 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         return wanted;
     }
 
-    private static Rectangle Flipped(Engine.Rect source, bool flipX, bool flipY) =>
-        new(source.X, source.Y, flipX ? -source.Width : source.Width, flipY ? -source.Height : source.Height);
+    /// <summary>The source texels where they sit on the card; a negative size tells Raylib to mirror.</summary>
+    private static Rectangle Flipped(Engine.Rect source, int offsetX, int offsetY, bool flipX, bool flipY) =>
+        new(source.X + offsetX, source.Y + offsetY, flipX ? -source.Width : source.Width, flipY ? -source.Height : source.Height);
+
+    private static EngineTexture WhiteTexture()
+    {
+        var white = new EngineTexture(4, 4, "Shapes white");
+        Array.Fill(white.Pixels, new Color32(255, 255, 255));
+        return white;
+    }
+
+    private void UseAtlasForShapes()
+    {
+        var white = textures.Get(shapesWhite);
+        if (white.Page == null || white.Handle.Id == shapesPage)
+        {
+            return;
+        }
+        // The middle texels only: smooth sampling there sees nothing but white.
+        Raylib.SetShapesTexture(white.Handle, new Rectangle(white.OffsetX + 1, white.OffsetY + 1, 2, 2));
+        shapesPage = white.Handle.Id;
+    }
+
+    private void UseDefaultShapesTexture()
+    {
+        var fallback = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetShapesTexture(fallback, new Rectangle(0, 0, 1, 1));
+        shapesPage = 0;
+    }
 
     private void Draw(in DrawCommand command)
     {
@@ -149,12 +185,12 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             return;
         }
         var texture = textures.Get(command.Texture);
-        if (texture.Id == 0)
+        if (texture.Handle.Id == 0)
         {
             return;
         }
-        var source = Flipped(command.Source, command.FlipX, command.FlipY);
-        Raylib.DrawTexturePro(texture, source, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+        var source = Flipped(command.Source, texture.OffsetX, texture.OffsetY, command.FlipX, command.FlipY);
+        Raylib.DrawTexturePro(texture.Handle, source, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
     }
 
     private static Rectangle Destination(in DrawCommand command) =>

@@ -6,43 +6,44 @@ using EngineTexture = Engine.Rendering.Texture;
 namespace Zorbix.Desktop.Rendering;
 
 /// <summary>
-/// Engine textures on the graphics card by <see cref="EngineTexture.Id"/>: uploaded on first use,
-/// uploaded again when their version changes, and freed some frames after the engine let them go.
+/// Engine textures on the graphics card by <see cref="EngineTexture.Id"/>: uploaded on first use
+/// (small ones into a shared atlas, so they batch), written again when their version changes, and
+/// let go some frames after the engine dropped them.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private const int SweepEveryFrames = 600;
 
     private readonly Dictionary<int, GpuTexture> entries = new();
-    private readonly List<int> dead = new();
+    private readonly List<int> dropped = new();
+    private readonly TextureAtlas atlas = new();
     private int framesSinceSweep;
+
+    public TextureCache() => atlas.Resetting = ForgetAtlasPlaces;
+
+    /// <summary>After the atlas started over: places in it given out before are gone.</summary>
+    public Action? AtlasReset { get; set; }
 
     public int Count => entries.Count;
 
-    /// <summary>The card's copy of <paramref name="texture"/>; an id of 0 when the upload failed.</summary>
-    public Texture2D Get(EngineTexture texture)
+    public GpuTexture Get(EngineTexture texture)
     {
         if (!entries.TryGetValue(texture.Id, out var entry))
         {
-            entry = new GpuTexture(texture, Upload(texture));
+            entry = new GpuTexture(texture);
+            Place(entry, texture);
             entries.Add(texture.Id, entry);
-            ApplyFilter(entry.Handle, texture.Bilinear);
-            return entry.Handle;
-        }
-        if (entry.Version != texture.Version)
-        {
-            fixed (Color32* pixels = texture.Pixels)
-            {
-                Raylib.UpdateTexture(entry.Handle, pixels);
-            }
-            entry.Version = texture.Version;
+            return entry;
         }
         if (entry.Bilinear != texture.Bilinear)
         {
-            ApplyFilter(entry.Handle, texture.Bilinear);
-            entry.Bilinear = texture.Bilinear;
+            ChangeFilter(entry, texture);
         }
-        return entry.Handle;
+        if (entry.Version != texture.Version)
+        {
+            Rewrite(entry, texture);
+        }
+        return entry;
     }
 
     public void EndFrame()
@@ -56,27 +57,28 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (!entry.Owner.TryGetTarget(out _))
             {
-                dead.Add(id);
+                dropped.Add(id);
             }
         }
-        foreach (var id in dead)
+        foreach (var id in dropped)
         {
             entries.Remove(id, out var entry);
-            Raylib.UnloadTexture(entry!.Handle);
+            Release(entry!);
         }
-        dead.Clear();
+        dropped.Clear();
     }
 
     public void Dispose()
     {
         foreach (var entry in entries.Values)
         {
-            Raylib.UnloadTexture(entry.Handle);
+            Release(entry);
         }
         entries.Clear();
+        atlas.Dispose();
     }
 
-    /// <summary>Uploads RGBA pixels, top row first (Raylib's order too).</summary>
+    /// <summary>Uploads RGBA pixels, top row first (Raylib's order too), as a texture of their own.</summary>
     internal static Texture2D UploadPixels(Color32* pixels, int width, int height)
     {
         var image = new Image
@@ -92,18 +94,85 @@ internal sealed unsafe class TextureCache : IDisposable
         return handle;
     }
 
-    private static Texture2D Upload(EngineTexture texture)
+    private void Place(GpuTexture entry, EngineTexture texture)
     {
-        Texture2D handle;
+        entry.Bilinear = texture.Bilinear;
+        entry.Version = texture.Version;
+        if (TextureAtlas.Fits(texture) && atlas.TryAdd(texture, out var page, out var x, out var y))
+        {
+            entry.Handle = page.Texture;
+            entry.Page = page;
+            entry.OffsetX = x;
+            entry.OffsetY = y;
+            return;
+        }
+        entry.Page = null;
+        entry.OffsetX = entry.OffsetY = 0;
         fixed (Color32* pixels = texture.Pixels)
         {
-            handle = UploadPixels(pixels, texture.Width, texture.Height);
+            entry.Handle = UploadPixels(pixels, texture.Width, texture.Height);
         }
-        if (handle.Id == 0)
+        if (entry.Handle.Id == 0)
         {
             Log.Warning($"the texture '{texture.Name}' ({texture.Width}x{texture.Height}) could not be put on the graphics card; it is not drawn");
+            return;
         }
-        return handle;
+        ApplyFilter(entry.Handle, texture.Bilinear);
+    }
+
+    private void ChangeFilter(GpuTexture entry, EngineTexture texture)
+    {
+        if (entry.Page == null)
+        {
+            ApplyFilter(entry.Handle, texture.Bilinear);
+            entry.Bilinear = texture.Bilinear;
+            return;
+        }
+        // A page has one filter: the texture moves to a page of the other kind.
+        Place(entry, texture);
+        entries[texture.Id] = entry;
+    }
+
+    private void Rewrite(GpuTexture entry, EngineTexture texture)
+    {
+        if (entry.Page != null)
+        {
+            atlas.Write(entry.Page, entry.OffsetX, entry.OffsetY, texture);
+        }
+        else if (entry.Handle.Id != 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            fixed (Color32* pixels = texture.Pixels)
+            {
+                Raylib.UpdateTexture(entry.Handle, pixels);
+            }
+        }
+        entry.Version = texture.Version;
+    }
+
+    private void ForgetAtlasPlaces()
+    {
+        foreach (var (id, entry) in entries)
+        {
+            if (entry.Page != null)
+            {
+                dropped.Add(id);
+            }
+        }
+        foreach (var id in dropped)
+        {
+            entries.Remove(id);
+        }
+        dropped.Clear();
+        AtlasReset?.Invoke();
+    }
+
+    private static void Release(GpuTexture entry)
+    {
+        if (entry.Page == null)
+        {
+            Raylib.UnloadTexture(entry.Handle);
+        }
     }
 
     private static void ApplyFilter(Texture2D handle, bool bilinear) =>
