@@ -32,14 +32,20 @@ public sealed class ProgramProcessTests : IDisposable
         Assert.False(File.Exists(Path.Combine(data.Path, ProfileDatabase.FileName)));
     }
 
-    [Fact]
-    public void NoDisplayExitsTwoWithOneLineAndNoStackTrace()
+    [Theory]
+    [InlineData(null, null, "zorbix: no display to open a window on")]
+    [InlineData(null, "wayland-9", "needs XWayland")]
+    [InlineData(":987", null, "the display :987 cannot be reached")]
+    public void NoUsableDisplayExitsTwoWithOneLineAndNoStackTrace(string? display, string? wayland, string expected)
     {
-        var run = ProgramRunner.Run(NoDisplay, "--frames", "5", "--data-dir", data.Path);
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+
+        var run = ProgramRunner.Run(environment, "--frames", "5", "--data-dir", data.Path);
 
         Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
         var line = Assert.Single(run.ErrorLines);
-        Assert.StartsWith("zorbix: no display", line);
+        Assert.StartsWith("zorbix: ", line);
+        Assert.Contains(expected, line);
         Assert.Equal("", run.Output);
     }
 

@@ -16,9 +16,14 @@ public sealed class VirtualScreen : IDisposable
     private readonly Process? server;
 
     public VirtualScreen()
+        : this(withOpenGl: true)
+    {
+    }
+
+    private VirtualScreen(bool withOpenGl)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (withOpenGl && !string.IsNullOrEmpty(existing))
         {
             Display = existing;
             return;
@@ -35,13 +40,16 @@ public sealed class VirtualScreen : IDisposable
             {
                 continue;
             }
-            server = TryStart(xvfb, n);
+            server = TryStart(xvfb, n, withOpenGl);
             Display = server == null ? null : ":" + n;
         }
         Missing = server == null ? "Xvfb could not be started on any free display number" : null;
     }
 
     public string? Display { get; }
+
+    /// <summary>An Xvfb of its own without the GLX extension, even when a display is set.</summary>
+    public static VirtualScreen WithoutOpenGl() => new(withOpenGl: false);
 
     public string? Missing { get; }
 
@@ -59,7 +67,7 @@ public sealed class VirtualScreen : IDisposable
         server.Dispose();
     }
 
-    private static Process? TryStart(string xvfb, int number)
+    private static Process? TryStart(string xvfb, int number, bool withOpenGl)
     {
         var start = new ProcessStartInfo(xvfb)
         {
@@ -70,6 +78,11 @@ public sealed class VirtualScreen : IDisposable
         foreach (var arg in new[] { ":" + number, "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(arg);
+        }
+        if (!withOpenGl)
+        {
+            start.ArgumentList.Add("-extension");
+            start.ArgumentList.Add("GLX");
         }
         var process = Process.Start(start);
         if (process == null)

@@ -79,6 +79,18 @@ public sealed class WindowedProgramTests : IClassFixture<VirtualScreen>, IDispos
         Assert.Equal(silent ? new[] { "zorbix: no sound device found; the game runs silent" } : Array.Empty<string>(), run.ErrorLines);
     }
 
+    [SkippableFact]
+    public void ADisplayWithoutOpenGlExitsTwoWithOneLine()
+    {
+        using var plain = VirtualScreen.WithoutOpenGl();
+        Skip.If(plain.Display == null, plain.Missing);
+
+        var run = ProgramRunner.Run(new Dictionary<string, string?> { ["DISPLAY"] = plain.Display }, "--frames", "5", "--data-dir", folder.File("data"));
+
+        Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
+        Assert.Contains("has no OpenGL", Assert.Single(run.ErrorLines));
+    }
+
     /// <summary>World point to view pixels for the showcase camera at the origin.</summary>
     private static Vector2 WorldToView(Vector2 world, int viewWidth, int viewHeight)
     {
