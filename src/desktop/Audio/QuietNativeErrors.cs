@@ -31,8 +31,22 @@ internal sealed partial class QuietNativeErrors : IDisposable
     }
 
     /// <summary>Quiet until disposed; does nothing where there is no POSIX error stream to redirect.</summary>
-    public static IDisposable? Begin() =>
-        OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? new QuietNativeErrors() : null;
+    public static IDisposable? Begin()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+        try
+        {
+            return new QuietNativeErrors();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Noisy is better than not starting.
+            return null;
+        }
+    }
 
     public void Dispose()
     {

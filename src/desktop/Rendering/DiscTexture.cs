@@ -23,13 +23,16 @@ internal static unsafe class DiscTexture
                 pixels[(y * Size) + x] = new Color32(255, 255, 255, (byte)MathF.Round(coverage * 255f));
             }
         }
-        Texture2D texture;
         fixed (Color32* data = pixels)
         {
-            texture = TextureCache.UploadPixels(data, Size, Size);
+            return MipmappedUpload.Upload(new Image
+            {
+                Data = data,
+                Width = Size,
+                Height = Size,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
         }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
     }
 }

@@ -11,6 +11,9 @@ internal sealed class FontFace : IDisposable
     /// <summary>Glyphs are rendered this tall once and scaled to every size.</summary>
     private const int AtlasGlyphSize = 96;
 
+    /// <summary>Empty texels around each glyph in the atlas, so smooth scaling never reaches a neighbour.</summary>
+    private const int GlyphPadding = 4;
+
     private static readonly string[] Candidates =
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
@@ -40,18 +43,8 @@ internal sealed class FontFace : IDisposable
     {
         foreach (var path in Candidates)
         {
-            if (!File.Exists(path))
+            if (File.Exists(path) && TryLoad(path) is { } font)
             {
-                continue;
-            }
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, AtlasGlyphSize, codepoints, codepoints.Length);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0)
-            {
-                var texture = font.Texture;
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                font.Texture = texture;
                 return new FontFace(font, owned: true, spacingPerSize: 0f);
             }
         }
@@ -65,6 +58,44 @@ internal sealed class FontFace : IDisposable
         {
             Raylib.UnloadFont(Font);
         }
+    }
+
+    /// <summary>Rasterises the glyphs and packs them as Raylib's own font loader does, but with mipmaps made on the CPU.</summary>
+    private static unsafe Font? TryLoad(string path)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, AtlasGlyphSize, wanted, codepoints.Length, FontType.Default);
+        }
+        if (glyphs == null)
+        {
+            return null;
+        }
+        Rectangle* places = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &places, codepoints.Length, AtlasGlyphSize, GlyphPadding, 0);
+        var texture = MipmappedUpload.Upload(atlas);
+        Raylib.UnloadImage(atlas);
+        return new Font
+        {
+            BaseSize = AtlasGlyphSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = places,
+            Glyphs = glyphs,
+        };
     }
 
     // Printable ASCII, Latin-1 and the few typographic marks game texts use.

@@ -37,8 +37,6 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         textures.AtlasReset = UseDefaultShapesTexture;
     }
 
-    public int FramesPresented { get; private set; }
-
     /// <summary>Whether the last requested capture was written; null until one was attempted.</summary>
     public bool? CaptureSucceeded { get; private set; }
 
@@ -75,7 +73,6 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.EndDrawing();
         textures.EndFrame();
         texts.EndFrame();
-        FramesPresented++;
     }
 
     public Vector2 MeasureText(string text, float fontSize)
