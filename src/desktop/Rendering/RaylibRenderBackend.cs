@@ -1,8 +1,8 @@
 using System.Numerics;
+using Engine;
 using Engine.Rendering;
 using Raylib_cs;
 using Zorbix.Desktop.Window;
-using Engine;
 using EngineColor = Engine.Color;
 using EngineTexture = Engine.Rendering.Texture;
 using RaylibColor = Raylib_cs.Color;
@@ -207,10 +207,17 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var spacing = size * font.SpacingPerSize;
         for (var i = 0; i < lines.LineCount; i++)
         {
-            var left = AlignedLeft(bounds, command.Alignment, MeasureLine(lines, i, size));
-            var y = top + (i * size * (1f + LineGap));
-            // Whole pixels keep small text crisp.
-            Raylib.DrawTextEx(font.Font, lines.Line(i), new Vector2(MathF.Round(left), MathF.Round(y)), size, spacing, colour);
+            var corner = new Vector2(AlignedLeft(bounds, command.Alignment, MeasureLine(lines, i, size)), top + (i * size * (1f + LineGap)));
+            if (command.Rotation == 0f)
+            {
+                // Whole pixels keep small upright text crisp.
+                Raylib.DrawTextEx(font.Font, lines.Line(i), new Vector2(MathF.Round(corner.X), MathF.Round(corner.Y)), size, spacing, colour);
+            }
+            else
+            {
+                // Turned about the command's position, where the label's anchor is.
+                Raylib.DrawTextPro(font.Font, lines.Line(i), command.Position, command.Position - corner, command.Rotation, size, spacing, colour);
+            }
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Desktop.Tests.Support;
 using Engine;
 using Zorbix.Desktop.CommandLine;
@@ -68,6 +69,7 @@ public sealed class WindowedProgramTests : IClassFixture<VirtualScreen>, IDispos
     public void SoundGoesToTheDeviceOrTheGameRunsSilentAfterOneLine(string soundConfig, bool silent)
     {
         Skip.If(screen.Display == null, screen.Missing);
+        Skip.If(!silent && !NativeLibrary.TryLoad("libasound.so.2", out _), "no ALSA library for even a null sound card");
         var config = folder.File("asound.conf");
         File.WriteAllText(config, soundConfig);
 
