@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using Tessel;
 using Zorbix.Desktop.CommandLine;
 using Zorbix.Desktop.Profile;
 using Zorbix.Desktop.Scenes;
@@ -38,6 +39,10 @@ public static class DesktopProgram
     {
         var timer = new RunTimer(Process.GetCurrentProcess().StartTime);
         var loop = new EngineLoop();
+        if (options.Seed is int seed)
+        {
+            TesselUtil.Seed(seed);
+        }
         using var profile = ProfileSetup.Install(profileFolder);
         SceneCatalog.RegisterAll(options.BenchSprites, options.Seed);
         var scene = SceneCatalog.StartScene(options);
