@@ -23,17 +23,17 @@ public static class ParticleEffects
 
     private static readonly ParticleLayer[] HitLayers =
     [
-        new("Sparks", SpriteNames.Spark, 14, new(0.25f, 0.45f), new(3f, 6.5f), new(0.16f, 0.3f), 8f, Gold, Flame.WithAlpha(0f), 0.4f, EffectOrder + 2),
-        new("Flash", SpriteNames.SoftDot, 1, new(0.12f, 0.12f), 0f, 0.7f, 0f, Color.White.WithAlpha(0.9f), Gold.WithAlpha(0f), 1.4f, EffectOrder + 1),
+        new("Sparks", SpriteNames.Spark, 14, new(0.25f, 0.45f), new(3f, 6.5f), new(0.16f, 0.3f), 8f, Gold, Flame.WithAlpha(0f), 0.4f, EffectOrder + 2, Glow: true),
+        new("Flash", SpriteNames.SoftDot, 1, new(0.12f, 0.12f), 0f, 0.7f, 0f, Color.White.WithAlpha(0.9f), Gold.WithAlpha(0f), 1.4f, EffectOrder + 1, Glow: true),
         new("Pop", SpriteNames.Shockwave, 1, new(0.2f, 0.2f), 0f, 0.4f, 0f, Color.White.WithAlpha(0.9f), Gold.WithAlpha(0f), 2.6f, EffectOrder),
     ];
 
     private static readonly ParticleLayer[] ExplosionLayers =
     [
-        new("Sparks", SpriteNames.Spark, 36, new(0.45f, 0.85f), new(3f, 8f), new(0.22f, 0.42f), 5f, Blaze, Ember.WithAlpha(0f), 0.4f, EffectOrder + 3),
-        new("Flash", SpriteNames.SoftDot, 1, new(0.2f, 0.2f), 0f, 1.6f, 0f, Color.White, Ember.WithAlpha(0f), 1.4f, EffectOrder + 2),
+        new("Sparks", SpriteNames.Spark, 36, new(0.45f, 0.85f), new(3f, 8f), new(0.22f, 0.42f), 5f, Blaze, Ember.WithAlpha(0f), 0.4f, EffectOrder + 3, Glow: true),
+        new("Flash", SpriteNames.SoftDot, 1, new(0.2f, 0.2f), 0f, 1.6f, 0f, Color.White, Ember.WithAlpha(0f), 1.4f, EffectOrder + 2, Glow: true),
         new("Puffs", SpriteNames.SoftDot, 14, new(0.6f, 1f), new(0.6f, 2.2f), new(0.5f, 1f), -0.8f, Haze.WithAlpha(0.55f), Haze.WithAlpha(0f), 1.8f, EffectOrder),
-        new("Twinkles", SpriteNames.Twinkle, 10, new(0.5f, 0.9f), new(1.5f, 4f), new(0.25f, 0.4f), 1f, Gold, Gold.WithAlpha(0f), 0.2f, EffectOrder + 1),
+        new("Twinkles", SpriteNames.Twinkle, 10, new(0.5f, 0.9f), new(1.5f, 4f), new(0.25f, 0.4f), 1f, Gold, Gold.WithAlpha(0f), 0.2f, EffectOrder + 1, Glow: true),
         new("Wave", SpriteNames.Shockwave, 1, new(0.35f, 0.35f), 0f, 0.6f, 0f, Color.White, Ember.WithAlpha(0f), 5f, EffectOrder),
     ];
 

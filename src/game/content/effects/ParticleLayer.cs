@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Rendering;
 
-/// <summary>One burst of an effect: how many particles, how they fly, grow and fade, and what they look like.</summary>
+/// <summary>One burst of an effect: how many particles, how they fly, grow and fade, and what they look like (glowing layers add light).</summary>
 internal sealed record ParticleLayer(
     string Name,
     string SpriteName,
@@ -13,7 +13,8 @@ internal sealed record ParticleLayer(
     Color StartColor,
     Color EndColor,
     float SizeAtEnd,
-    int SortingOrder)
+    int SortingOrder,
+    bool Glow = false)
 {
     public void ApplyTo(ParticleSystem system, ArtLibrary art)
     {
@@ -34,5 +35,6 @@ internal sealed record ParticleLayer(
         system.SizeOverLifeEnd = SizeAtEnd;
         system.Sprite = art.Find(SpriteName);
         system.SortingOrder = SortingOrder;
+        system.Blend = Glow ? DrawBlend.Additive : DrawBlend.Alpha;
     }
 }
