@@ -1,0 +1,13 @@
+using Engine;
+
+/// <summary>The desktop program's one call into the game: names the layers and tags, and registers the game's scenes.</summary>
+public static class GameSetup
+{
+    /// <summary>Registers everything the game needs with the running loop; safe to call again.</summary>
+    public static void Register()
+    {
+        GameTags.Register();
+        GameLayers.Register();
+        SceneManager.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
+    }
+}
