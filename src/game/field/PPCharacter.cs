@@ -26,6 +26,8 @@ public sealed class PPCharacter : Component
     private const float DeathFallToY = -10f;
     private const float DeathFallSeconds = 1f;
     private const float BlinkStep = 0.2f;
+    // Summed float steps fall a hair short of exact multiples; without this a 0.6 s cadence would slip a step.
+    private const float CadenceTolerance = 1e-4f;
     // Far enough past either wall that a key-driven walk only ends at the wall or on release.
     private const float KeyWalkReach = 20f;
 
@@ -120,7 +122,7 @@ public sealed class PPCharacter : Component
             return;
         }
         var interval = laserSpeedUp ? FastShotInterval : Common.SHOTTERM;
-        if (shotTemp >= interval)
+        if (shotTemp + CadenceTolerance >= interval)
         {
             FireShot();
             shotTemp = 0f;

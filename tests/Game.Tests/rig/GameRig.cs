@@ -18,11 +18,7 @@ internal sealed class GameRig : IDisposable
     public GameRig(int width = 1080, int height = 1920, InMemoryPreferenceStore? profile = null)
     {
         Profile = profile ?? new InMemoryPreferenceStore();
-        Preferences.Store = Profile;
-        Log.SetSinks(LogLines);
-        EventBus.Clear();
-        MessageManager.ClearReceivers();
-        GameFrame.Reset();
+        ProcessState.Reset(Profile, LogLines);
         Loop = new EngineLoop();
         Window = new HeadlessWindowBackend(width, height);
         Loop.Services.Set<IWindowBackend>(Window);
@@ -85,6 +81,42 @@ internal sealed class GameRig : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>Runs the title until its character is built and stands on the floor.</summary>
+    public PPCharacter WaitForCharacter()
+    {
+        RunUntil(() => Character != null);
+        Run(0.2f);
+        return Character!;
+    }
+
+    /// <summary>A ball of <paramref name="level"/> at (x, y) with the given speeds, under the actor stage.</summary>
+    public Ball SpawnBall(int level, float x, float y, float xSpeed = 0f, float ySpeed = 0f, int kind = 1)
+    {
+        var ball = Ball.CreateBall(kind, level)!.GetComponent<Ball>()!;
+        ball.Transform.Position = new Vector3(x, y, 0f);
+        ball.XSpeed = xSpeed;
+        ball.YSpeed = ySpeed;
+        return ball;
+    }
+
+    /// <summary>A straight shot at (x, y), big when asked.</summary>
+    public Laser SpawnShot(float x, float y, bool big = false)
+    {
+        var shot = Laser.CreateLaser(Common.CHARCOLOR.RED)!.GetComponent<Laser>()!;
+        shot.IsBig = big;
+        shot.Transform.SetParent(GameController.ActorStage!.Transform);
+        shot.Transform.Position = new Vector3(x, y, 0f);
+        return shot;
+    }
+
+    /// <summary>Drops a still ball onto the character; its contact comes in the next physics step.</summary>
+    public void TouchCharacterWithBall()
+    {
+        var position = Character!.Transform.Position;
+        var ball = SpawnBall(1, position.X, position.Y + 0.4f);
+        ball.SpeedRatio = 0f;
+    }
+
     public List<Ball> Balls() => Scene.Active.FindObjectsOfType<Ball>();
 
     public List<T> Actors<T>() where T : class => Scene.Active.FindObjectsOfType<T>();
@@ -93,8 +125,6 @@ internal sealed class GameRig : IDisposable
     public void Dispose()
     {
         SceneManager.LoadSceneNow(EmptyScene);
-        Log.SetSinks(new ConsoleLogSink());
-        EventBus.Clear();
-        MessageManager.ClearReceivers();
+        ProcessState.Release();
     }
 }

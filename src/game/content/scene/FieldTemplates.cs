@@ -53,6 +53,8 @@ internal static class FieldTemplates
     private static void AddLaser(TemplateShelf shelf, Common.CHARCOLOR color)
     {
         var shot = shelf.Add(ActorKeys.Laser(color));
+        // A shot is drawn at its normal size from its first frame, before its first step scales it.
+        shot.Transform.LocalScale = new Vector3(Common.LASERSIZE, Common.LASERSIZE, 1f);
         shot.Tag = GameTags.Laser;
         shot.Layer = GameLayers.Shot;
         shot.AddComponent(new BoxCollider2D { Size = new Vector2(0.3f, 0.8f), IsTrigger = true });
