@@ -11,6 +11,9 @@ public class Item
     /// <summary>Time is left.</summary>
     public bool IsEnable => _sec > 0f;
 
+    /// <summary>Gives the effect its full seven seconds again, as a freshly collected one has.</summary>
+    internal void Restart() => _sec = Common.ITEMEFFECTSEC;
+
     /// <summary>Counts down one frame; effects then set their flag on the character.</summary>
     public virtual void Update() => _sec -= Time.DeltaTime;
 }

@@ -45,6 +45,8 @@ public class ItemController : PooledActor, ICustomFixedUpdatable
     private Ray2DChecker? ray;
     private SpriteRenderer? renderer;
     private float time = Common.ITEMTOFADESEC;
+    // Seconds into the pop-up; it is grown by hand on the tween library's easing, so a drop allocates nothing.
+    private float popElapsed = PopSeconds;
 
     /// <summary>Items on the field (enabled, on active objects).</summary>
     public static int ActiveCount { get; private set; }
@@ -91,7 +93,7 @@ public class ItemController : PooledActor, ICustomFixedUpdatable
     {
         time = Common.ITEMTOFADESEC;
         Transform.LocalScale = new Vector3(PopStartScale, PopStartScale, 1f);
-        Transform.ScaleTo(1f, PopSeconds).SetEase(Ease.InOutBounce);
+        popElapsed = 0f;
         ySpeed = 0f;
     }
 
@@ -118,6 +120,17 @@ public class ItemController : PooledActor, ICustomFixedUpdatable
     {
         ray = GetComponent<Ray2DChecker>();
         renderer = GetComponent<SpriteRenderer>();
+    }
+
+    protected override void Update()
+    {
+        if (popElapsed >= PopSeconds)
+        {
+            return;
+        }
+        popElapsed += Time.DeltaTime;
+        var scale = PopStartScale + ((1f - PopStartScale) * Easing.Evaluate(Ease.InOutBounce, popElapsed / PopSeconds));
+        Transform.LocalScale = new Vector3(scale, scale, scale);
     }
 
     protected override void OnEnable()

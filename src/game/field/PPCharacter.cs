@@ -60,6 +60,13 @@ public sealed class PPCharacter : Component
     private Item? weaponItem;
     private List<Item> effectedItems = new();
 
+    // One effect of each kind per character, restarted on every pickup, so collecting items allocates nothing.
+    private BigLaserItem bigLaserEffect = null!;
+    private RingLaserItem ringLaserEffect = null!;
+    private LaserSpeedItem laserSpeedEffect = null!;
+    private ShieldItem shieldEffect = null!;
+    private SpeedUpItem speedUpEffect = null!;
+
     // The walk runs as a per-frame step of this component rather than a timed routine, so steering
     // allocates nothing; a walk started in a frame takes its next step in the following frame.
     private bool walking;
@@ -137,21 +144,21 @@ public sealed class PPCharacter : Component
         {
             case ItemController.ITEMNAME.BigLaserItem:
                 PlaySoundHere("WeaponUpSound");
-                SetWeapon(new BigLaserItem(this));
+                SetWeapon(bigLaserEffect);
                 return null;
             case ItemController.ITEMNAME.RingLaserItem:
                 PlaySoundHere("WeaponUpSound");
-                SetWeapon(new RingLaserItem(this));
+                SetWeapon(ringLaserEffect);
                 return null;
             case ItemController.ITEMNAME.LaserSpeedItem:
                 PlaySoundHere("WeaponUpSound");
-                return RestartEffect<LaserSpeedItem>(new LaserSpeedItem(this));
+                return RestartEffect(laserSpeedEffect);
             case ItemController.ITEMNAME.ShieldItem:
                 PlaySoundHere("ShieldSound");
-                return RestartEffect<ShieldItem>(new ShieldItem(this));
+                return RestartEffect(shieldEffect);
             case ItemController.ITEMNAME.SpeedUpItem:
                 PlaySoundHere("SpeedUpSound");
-                return RestartEffect<SpeedUpItem>(new SpeedUpItem(this));
+                return RestartEffect(speedUpEffect);
             case ItemController.ITEMNAME.StopperItem:
                 EventBus.Post(new StopBallsArgs());
                 return null;
@@ -176,8 +183,13 @@ public sealed class PPCharacter : Component
             isWalking = new MBool(animator, "IsWalking");
             isDead = new MBool(animator, "IsDead");
         }
-        // Each character owns its effects; a copied template must not share the template's list.
+        // Each character owns its effects; a copied template must not share the template's.
         effectedItems = new List<Item>();
+        bigLaserEffect = new BigLaserItem(this);
+        ringLaserEffect = new RingLaserItem(this);
+        laserSpeedEffect = new LaserSpeedItem(this);
+        shieldEffect = new ShieldItem(this);
+        speedUpEffect = new SpeedUpItem(this);
     }
 
     protected override void OnEnable() => InputController.Character = this;
@@ -359,16 +371,20 @@ public sealed class PPCharacter : Component
         _renderer.Color = c;
     }
 
+    /// <summary>The latest weapon replaces any other, starting its seven seconds afresh.</summary>
     private void SetWeapon(Item weapon)
     {
         useBig = false;
         useRing = false;
+        weapon.Restart();
         weaponItem = weapon;
     }
 
-    private Item RestartEffect<T>(Item effect) where T : Item
+    /// <summary>Collecting a kind already active gives it seven seconds from now.</summary>
+    private Item RestartEffect(Item effect)
     {
-        effectedItems.RemoveAll(static item => item is T);
+        effectedItems.Remove(effect);
+        effect.Restart();
         effectedItems.Add(effect);
         return effect;
     }

@@ -169,10 +169,14 @@ public sealed class RunFlowTests
         rig.Run(1.02f);
         var character = rig.Character!;
         rig.TouchCharacterWithBall();
-        rig.Run(6f);
-        Assert.False(character.IsDead);
+        rig.Run(1f);
         Assert.IsType<GameState_Playing>(rig.Controller.State);
-        rig.Run(1.1f);
+        // No shots: a popped ball could drop another shield onto it.
+        character.EnableShooting = false;
+        rig.Run(4.9f);
+        Assert.False(character.IsDead);
+        Assert.True(character.useShield);
+        rig.Run(1.2f);
         Assert.False(character.useShield);
     }
 
