@@ -391,5 +391,13 @@ public partial class SimpleScript
         return id;
     }
 
-    protected void RemoveAsyncID(string id) => _asyncIDs.RemoveAll(existing => existing == id);
+    // Once the outside work is done, the stop it asked for has served its purpose.
+    protected void RemoveAsyncID(string id)
+    {
+        _asyncIDs.RemoveAll(existing => existing == id);
+        if (_asyncIDs.Count == 0 && _runDepth == 0)
+        {
+            _breakLoop = false;
+        }
+    }
 }

@@ -38,12 +38,17 @@ public partial class SimpleScript
         return false;
     }
 
+    // The function runs in the update that starts it, until it waits or returns; the rest of the
+    // script waits for the next update.
     private void StartScheduledFunction(CustomFuncInfo function, List<Variable> parameters)
     {
         var scope = EvaluationScope.Enter();
         try
         {
-            EnterFunction(function, FitArguments(parameters, function.parameterCount), discardsResult: true);
+            if (EnterFunction(function, FitArguments(parameters, function.parameterCount), discardsResult: true))
+            {
+                FinishLoop(RunFrameLoop(_callStack.Count));
+            }
         }
         finally
         {
