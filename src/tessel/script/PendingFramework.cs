@@ -66,6 +66,15 @@ namespace Tessel
         public static LOCALE DefaultLocale { get; set; } = LOCALE.KO;
         public static readonly Dictionary<string, string> Texts = new();
         public static string GetText(string srcTxt, LOCALE locale) => Texts.TryGetValue(srcTxt.ToLowerInvariant(), out var t) ? t : srcTxt;
+        public static bool AddGlobalTextsFromJson(string json)
+        {
+            var doc = System.Text.Json.JsonDocument.Parse(json);
+            foreach (var locale in doc.RootElement.EnumerateObject())
+                foreach (var e in locale.Value.EnumerateArray())
+                    Texts[e.GetProperty("ID").GetString()!.ToLowerInvariant()] = e.GetProperty("Value").GetString()!;
+            return true;
+        }
+        public static void ClearTexts() => Texts.Clear();
         public static string ConvertLocaleToString(LOCALE locale) => (locale == LOCALE.AUTO ? DefaultLocale : locale).ToString();
     }
 
