@@ -32,14 +32,12 @@ public sealed class TextAsset
     /// <summary>A copy of the raw bytes, so the asset itself cannot be changed through it.</summary>
     public byte[] Bytes => (byte[])bytes.Clone();
 
-    public int Length => bytes.Length;
-
     public override string ToString() => Name;
 
     private static string Decode(byte[] raw)
     {
-        var preamble = Utf8.Preamble;
-        var start = raw.AsSpan().StartsWith(preamble) ? preamble.Length : 0;
+        var bom = "\uFEFF"u8;
+        var start = raw.AsSpan().StartsWith(bom) ? bom.Length : 0;
         return Utf8.GetString(raw, start, raw.Length - start);
     }
 }

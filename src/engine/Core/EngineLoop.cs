@@ -24,10 +24,12 @@ public sealed class EngineLoop
     private readonly List<Component> startsRunning = new();
     private readonly List<EngineSystem> systems = new();
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
+    private readonly List<EngineSystem> pendingSystems = new();
     private readonly DrawList drawList = new();
     private List<Component> activationQueue = new();
     private List<Component> activationSpare = new();
     private int activationDepth;
+    private int walkingSystems;
 
     /// <summary>Creates a loop with headless backends and makes it the current one.</summary>
     public EngineLoop()
@@ -77,13 +79,26 @@ public sealed class EngineLoop
         }
         var system = new T { Loop = this };
         systemsByType[typeof(T)] = system;
+        if (walkingSystems > 0)
+        {
+            // Made from inside a hook: it joins once the current walk is over.
+            pendingSystems.Add(system);
+        }
+        else
+        {
+            InsertSystem(system);
+        }
+        return system;
+    }
+
+    private void InsertSystem(EngineSystem system)
+    {
         var index = systems.Count;
         while (index > 0 && systems[index - 1].Priority > system.Priority)
         {
             index--;
         }
         systems.Insert(index, system);
-        return system;
     }
 
     public bool TryGetSystem<T>(out T? system) where T : EngineSystem
@@ -112,38 +127,37 @@ public sealed class EngineLoop
     public void Tick(float realSeconds)
     {
         AdvanceClock(realSeconds);
-        foreach (var s in systems)
-        {
-            s.PollInput();
-        }
+        RunSystems(SystemHook.PollInput);
         RunPendingStarts();
         RunPhysicsSteps();
         RunPendingStarts();
         MainThread.RunPending();
         updates.Run();
         Routines.ResumeDue();
-        foreach (var s in systems)
-        {
-            s.AfterRoutines();
-        }
+        RunSystems(SystemHook.AfterRoutines);
         lateUpdates.Run();
         Render();
         InEndOfFrame = true;
         Routines.ResumeEndOfFrame();
         InEndOfFrame = false;
-        foreach (var s in systems)
-        {
-            s.EndFrame();
-        }
+        RunSystems(SystemHook.EndFrame);
         ActiveScene.FlushDestroys();
         Scenes.ApplyPendingLoad();
     }
 
     internal void NotifySceneUnloading(Scene scene)
     {
-        foreach (var s in systems)
+        walkingSystems++;
+        try
         {
-            s.SceneUnloading(scene);
+            for (var i = 0; i < systems.Count; i++)
+            {
+                systems[i].SceneUnloading(scene);
+            }
+        }
+        finally
+        {
+            EndSystemWalk();
         }
     }
 
@@ -260,6 +274,53 @@ public sealed class EngineLoop
         }
     }
 
+    private void RunSystems(SystemHook hook)
+    {
+        walkingSystems++;
+        try
+        {
+            for (var i = 0; i < systems.Count; i++)
+            {
+                var s = systems[i];
+                switch (hook)
+                {
+                    case SystemHook.PollInput:
+                        s.PollInput();
+                        break;
+                    case SystemHook.PhysicsStep:
+                        s.PhysicsStep();
+                        break;
+                    case SystemHook.AfterRoutines:
+                        s.AfterRoutines();
+                        break;
+                    case SystemHook.Render:
+                        s.Render(drawList);
+                        break;
+                    default:
+                        s.EndFrame();
+                        break;
+                }
+            }
+        }
+        finally
+        {
+            EndSystemWalk();
+        }
+    }
+
+    private void EndSystemWalk()
+    {
+        if (--walkingSystems > 0 || pendingSystems.Count == 0)
+        {
+            return;
+        }
+        foreach (var system in pendingSystems)
+        {
+            InsertSystem(system);
+        }
+        pendingSystems.Clear();
+    }
+
     private void AdvanceClock(float realSeconds)
     {
         FrameCount++;
@@ -282,10 +343,7 @@ public sealed class EngineLoop
             try
             {
                 fixedUpdates.Run();
-                foreach (var s in systems)
-                {
-                    s.PhysicsStep();
-                }
+                RunSystems(SystemHook.PhysicsStep);
             }
             finally
             {
@@ -327,10 +385,7 @@ public sealed class EngineLoop
     {
         drawList.Clear();
         drawList.Background = Color.Black;
-        foreach (var s in systems)
-        {
-            s.Render(drawList);
-        }
+        RunSystems(SystemHook.Render);
         guiPasses.Run();
         RenderBackend.Present(drawList);
     }

@@ -28,7 +28,10 @@ public static class JsonUtility
             return string.Empty;
         }
         var label = "ToJson of " + TypeNames.Of(obj.GetType());
-        var shape = TypeShape.For(obj.GetType());
+        if (!TryDescribe(obj.GetType(), label, out var shape))
+        {
+            return string.Empty;
+        }
         if (shape.Kind == ValueKind.Unsupported)
         {
             Log.Warning($"{label}: values of this type cannot be written as JSON.");
@@ -58,7 +61,10 @@ public static class JsonUtility
     {
         ArgumentNullException.ThrowIfNull(type);
         var label = "JSON for " + TypeNames.Of(type);
-        var shape = TypeShape.For(type);
+        if (!TryDescribe(type, label, out var shape))
+        {
+            return null;
+        }
         if (!shape.IsData)
         {
             Log.Warning(shape.IsEngineObject
@@ -95,7 +101,10 @@ public static class JsonUtility
             return false;
         }
         var label = "JSON for " + TypeNames.Of(target.GetType());
-        var shape = TypeShape.For(target.GetType());
+        if (!TryDescribe(target.GetType(), label, out var shape))
+        {
+            return false;
+        }
         if (shape.Kind != ValueKind.Object)
         {
             Log.Warning($"{label}: only class and struct objects can be filled from JSON.");
@@ -124,6 +133,22 @@ public static class JsonUtility
         catch (Exception failure)
         {
             ReportBuildFailure(label, failure);
+            return false;
+        }
+    }
+
+    // Reflection over a type whose assembly cannot be fully loaded can fail.
+    private static bool TryDescribe(Type type, string label, out TypeShape shape)
+    {
+        try
+        {
+            shape = TypeShape.For(type);
+            return true;
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"{label}: the type could not be inspected: {failure.Message}");
+            shape = null!;
             return false;
         }
     }

@@ -70,13 +70,20 @@ internal sealed class TypeShape
         }
         lock (BuildGate)
         {
-            shape = Resolve(type);
-            foreach (var pair in Building)
+            try
             {
-                Finished[pair.Key] = pair.Value;
+                shape = Resolve(type);
+                foreach (var pair in Building)
+                {
+                    Finished[pair.Key] = pair.Value;
+                }
+                return shape;
             }
-            Building.Clear();
-            return shape;
+            finally
+            {
+                // After a reflection failure no half-built shape may reach the cache.
+                Building.Clear();
+            }
         }
     }
 

@@ -6,10 +6,10 @@ namespace Engine.Tests.Serialization.Fixtures;
 public class Board
 {
     [SerializeField]
-    private List<BoolEntry> _bool = new();
+    private readonly List<BoolEntry> _bool = new();
 
     [SerializeField]
-    private List<SecuredEntry> _selong = new();
+    private readonly List<SecuredEntry> _selong = new();
 
     public Action<string>? onChanged;
 

@@ -1,0 +1,102 @@
+namespace Engine.Audio;
+
+/// <summary>
+/// Sound output without a device: each voice "plays" for its clip's length of real time and then ends;
+/// looping voices go on until stopped. Keeps what was played so tests and headless runs can look.
+/// </summary>
+public sealed class HeadlessAudioBackend : IAudioBackend
+{
+    /// <summary>Oldest entries of <see cref="History"/> are dropped past this, so a long headless run does not grow without end.</summary>
+    public const int HistoryCapacity = 1024;
+
+    // Float frame times summed over many frames land a hair short of the clip length.
+    private const double EndTolerance = 1e-6;
+
+    private readonly List<HeadlessVoice> playing = new();
+    private readonly Dictionary<AudioVoice, HeadlessVoice> playingByVoice = new();
+    private readonly List<HeadlessVoice> history = new();
+    private float masterVolume = 1f;
+    private int lastId;
+
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set => masterVolume = AudioMath.Clamp01(value);
+    }
+
+    public bool Muted { get; set; }
+
+    /// <summary>Number of <see cref="Update"/> calls so far.</summary>
+    public int UpdateCount { get; private set; }
+
+    /// <summary>Every voice started, oldest first (up to <see cref="HistoryCapacity"/>).</summary>
+    public IReadOnlyList<HeadlessVoice> History => history;
+
+    /// <summary>Voices sounding now, in the order they started.</summary>
+    public IReadOnlyList<HeadlessVoice> Playing => playing;
+
+    public int TotalPlayed { get; private set; }
+
+    public AudioVoice Play(AudioClip clip, float volume, bool loop)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var entry = new HeadlessVoice(new AudioVoice(++lastId), clip, AudioMath.Clamp01(volume), loop, UpdateCount);
+        playing.Add(entry);
+        playingByVoice.Add(entry.Voice, entry);
+        if (history.Count == HistoryCapacity)
+        {
+            history.RemoveAt(0);
+        }
+        history.Add(entry);
+        TotalPlayed++;
+        return entry.Voice;
+    }
+
+    public void Stop(AudioVoice voice)
+    {
+        if (!playingByVoice.Remove(voice, out var entry))
+        {
+            return;
+        }
+        entry.IsPlaying = false;
+        entry.Stopped = true;
+        playing.Remove(entry);
+    }
+
+    public bool IsPlaying(AudioVoice voice) => playingByVoice.ContainsKey(voice);
+
+    public void SetVolume(AudioVoice voice, float volume)
+    {
+        if (playingByVoice.TryGetValue(voice, out var entry))
+        {
+            entry.Volume = AudioMath.Clamp01(volume);
+        }
+    }
+
+    /// <summary>What <paramref name="voice"/> is heard at now: its volume times the master volume, 0 when muted or ended.</summary>
+    public float HeardVolume(AudioVoice voice) =>
+        !Muted && playingByVoice.TryGetValue(voice, out var entry) ? entry.Volume * masterVolume : 0f;
+
+    public void Update(float realSeconds)
+    {
+        UpdateCount++;
+        if (realSeconds <= 0f)
+        {
+            return;
+        }
+        var kept = 0;
+        for (var i = 0; i < playing.Count; i++)
+        {
+            var entry = playing[i];
+            entry.Elapsed += realSeconds;
+            if (!entry.Loop && entry.Elapsed + EndTolerance >= entry.Clip.Length)
+            {
+                entry.IsPlaying = false;
+                playingByVoice.Remove(entry.Voice);
+                continue;
+            }
+            playing[kept++] = entry;
+        }
+        playing.RemoveRange(kept, playing.Count - kept);
+    }
+}

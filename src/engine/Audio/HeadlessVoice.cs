@@ -1,0 +1,34 @@
+namespace Engine.Audio;
+
+/// <summary>One clip played by the <see cref="HeadlessAudioBackend"/>: what was asked for and how far it got.</summary>
+public sealed class HeadlessVoice
+{
+    internal HeadlessVoice(AudioVoice voice, AudioClip clip, float volume, bool loop, int startFrame)
+    {
+        Voice = voice;
+        Clip = clip;
+        Volume = volume;
+        Loop = loop;
+        StartFrame = startFrame;
+    }
+
+    public AudioVoice Voice { get; }
+
+    public AudioClip Clip { get; }
+
+    /// <summary>The voice's own volume, 0 to 1, as last set.</summary>
+    public float Volume { get; internal set; }
+
+    public bool Loop { get; }
+
+    /// <summary>The backend's update count when the voice started.</summary>
+    public int StartFrame { get; }
+
+    /// <summary>Real seconds the voice has sounded (counting all passes of a looping clip).</summary>
+    public double Elapsed { get; internal set; }
+
+    public bool IsPlaying { get; internal set; } = true;
+
+    /// <summary>Ended by a stop request rather than by reaching the clip's end.</summary>
+    public bool Stopped { get; internal set; }
+}

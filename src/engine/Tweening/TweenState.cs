@@ -1,0 +1,8 @@
+namespace Engine.Tweening;
+
+internal enum TweenState
+{
+    Alive,
+    Complete,
+    Killed,
+}

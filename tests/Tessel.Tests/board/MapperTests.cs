@@ -1,0 +1,47 @@
+namespace Tessel.Tests.Board;
+
+public sealed class MapperTests
+{
+    [Fact]
+    public void ToString_WritesOneLinePerRecordAndRebuildsAfterAnAddition()
+    {
+        var mapper = new KVPBoard.Mapper();
+        Assert.Equal(string.Empty, mapper.ToString());
+
+        mapper.AddMapInfo("hp", "long");
+        Assert.Equal("hp:long\n", mapper.ToString());
+        mapper.AddMapInfo("name", "string");
+
+        Assert.Equal("hp:long\nname:string\n", mapper.ToString());
+    }
+
+    [Fact]
+    public void FromString_ReadsTheTextFormBack()
+    {
+        var written = new KVPBoard.Mapper();
+        written.AddMapInfo("a", "long");
+        written.AddMapInfo("b", "bool");
+
+        var read = KVPBoard.Mapper.FromString(written.ToString());
+
+        Assert.Equal(written.Infos, read.Infos);
+    }
+
+    [Fact]
+    public void FromString_SkipsLinesWithoutAColon()
+    {
+        var read = KVPBoard.Mapper.FromString("junk\nx:double\n\n");
+
+        Assert.Equal([new KVPBoard.Mapper.Info("x", "double")], read.Infos);
+    }
+
+    [Fact]
+    public void Mapper_UsesTheGivenListItself()
+    {
+        var infos = new List<KVPBoard.Mapper.Info>();
+
+        new KVPBoard.Mapper(infos).AddMapInfo("k", "bool");
+
+        Assert.Single(infos);
+    }
+}

@@ -1,0 +1,102 @@
+namespace Tessel.Tests.Pool;
+
+public sealed class PoolManagerTests : IDisposable
+{
+    // The pool and its objects are process-wide, so counts are compared with their values before the act.
+    public PoolManagerTests() => PoolManager<CountingPooled>.DestroyAll();
+
+    public void Dispose() => PoolManager<CountingPooled>.DestroyAll();
+
+    [Fact]
+    public void New_HandsOutDistinctObjectsAndCallsNewOnEach()
+    {
+        var first = PoolManager<CountingPooled>.New();
+        var second = PoolManager<CountingPooled>.New();
+
+        Assert.NotSame(first, second);
+        Assert.Equal(first.DeleteCalls + 1, first.NewCalls);
+        Assert.Equal(second.DeleteCalls + 1, second.NewCalls);
+    }
+
+    [Fact]
+    public void New_ReusesTheLowestFreeSlot()
+    {
+        var first = PoolManager<CountingPooled>.New();
+        PoolManager<CountingPooled>.New();
+        PoolManager<CountingPooled>.Destroy(first);
+
+        Assert.Same(first, PoolManager<CountingPooled>.New());
+    }
+
+    [Fact]
+    public void New_WithEverySlotTaken_DoublesThePoolAndHandsOutTheFirstNewSlot()
+    {
+        var handedOut = new HashSet<CountingPooled>(ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < TesselDef.DEFAULT_POOLSIZE; i++)
+        {
+            handedOut.Add(PoolManager<CountingPooled>.New());
+        }
+
+        var extra = PoolManager<CountingPooled>.New();
+
+        Assert.Equal(TesselDef.DEFAULT_POOLSIZE, handedOut.Count);
+        Assert.DoesNotContain(extra, handedOut);
+        Assert.Equal(extra.DeleteCalls + 1, extra.NewCalls);
+        PoolManager<CountingPooled>.DestroyAll();
+        // After the growth the pool has room for twice as many before a new object appears.
+        var secondRound = new HashSet<CountingPooled>(ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < 2 * TesselDef.DEFAULT_POOLSIZE; i++)
+        {
+            secondRound.Add(PoolManager<CountingPooled>.New());
+        }
+        Assert.Contains(extra, secondRound);
+        Assert.Equal(2 * TesselDef.DEFAULT_POOLSIZE, secondRound.Count);
+    }
+
+    [Fact]
+    public void Destroy_CallsDeleteOnlyOnceForAnObjectGivenBackTwice()
+    {
+        var obj = PoolManager<CountingPooled>.New();
+        var deletesBefore = obj.DeleteCalls;
+
+        PoolManager<CountingPooled>.Destroy(obj);
+        PoolManager<CountingPooled>.Destroy(obj);
+
+        Assert.Equal(deletesBefore + 1, obj.DeleteCalls);
+    }
+
+    [Fact]
+    public void Destroy_LeavesAnObjectNotFromThePoolAlone()
+    {
+        var stranger = new CountingPooled();
+
+        PoolManager<CountingPooled>.Destroy(stranger);
+
+        Assert.Equal(0, stranger.DeleteCalls);
+    }
+
+    [Fact]
+    public void DestroyAll_GivesBackOnlyTakenObjects()
+    {
+        var kept = PoolManager<CountingPooled>.New();
+        var returned = PoolManager<CountingPooled>.New();
+        PoolManager<CountingPooled>.Destroy(returned);
+        var keptBefore = kept.DeleteCalls;
+        var returnedBefore = returned.DeleteCalls;
+
+        PoolManager<CountingPooled>.DestroyAll();
+
+        Assert.Equal(keptBefore + 1, kept.DeleteCalls);
+        Assert.Equal(returnedBefore, returned.DeleteCalls);
+    }
+
+    [Fact]
+    public void InitPool_GrowingKeepsTakenSlotsTaken()
+    {
+        var taken = PoolManager<CountingPooled>.New();
+
+        PoolManager<CountingPooled>.InitPool(4 * TesselDef.DEFAULT_POOLSIZE);
+
+        Assert.NotSame(taken, PoolManager<CountingPooled>.New());
+    }
+}

@@ -1,0 +1,174 @@
+using static Tessel.TextPack;
+
+namespace Tessel.Tests.Text;
+
+public sealed class TextPackJsonTests : TextPackTestBase
+{
+    private const string TitleInEnglish = "{\"EN\":[{\"ID\":\"Title\",\"Value\":\"Hi\"}]}";
+
+    [Fact]
+    public void FreshPack_GivesKeysBackAndHasNoTables()
+    {
+        Assert.Equal("Title", GetText("Title", LOCALE.AUTO));
+        Assert.Equal("KO", ConvertLocaleToString(LOCALE.AUTO));
+        Assert.Null(GetTexts(LOCALE.EN));
+        Assert.Null(GetText(null, LOCALE.EN));
+    }
+
+    [Fact]
+    public void Load_MakesKeysCaseInsensitiveAndGivesEveryLocaleATable()
+    {
+        Assert.True(AddGlobalTextsFromJson(TitleInEnglish));
+
+        Assert.Equal("Hi", GetText("TITLE", LOCALE.EN));
+        Assert.Equal("Hi", GetText("title", LOCALE.EN));
+        Assert.Equal("Title", GetText("Title", LOCALE.KO));
+        Assert.All(Enum.GetValues<LOCALE>(), locale => Assert.NotNull(GetTexts(locale)));
+        Assert.Equal(["title"], GetTexts(LOCALE.EN)!.Keys);
+    }
+
+    [Fact]
+    public void Load_OfAKeyAgainKeepsTheLaterText()
+    {
+        AddGlobalTextsFromJson(TitleInEnglish);
+
+        AddGlobalTextsFromJson("{\"EN\":[{\"ID\":\"TITLE\",\"Value\":\"Hello\"},{\"ID\":\"title\",\"Value\":\"Hey\"}]}");
+
+        Assert.Equal("Hey", GetText("Title", LOCALE.EN));
+        Assert.Single(GetTexts(LOCALE.EN)!);
+    }
+
+    [Theory]
+    [InlineData("a\\\\nb", "a\nb")]
+    [InlineData("a\\r\\nb", "a\nb")]
+    [InlineData("a\\nb", "a\nb")]
+    [InlineData("plain", "plain")]
+    public void Load_TurnsLineEndsIntoThePlatformLineEnd(string jsonValue, string expected)
+    {
+        AddGlobalTextsFromJson("{\"EN\":[{\"ID\":\"k\",\"Value\":\"" + jsonValue + "\"}]}");
+
+        Assert.Equal(expected.Replace("\n", Environment.NewLine), GetText("k", LOCALE.EN));
+    }
+
+    [Fact]
+    public void Load_IgnoresUnknownMembersAndFillsMissingEntryMembersWithTheEmptyText()
+    {
+        Assert.True(AddGlobalTextsFromJson("{\"XX\":[{\"ID\":\"a\",\"Value\":\"b\"}],\"en\":[],\"FR\":[{\"ID\":\"noValue\"},{\"Value\":\"noId\"},null]}"));
+
+        Assert.Equal(string.Empty, GetText("noValue", LOCALE.FR));
+        Assert.Equal("noId", GetText(string.Empty, LOCALE.FR));
+        Assert.Empty(GetTexts(LOCALE.EN)!);
+    }
+
+    [Fact]
+    public void AutoEntries_LoadNothingButGiveTheDefaultLocaleATable()
+    {
+        TextPack.DefaultLocale = LOCALE.JA;
+
+        AddGlobalTextsFromJson("{}");
+
+        Assert.NotNull(GetTexts(LOCALE.JA));
+        Assert.Same(GetTexts(LOCALE.JA), GetTexts(LOCALE.AUTO));
+    }
+
+    [Fact]
+    public void Remove_WithTheSameDocumentRemovesTheKey()
+    {
+        AddGlobalTextsFromJson(TitleInEnglish);
+
+        Assert.True(RemoveGlobalTextsFromJson(TitleInEnglish));
+
+        Assert.Equal("Title", GetText("Title", LOCALE.EN));
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("[]")]
+    [InlineData("{\"EN\":[{\"ID\":5}]}")]
+    [InlineData("{\"EN\":{\"ID\":\"a\"}}")]
+    [InlineData("{\"EN\":[{\"ID\":\"late\",\"Value\":\"x\"}],\"KO\":[1]}")]
+    public void Load_OfTextThatIsNoTextPackFailsAndChangesNothing(string json)
+    {
+        AddGlobalTextsFromJson(TitleInEnglish);
+
+        Assert.False(AddGlobalTextsFromJson(json));
+        Assert.False(RemoveGlobalTextsFromJson(json));
+
+        Assert.Equal("Hi", GetText("title", LOCALE.EN));
+        Assert.Equal("late", GetText("late", LOCALE.EN));
+    }
+
+    [Fact]
+    public void TranslateMessage_GoesThroughTheKey()
+    {
+        AddGlobalTextsFromJson("{\"EN\":[{\"ID\":\"title\",\"Value\":\"Hello\"}],\"FR\":[{\"ID\":\"title\",\"Value\":\"Bonjour\"},{\"ID\":\"hi\",\"Value\":\"Salut\"}]}");
+
+        Assert.Equal("Bonjour", TranslateMessage("Hello", LOCALE.EN, LOCALE.FR));
+        Assert.Equal("Salut", TranslateMessage("Hi", LOCALE.EN, LOCALE.FR));
+        Assert.Equal("Bye", TranslateMessage("Bye", LOCALE.EN, LOCALE.FR));
+        Assert.Equal("title", GetKeyFromMessage("Hello", LOCALE.EN));
+        Assert.Equal(string.Empty, GetKeyFromMessage("hello", LOCALE.EN));
+    }
+
+    [Fact]
+    public void GetKeyFromMessage_OfALocaleWithoutTableIsAMissingKeyError()
+    {
+        var failure = Assert.Throws<KeyNotFoundException>(() => TranslateMessage("Hello", LOCALE.EN, LOCALE.FR));
+
+        Assert.Contains("EN", failure.Message);
+    }
+
+    [Theory]
+    [InlineData(LOCALE.EN, "EN")]
+    [InlineData(LOCALE.KO, "KO")]
+    [InlineData(LOCALE.SP, "SP")]
+    [InlineData(LOCALE.HU, "HU")]
+    [InlineData((LOCALE)11, "")]
+    [InlineData((LOCALE)(-1), "")]
+    public void ConvertLocaleToString_GivesShortNames(LOCALE locale, string expected)
+    {
+        Assert.Equal(expected, ConvertLocaleToString(locale));
+    }
+
+    [Fact]
+    public void DefaultLocale_StandsForAutoAndMustBeARealLocale()
+    {
+        AddGlobalTextsFromJson("{\"GE\":[{\"ID\":\"yes\",\"Value\":\"Ja\"}]}");
+
+        TextPack.DefaultLocale = LOCALE.GE;
+
+        Assert.Equal("Ja", GetText("yes", LOCALE.AUTO));
+        Assert.Equal("GE", ConvertLocaleToString(TextPack.DefaultLocale));
+        Assert.Throws<ArgumentOutOfRangeException>(() => TextPack.DefaultLocale = LOCALE.AUTO);
+        Assert.Throws<ArgumentOutOfRangeException>(() => TextPack.DefaultLocale = (LOCALE)42);
+        Assert.Equal(LOCALE.GE, TextPack.DefaultLocale);
+    }
+
+    [Fact]
+    public void PushAndPop_BringBackTheTextsOfThePush()
+    {
+        AddGlobalTextsFromJson(TitleInEnglish);
+
+        PushTexts();
+        AddGlobalTextsFromJson("{\"EN\":[{\"ID\":\"title\",\"Value\":\"Changed\"},{\"ID\":\"new\",\"Value\":\"New\"}]}");
+        Assert.Equal("Changed", GetText("title", LOCALE.EN));
+        PopTexts();
+        PopTexts();
+
+        Assert.Equal("Hi", GetText("title", LOCALE.EN));
+        Assert.Equal("new", GetText("new", LOCALE.EN));
+    }
+
+    [Fact]
+    public void ClearTexts_RemovesEveryTable()
+    {
+        AddGlobalTextsFromJson(TitleInEnglish);
+
+        ClearTexts();
+
+        Assert.Null(GetTexts(LOCALE.EN));
+        Assert.Equal("title", GetText("title", LOCALE.EN));
+    }
+}
