@@ -29,7 +29,6 @@ public class CommandTests
     [InlineData("sort(5)", "null")]
     [InlineData("sort([true, false], false)", "[true,false]")]
     [InlineData("toUpper(\"aB1\") + toLower(\"aB1\")", "\"AB1ab1\"")]
-    [InlineData("localeStr()", "\"KO\"")]
     [InlineData("floor(2.9)", "2")]
     [InlineData("floor(-1.5)", "-2")]
     [InlineData("round(0.49)", "0")]
@@ -45,6 +44,21 @@ public class CommandTests
     [InlineData("msg(\"x\")", "null")]
     public void Commands_give_their_results(string expression, string expected)
         => Assert.Equal(expected, Value(expression));
+
+    [Fact]
+    public void LocaleStr_names_the_default_locale()
+    {
+        var previous = TextPack.DefaultLocale;
+        TextPack.DefaultLocale = TextPack.LOCALE.FR;
+        try
+        {
+            Assert.Equal("\"FR\"", Value("localeStr()"));
+        }
+        finally
+        {
+            TextPack.DefaultLocale = previous;
+        }
+    }
 
     [Fact]
     public void A_format_that_cannot_be_filled_comes_back_as_written()

@@ -1,7 +1,7 @@
 namespace Tessel.Script;
 
 /// <summary>A node of an expression tree: an operator with its operands, or a value.</summary>
-public class Expression : IPooled
+public sealed class Expression : IPooled
 {
     public enum EXPTYPE
     {
@@ -39,6 +39,7 @@ public class Expression : IPooled
     private OPERATOR _operator;
     private EXPTYPE _type;
     internal bool tracked;
+    internal bool recycled;
 
     public Expression()
     {
@@ -51,7 +52,7 @@ public class Expression : IPooled
 
     private static Variable NodeValue()
     {
-        var v = new Variable();
+        var v = VariablePool.New();
         v.owner = ValueOwner.Node;
         return v;
     }

@@ -1,7 +1,7 @@
 namespace Tessel.Script;
 
 /// <summary>One call frame: where it stands, its locals, and what it waits for.</summary>
-public class CallStackInfo
+public sealed class CallStackInfo
 {
     private string? _uid;
     public readonly List<CallbackState> actionStates = new();

@@ -26,14 +26,33 @@ public partial class SimpleScript
     public bool CallModuleFunc()
     {
         var token = CurrentToken;
-        if (token?.type != SimpleToken.TOKENTYPE.UNKNOWN || !_hostFuncs.TryGetValue(token.caseString, out var info))
+        if (token?.type != SimpleToken.TOKENTYPE.UNKNOWN || !ResolveCalls(token).namesCommand)
         {
             return false;
         }
+        RunCommandCall(token.command);
+        return true;
+    }
+
+    /// <summary>Calls the script function named at the position; false when the token names none.</summary>
+    public bool CallCustomFunc()
+    {
+        var token = CurrentToken;
+        if (token?.type != SimpleToken.TOKENTYPE.UNKNOWN || ResolveCalls(token).function is not { } info)
+        {
+            return false;
+        }
+        RunFunctionCall(info, forExpression: false);
+        return true;
+    }
+
+    /// <summary>At a command's name: reads the arguments and runs it.</summary>
+    private void RunCommandCall(ModuleFuncInfo info)
+    {
         IncPointer(1);
         if (!ReadParenthesesOpen())
         {
-            return true;
+            return;
         }
         var arguments = RentArgumentList();
         try
@@ -48,24 +67,15 @@ public partial class SimpleScript
         {
             ReturnArgumentList(arguments);
         }
-        return true;
     }
 
-    /// <summary>Calls the script function named at the position; false when the token names none.</summary>
-    public bool CallCustomFunc() => TryCallCustomFunc(forExpression: false, out _);
-
-    private bool TryCallCustomFunc(bool forExpression, out bool entered)
+    /// <summary>At a function's name: reads the arguments and enters it; true when its frame was pushed.</summary>
+    private bool RunFunctionCall(CustomFuncInfo info, bool forExpression)
     {
-        entered = false;
-        var token = CurrentToken;
-        if (token?.type != SimpleToken.TOKENTYPE.UNKNOWN || !_customFuncs.TryGetValue(token.caseString, out var info))
-        {
-            return false;
-        }
         IncPointer(1);
         if (!ReadParenthesesOpen())
         {
-            return true;
+            return false;
         }
         var arguments = RentArgumentList();
         try
@@ -73,19 +83,29 @@ public partial class SimpleScript
             ReadArguments(arguments, info.parameterCount);
             if (!ReadParenthesesClose())
             {
-                return true;
+                return false;
             }
             while (arguments.Count < info.parameterCount)
             {
                 arguments.Add(Variable.NewTemp());
             }
-            entered = EnterFunction(info, arguments, discardsResult: !forExpression);
+            return EnterFunction(info, arguments, discardsResult: !forExpression);
         }
         finally
         {
             ReturnArgumentList(arguments);
         }
-        return true;
+    }
+
+    private SimpleToken ResolveCalls(SimpleToken name)
+    {
+        if (name.callTablesVersion != _callTablesVersion)
+        {
+            name.namesCommand = _hostFuncs.TryGetValue(name.caseString, out name.command);
+            name.function = _customFuncs.GetValueOrDefault(name.caseString);
+            name.callTablesVersion = _callTablesVersion;
+        }
+        return name;
     }
 
     private void ReadArguments(List<Variable> arguments, int most)
@@ -154,24 +174,26 @@ public partial class SimpleScript
     }
 
     /// <summary>A call inside an expression: run at once, its result taken as an operand.</summary>
-    private bool TryCallInExpression(out Variable result)
+    private bool TryCallInExpression(SimpleToken name, out Variable result)
     {
         result = null!;
         var stackBase = _variableStack.Count;
         var generation = _codeGeneration;
-        if (!CallModuleFunc())
+        ResolveCalls(name);
+        if (name.namesCommand)
         {
-            if (!TryCallCustomFunc(forExpression: true, out var entered))
-            {
-                MakeError(SDef.SSERR_NOTEXISTFUNCTION, 1);
-                return false;
-            }
-            if (entered && !RunCalledFunction(_callStack.Count))
-            {
-                MakeError(SDef.SSERR_FUNCTIONRETURNVALUEERROR, 1);
-                DropValueStackTo(stackBase);
-                return false;
-            }
+            RunCommandCall(name.command);
+        }
+        else if (name.function is null)
+        {
+            MakeError(SDef.SSERR_NOTEXISTFUNCTION, 1);
+            return false;
+        }
+        else if (RunFunctionCall(name.function, forExpression: true) && !RunCalledFunction(_callStack.Count))
+        {
+            MakeError(SDef.SSERR_FUNCTIONRETURNVALUEERROR, 1);
+            DropValueStackTo(stackBase);
+            return false;
         }
         // The call replaced the running code (load); the rest of this expression no longer exists.
         if (generation != _codeGeneration)

@@ -16,6 +16,7 @@ public partial class SimpleScript
     }
 
     private int _stepsLeft;
+    private CallStackInfo? _currentFrame;
     private int _runDepth;
 
     /// <summary>
@@ -185,15 +186,18 @@ public partial class SimpleScript
                 }
                 return;
             case SimpleToken.TOKENTYPE.UNKNOWN:
-                var stackSize = _variableStack.Count;
-                if (CallModuleFunc())
+                ResolveCalls(token);
+                if (token.namesCommand)
                 {
                     // A command used as a statement has nobody to take its result.
+                    var stackSize = _variableStack.Count;
+                    RunCommandCall(token.command);
                     DropValueStackTo(stackSize);
                     return;
                 }
-                if (_breakLoop || CallCustomFunc())
+                if (token.function is not null)
                 {
+                    RunFunctionCall(token.function, forExpression: false);
                     return;
                 }
                 IncPointer(1);
@@ -252,14 +256,7 @@ public partial class SimpleScript
         return at;
     }
 
-    public CallStackInfo GetCurrentCallInfo()
-    {
-        if (_callStack.Count == 0)
-        {
-            PushCallInfo();
-        }
-        return _callStack[^1];
-    }
+    public CallStackInfo GetCurrentCallInfo() => _currentFrame ?? PushCallInfo();
 
     public CallStackInfo PushCallInfo()
     {
@@ -269,6 +266,7 @@ public partial class SimpleScript
         frame.waitingUntilPointer.Pointer = -1;
         frame.stackBase = _variableStack.Count;
         _callStack.Add(frame);
+        _currentFrame = frame;
         return frame;
     }
 
@@ -301,6 +299,7 @@ public partial class SimpleScript
     {
         var frame = _callStack[^1];
         _callStack.RemoveAt(_callStack.Count - 1);
+        _currentFrame = _callStack.Count > 0 ? _callStack[^1] : null;
         frame.Reset();
         _freeFrames.Push(frame);
     }

@@ -87,7 +87,7 @@ public partial class SimpleScript
             switch (token.type)
             {
                 case SimpleToken.TOKENTYPE.UNKNOWN when NextIs(SimpleToken.TOKENTYPE.PARENTHESES_OPEN):
-                    if (!TryCallInExpression(out var result))
+                    if (!TryCallInExpression(token, out var result))
                     {
                         return true;
                     }
@@ -131,8 +131,8 @@ public partial class SimpleScript
     // Operators of equal grade group from the right: only a tighter operator on the stack is popped.
     private void PushOperator(List<Expression> output, List<SimpleToken> operators, SimpleToken token)
     {
-        var op = Expression.ConvertToOperator(token._tokenString);
-        while (operators.Count > 0 && !Expression.CompareOperatorGrade(op, Expression.ConvertToOperator(operators[^1]._tokenString)))
+        var op = token.operatorValue;
+        while (operators.Count > 0 && !Expression.CompareOperatorGrade(op, operators[^1].operatorValue))
         {
             output.Add(OperatorNode(PopToken(operators)));
         }
@@ -165,7 +165,7 @@ public partial class SimpleScript
     private static Expression OperatorNode(SimpleToken token)
     {
         var node = CreateExpression();
-        node.SetOperator(Expression.ConvertToOperator(token._tokenString));
+        node.SetOperator(token.operatorValue);
         return node;
     }
 
@@ -200,18 +200,17 @@ public partial class SimpleScript
 
     private Variable ReadNameOperand(SimpleToken token)
     {
-        var text = token._tokenString;
-        if (string.Equals(text, "null", StringComparison.OrdinalIgnoreCase))
+        switch (token.wordLiteral)
         {
-            IncPointer(1);
-            return Variable.NewTemp();
+            case Variable.VARTYPE.NULLTYPE:
+                IncPointer(1);
+                return Variable.NewTemp();
+            case Variable.VARTYPE.BOOL:
+                IncPointer(1);
+                return Variable.NewTemp(token.wordTruth);
+            default:
+                return ReadLValue(false) ?? Variable.NewTemp();
         }
-        if (text is "true" or "TRUE" or "false" or "FALSE")
-        {
-            IncPointer(1);
-            return Variable.NewTemp(text is "true" or "TRUE");
-        }
-        return ReadLValue(false) ?? Variable.NewTemp();
     }
 
     /// <summary>Reads a bracketed list of expressions.</summary>

@@ -282,5 +282,11 @@ public partial class SimpleScript
         frame.discardsResult = true;
     }
 
-    private void ProcessReserved_removeFunc() => _customFuncs.Remove(ReadString());
+    private void ProcessReserved_removeFunc()
+    {
+        if (_customFuncs.Remove(ReadString()))
+        {
+            _callTablesVersion++;
+        }
+    }
 }

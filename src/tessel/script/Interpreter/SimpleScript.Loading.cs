@@ -92,6 +92,28 @@ public partial class SimpleScript
         {
             token.numberValue = ParseNumberLiteral(token._tokenString);
         }
+        else if (token.type is SimpleToken.TOKENTYPE.OPERATOR or SimpleToken.TOKENTYPE.PARENTHESES_OPEN)
+        {
+            token.operatorValue = Expression.ConvertToOperator(token._tokenString);
+        }
+        else if (token.type == SimpleToken.TOKENTYPE.UNKNOWN)
+        {
+            ClassifyWord(token);
+        }
+    }
+
+    private static void ClassifyWord(SimpleToken token)
+    {
+        var text = token._tokenString;
+        if (TesselUtil.IsNull(text))
+        {
+            token.wordLiteral = Variable.VARTYPE.NULLTYPE;
+        }
+        else if (TesselUtil.IsBool(text))
+        {
+            token.wordLiteral = Variable.VARTYPE.BOOL;
+            token.wordTruth = text is "true" or "TRUE";
+        }
     }
 
     // Literals are single precision, like the rest of the language's number reading; a literal
@@ -370,6 +392,7 @@ public partial class SimpleScript
         if (rewritable || !_customFuncs.ContainsKey(info.funcName))
         {
             _customFuncs[info.funcName] = info;
+            _callTablesVersion++;
         }
         return info;
     }
@@ -430,6 +453,7 @@ public partial class SimpleScript
         _controlIDs.Clear();
         _tokens.Clear();
         _customFuncs.Clear();
+        _callTablesVersion++;
         _codeGeneration++;
         if (terminate)
         {

@@ -37,6 +37,7 @@ public partial class SimpleScript
     private readonly Dictionary<string, Variable.INDEXPOINTER> _labels = new();
     private readonly Dictionary<int, BlockLabels> _blocks = new();
     private readonly Dictionary<string, CustomFuncInfo> _customFuncs = new();
+    private int _callTablesVersion;
     private Variable.INDEXPOINTER _startOffset;
     private int _labelID;
 
@@ -157,6 +158,7 @@ public partial class SimpleScript
     {
         var key = GetCaseString(funcName);
         _hostFuncs[key] = new ModuleFuncInfo(key, func, paramCount);
+        _callTablesVersion++;
     }
 
     public void SetKVPBoard(KVPBoard? board) => _kvpBoard = board;
@@ -174,7 +176,7 @@ public partial class SimpleScript
 
     public static Expression CreateExpression()
     {
-        var node = ExpressionPool.New();
+        var node = EvaluationScope.TakeNode();
         EvaluationScope.Track(node);
         return node;
     }
@@ -182,9 +184,9 @@ public partial class SimpleScript
     /// <summary>Gives a node back; nodes made by a running statement go back when it ends instead.</summary>
     public static void DestroyExpression(Expression? e)
     {
-        if (e is not null && !e.tracked)
+        if (e is not null && !e.tracked && !e.recycled)
         {
-            ExpressionPool.Destroy(e);
+            EvaluationScope.Recycle(e);
         }
     }
 }

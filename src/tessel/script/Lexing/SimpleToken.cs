@@ -1,7 +1,7 @@
 namespace Tessel.Script;
 
 /// <summary>One token of script text, with its position for error records.</summary>
-public class SimpleToken
+public sealed class SimpleToken
 {
     public enum TOKENTYPE
     {
@@ -63,6 +63,16 @@ public class SimpleToken
     internal RESERVED? reservedHandler;
     internal double numberValue;
     internal int funcEnd = -1;
+    internal Expression.OPERATOR operatorValue;
+    /// <summary>For a word: whether it spells null, true or false rather than a name.</summary>
+    internal Variable.VARTYPE wordLiteral;
+    internal bool wordTruth;
+
+    // What the name calls, remembered until the interpreter's command or function tables change.
+    internal int callTablesVersion = -1;
+    internal bool namesCommand;
+    internal ModuleFuncInfo command;
+    internal CustomFuncInfo? function;
 
     public SimpleToken(string text, TOKENTYPE type, ERRNO error)
     {

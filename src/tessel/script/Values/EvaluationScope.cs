@@ -19,8 +19,14 @@ internal static class EvaluationScope
         }
     }
 
-    private static readonly List<Variable> Values = new();
-    private static readonly List<Expression> Nodes = new();
+    private static Variable[] _values = new Variable[256];
+    private static int _valueCount;
+    private static Expression[] _nodes = new Expression[256];
+    private static int _nodeCount;
+    // Giving an object back to the framework pool scans all of its slots, which is too slow for
+    // per-statement recycling; what statements give back waits here for the next statement.
+    private static readonly Stack<Variable> RecycledValues = new();
+    private static readonly Stack<Expression> RecycledNodes = new();
     private static int _depth;
 
     public static bool IsActive => _depth > 0;
@@ -28,27 +34,60 @@ internal static class EvaluationScope
     public static Mark Enter()
     {
         _depth++;
-        return new Mark(Values.Count, Nodes.Count);
+        return new Mark(_valueCount, _nodeCount);
     }
 
     public static void Exit(Mark mark)
     {
-        for (var i = Nodes.Count - 1; i >= mark.nodes; i--)
+        while (_nodeCount > mark.nodes)
         {
-            Nodes[i].tracked = false;
-            ExpressionPool.Destroy(Nodes[i]);
+            Recycle(_nodes[--_nodeCount]);
         }
-        Nodes.RemoveRange(mark.nodes, Nodes.Count - mark.nodes);
-        for (var i = Values.Count - 1; i >= mark.values; i--)
+        while (_valueCount > mark.values)
         {
-            var v = Values[i];
+            var v = _values[--_valueCount];
             if (v.owner == ValueOwner.Temp)
             {
                 v.Recycle();
             }
         }
-        Values.RemoveRange(mark.values, Values.Count - mark.values);
         _depth--;
+    }
+
+    public static Variable TakeValue()
+    {
+        var v = RecycledValues.Count > 0 ? RecycledValues.Pop() : VariablePool.New();
+        if (v.owner == ValueOwner.Free)
+        {
+            v.New();
+        }
+        return v;
+    }
+
+    public static void Recycle(Variable v)
+    {
+        v.owner = ValueOwner.Free;
+        v.Delete();
+        RecycledValues.Push(v);
+    }
+
+    public static Expression TakeNode()
+    {
+        var node = RecycledNodes.Count > 0 ? RecycledNodes.Pop() : ExpressionPool.New();
+        if (node.recycled)
+        {
+            node.recycled = false;
+            node.New();
+        }
+        return node;
+    }
+
+    public static void Recycle(Expression node)
+    {
+        node.tracked = false;
+        node.recycled = true;
+        node.Delete();
+        RecycledNodes.Push(node);
     }
 
     /// <summary>Marks a pool value as the running statement's, or as its caller's when no statement runs.</summary>
@@ -60,7 +99,11 @@ internal static class EvaluationScope
             return;
         }
         v.owner = ValueOwner.Temp;
-        Values.Add(v);
+        if (_valueCount == _values.Length)
+        {
+            Array.Resize(ref _values, _values.Length * 2);
+        }
+        _values[_valueCount++] = v;
     }
 
     public static void Track(Expression node)
@@ -68,7 +111,11 @@ internal static class EvaluationScope
         if (_depth > 0)
         {
             node.tracked = true;
-            Nodes.Add(node);
+            if (_nodeCount == _nodes.Length)
+            {
+                Array.Resize(ref _nodes, _nodes.Length * 2);
+            }
+            _nodes[_nodeCount++] = node;
         }
     }
 }

@@ -10,7 +10,7 @@ public partial class Variable
     /// <summary>A pool value for an intermediate result; tracked by the running statement when there is one.</summary>
     internal static Variable NewTemp()
     {
-        var v = VariablePool.New();
+        var v = EvaluationScope.TakeValue();
         EvaluationScope.Track(v);
         return v;
     }
@@ -133,8 +133,7 @@ public partial class Variable
 
     internal void Recycle()
     {
-        owner = ValueOwner.Free;
         ResetSlots();
-        VariablePool.Destroy(this);
+        EvaluationScope.Recycle(this);
     }
 }

@@ -4,7 +4,7 @@ namespace Tessel.Script;
 /// The script language's one dynamic value: a kind tag and an independent slot per kind of content.
 /// Tables are string-keyed maps of further values; members are shared references.
 /// </summary>
-public partial class Variable : IPooled
+public sealed partial class Variable : IPooled
 {
     public enum VARTYPE
     {
