@@ -61,6 +61,35 @@ public class CommandTests
     }
 
     [Fact]
+    public void Fmtvar_binds_variables_into_the_localised_text()
+    {
+        const string Texts = "{\"EN\":[{\"ID\":\"hp_line\",\"Value\":\"{name} has {hp:2}\"},{\"ID\":\"score\",\"Value\":\"Score {score:3} {nobody}\"}]}";
+        var previous = TextPack.DefaultLocale;
+        TextPack.DefaultLocale = TextPack.LOCALE.EN;
+        TextPack.AddGlobalTextsFromJson(Texts);
+        try
+        {
+            var script = TestScript.RunToEnd(
+                "name = \"Ann\"\nhp = 120\nscore = 12345\na = fmtvar(\"hp_line\")\nb = fmtvar(\"score\")\nc = fmtvar(\"{hp}/{name:x}\")\nd = fmt(\"hp_line\")");
+            Assert.Equal(new[] { "\"Ann has 20\"", "\"Score 345 {nobody}\"", "\"120/Ann\"", "\"{name} has {hp:2}\"" },
+                new[] { "a", "b", "c", "d" }.Select(n => V.Show(script.Var(n))));
+        }
+        finally
+        {
+            TextPack.RemoveGlobalTextsFromJson(Texts);
+            TextPack.DefaultLocale = previous;
+        }
+    }
+
+    [Fact]
+    public void A_bad_number_format_in_a_bound_text_leaves_the_placeholder()
+    {
+        var script = TestScript.RunToEnd("hp = 5\nr = fmtvar(\"{hp:.x}\")");
+        Assert.Equal("\"{hp:.x}\"", V.Show(script.Var("r")));
+        Assert.Equal("1", script.ErrorCodes);
+    }
+
+    [Fact]
     public void A_format_that_cannot_be_filled_comes_back_as_written()
     {
         var script = TestScript.RunToEnd("r = fmt(\"{3} {\", 1)");

@@ -204,7 +204,7 @@ public partial class SimpleScript
         return true;
     }
 
-    /// <summary>Runs the function just entered for an expression, as spec'd by <see cref="ProcessReturnFunction"/>.</summary>
+    /// <summary>Runs the function just entered for an expression until it returns; false when a step failed.</summary>
     public bool ProcessReturnFunction() => RunCalledFunction(_callStack.Count);
 
     // Steps run until the called frame has returned; its waits are not honoured here. A function
