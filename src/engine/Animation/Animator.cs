@@ -372,5 +372,4 @@ public sealed class Animator : Component
     private bool FirstWarning(AnimatorWarning kind, string key) => (warned ??= new()).Add((kind, key));
 
     // Parameters can be set before the component is added to an object (the type info is set on attaching).
-    private string Describe() => TypeInfo is null ? "Animator (not on an object)" : $"Animator on \"{SceneObject.Name}\"";
 }

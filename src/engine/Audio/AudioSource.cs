@@ -139,7 +139,6 @@ public sealed class AudioSource : Component
     }
 
     // The type info is set when the component is attached to an object.
-    private string Describe() => TypeInfo is null ? "AudioSource (not on an object)" : $"AudioSource on \"{SceneObject.Name}\"";
 
     private void StopMain(IAudioBackend backend)
     {

@@ -61,6 +61,8 @@ public abstract class Component
         }
     }
 
+    internal bool IsAttached => owner != null;
+
     public bool IsActiveAndEnabled => enabled && EnableCalled && owner != null && owner.ActiveInHierarchy;
 
     public bool CompareTag(string tag) => SceneObject.CompareTag(tag);
@@ -109,6 +111,9 @@ public abstract class Component
         }
         routines.Clear();
     }
+
+    /// <summary>Names the component and its object for log lines.</summary>
+    internal string Describe() => owner == null ? $"{GetType().Name} (not on an object)" : $"{GetType().Name} on \"{owner.Name}\"";
 
     internal void ForgetRoutine(Coroutine co) => routines?.Remove(co);
 

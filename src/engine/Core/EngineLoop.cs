@@ -250,7 +250,11 @@ public sealed class EngineLoop
         SortByExecutionOrder(batch);
         foreach (var c in batch)
         {
-            c.RunAwake();
+            // Deactivated again inside the batch: it wakes when it is next activated.
+            if (c.SceneObject.ActiveInHierarchy)
+            {
+                c.RunAwake();
+            }
         }
         foreach (var c in batch)
         {

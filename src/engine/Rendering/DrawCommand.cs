@@ -46,6 +46,41 @@ public struct DrawCommand
     /// <summary>Text only: the box the text is aligned in, view pixels.</summary>
     public Rect Bounds;
 
+    /// <summary>Alpha blending unless set otherwise.</summary>
+    public DrawBlend Blend;
+
     /// <summary>The quad's corners before rotation: top-left corner and size.</summary>
     public readonly Rect QuadRect => new(Position.X - (Pivot.X * Size.X), Position.Y - (Pivot.Y * Size.Y), Size.X, Size.Y);
+
+    /// <summary>The axis-aligned box the command covers on screen: the text box, or the quad after rotation.</summary>
+    public readonly Rect ViewBounds()
+    {
+        if (Kind == DrawKind.Text)
+        {
+            return Bounds;
+        }
+        var quad = QuadRect;
+        if (Rotation == 0f)
+        {
+            return quad;
+        }
+        var (sin, cos) = MathF.SinCos(Rotation * (MathF.PI / 180f));
+        var minX = float.MaxValue;
+        var minY = float.MaxValue;
+        var maxX = float.MinValue;
+        var maxY = float.MinValue;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            // y points down, so the plain rotation matrix turns clockwise on screen.
+            var dx = ((corner & 1) == 0 ? quad.X : quad.XMax) - Position.X;
+            var dy = ((corner & 2) == 0 ? quad.Y : quad.YMax) - Position.Y;
+            var x = Position.X + (dx * cos) - (dy * sin);
+            var y = Position.Y + (dx * sin) + (dy * cos);
+            minX = MathF.Min(minX, x);
+            minY = MathF.Min(minY, y);
+            maxX = MathF.Max(maxX, x);
+            maxY = MathF.Max(maxY, y);
+        }
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
 }

@@ -34,6 +34,23 @@ public class ExecutionOrderTests : EngineTestBase
         Assert.Equal(["-15100.Awake", "zero.Awake", "-15100.OnEnable", "zero.OnEnable"], Journal.Take());
     }
 
+    [Fact]
+    public void An_object_deactivated_while_its_scene_is_built_wakes_only_when_activated()
+    {
+        SceneObject? parked = null;
+        SceneManager.Register("s", _ =>
+        {
+            parked = new SceneObject("parked");
+            AddProbe<Plain>(parked, "parked");
+            parked.SetActive(false);
+        });
+        SceneManager.LoadSceneNow("s");
+        Assert.Empty(Journal.Take());
+
+        parked!.SetActive(true);
+        Assert.Equal(["parked.Awake", "parked.OnEnable"], Journal.Take());
+    }
+
     private sealed class Plain : LifecycleProbe
     {
     }

@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>One live particle, in world units and seconds.</summary>
+internal struct Particle
+{
+    public Vector2 Position;
+    public Vector2 Velocity;
+    public float Age;
+    public float Lifetime;
+    public float Size;
+    public Color Color;
+}

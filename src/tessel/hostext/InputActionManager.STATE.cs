@@ -1,0 +1,10 @@
+namespace Tessel.HostExt;
+
+public sealed partial class InputActionManager
+{
+    public enum STATE
+    {
+        Release = 0,
+        Press = 1,
+    }
+}

@@ -1,0 +1,16 @@
+using Engine.Animation;
+
+namespace Tessel.HostExt;
+
+/// <summary>A float parameter of an animator.</summary>
+public sealed class MFloat : MValue<float>
+{
+    public MFloat(Animator animator, string parameter)
+        : base(animator, parameter)
+    {
+    }
+
+    protected override float GetValue() => Animator.GetFloat(ParameterName);
+
+    protected override void UpdateValue() => Animator.SetFloat(ParameterName, ParamValue);
+}

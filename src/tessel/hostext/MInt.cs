@@ -1,0 +1,16 @@
+using Engine.Animation;
+
+namespace Tessel.HostExt;
+
+/// <summary>An integer parameter of an animator.</summary>
+public sealed class MInt : MValue<int>
+{
+    public MInt(Animator animator, string parameter)
+        : base(animator, parameter)
+    {
+    }
+
+    protected override int GetValue() => Animator.GetInteger(ParameterName);
+
+    protected override void UpdateValue() => Animator.SetInteger(ParameterName, ParamValue);
+}

@@ -1,0 +1,75 @@
+using Engine;
+using Engine.Diagnostics;
+
+namespace Tessel.HostExt;
+
+/// <summary>
+/// Base of scene components of which a scene holds one. The instance is never made on demand: it is
+/// found among the scene's components on first use and remembered until a component of the class is
+/// destroyed. Each deriving class has its own record.
+/// </summary>
+public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>
+{
+    // Reused by every lookup so a scene without an instance costs no garbage per call.
+    private static readonly List<T> Found = new();
+    private static bool isDestroyed;
+    private static T? instance;
+
+    /// <summary>The scene's instance, looked up when none is recorded; null when the scene holds none.</summary>
+    protected static T? Instance
+    {
+        get
+        {
+            if (instance != null && !instance.IsDestroyed)
+            {
+                return instance;
+            }
+            instance = null;
+            return isDestroyed ? null : Lookup();
+        }
+    }
+
+    /// <summary>Creation step: clears the destroyed mark and records the instance at once.</summary>
+    protected override void Awake()
+    {
+        isDestroyed = false;
+        _ = Instance;
+    }
+
+    /// <summary>Destruction step: forgets the instance; lookups stay empty until a component of the class is created.</summary>
+    protected override void OnDestroy()
+    {
+        // A stray duplicate going away must not take the live instance with it.
+        if (instance != null && !ReferenceEquals(instance, this) && !instance.IsDestroyed)
+        {
+            return;
+        }
+        instance = null;
+        isDestroyed = true;
+    }
+
+    private static T? Lookup()
+    {
+        Found.Clear();
+        var roots = EngineLoop.Current.ActiveScene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (!roots[i].IsDestroyed)
+            {
+                roots[i].GetComponentsInChildren(includeInactive: false, Found);
+            }
+        }
+        if (Found.Count == 0)
+        {
+            return null;
+        }
+        // More than one: the first in scene order serves; the others are left alone but reported.
+        if (Found.Count > 1)
+        {
+            Log.Warning($"{typeof(T).Name}: {Found.Count} instances in the scene; using the one on {Found[0].SceneObject.Name}.");
+        }
+        instance = Found[0];
+        Found.Clear();
+        return instance;
+    }
+}

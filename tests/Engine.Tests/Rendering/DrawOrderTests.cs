@@ -1,0 +1,106 @@
+using Engine.Diagnostics;
+using Engine.Rendering;
+
+namespace Engine.Tests.Rendering;
+
+public class DrawOrderTests
+{
+    /// <summary>Each entry is "name:layer:order", created in the order given.</summary>
+    [Theory]
+    [InlineData(new[] { "a:Default:0", "b:Default:0", "c:Default:0" }, new[] { "a", "b", "c" })]
+    [InlineData(new[] { "a:Default:5", "b:Default:-1", "c:Default:2" }, new[] { "b", "c", "a" })]
+    [InlineData(new[] { "a:Ground:-100", "b:Default:100" }, new[] { "b", "a" })]
+    [InlineData(new[] { "a:Ground:1", "b:Default:3", "c:Ground:0", "d:Default:3" }, new[] { "b", "d", "c", "a" })]
+    public void Commands_go_by_layer_then_order_then_creation(string[] renderers, string[] expected)
+    {
+        var world = new RenderWorld();
+        world.AddCamera();
+        foreach (var entry in renderers)
+        {
+            var parts = entry.Split(':');
+            world.AddSprite(parts[0], layer: parts[1], order: int.Parse(parts[2]));
+        }
+
+        world.Frame();
+
+        Assert.Equal(expected, world.DrawnNames());
+    }
+
+    [Fact]
+    public void Re_enabling_keeps_creation_order_and_copies_come_after_their_template()
+    {
+        var world = new RenderWorld();
+        world.AddCamera();
+        var first = world.AddSprite("first");
+        world.AddSprite("second");
+        first.Enabled = false;
+        first.Enabled = true;
+        var copy = SceneObject.Instantiate(first.SceneObject);
+        copy.GetComponent<SpriteRenderer>()!.Sprite = RenderWorld.UnitSprite("copy");
+
+        world.Frame();
+
+        Assert.Equal(new[] { "first", "second", "copy" }, world.DrawnNames());
+    }
+
+    [Fact]
+    public void An_unknown_layer_name_draws_on_default_with_one_warning()
+    {
+        var world = new RenderWorld();
+        world.AddCamera();
+        var unknown = "NoSuchLayer-" + Guid.NewGuid();
+        var a = world.AddSprite("a", layer: unknown, order: 1);
+        world.AddSprite("b", layer: unknown);
+        world.AddSprite("c", layer: SortingLayers.Ground, order: -5);
+
+        world.Frame();
+
+        Assert.Equal(SortingLayers.Default, a.SortingLayerName);
+        Assert.Equal(new[] { "b", "a", "c" }, world.DrawnNames());
+        var warning = Assert.Single(world.LogSink.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(unknown, warning.Message);
+    }
+
+    [Fact]
+    public void An_unknown_layer_id_draws_on_default_with_a_warning()
+    {
+        var world = new RenderWorld();
+        var renderer = world.AddSprite("a", layer: SortingLayers.Ground);
+
+        renderer.SortingLayerId = 100_000;
+
+        Assert.Equal(SortingLayers.DefaultId, renderer.SortingLayerId);
+        Assert.True(world.LogSink.Contains(LogLevel.Warning, "100000"));
+    }
+
+    [Fact]
+    public void Registered_layers_sit_on_top_or_below_the_layer_named()
+    {
+        var world = new RenderWorld();
+        world.AddCamera();
+        var top = "Top-" + Guid.NewGuid();
+        var back = "Back-" + Guid.NewGuid();
+        var topId = SortingLayers.Register(top);
+        SortingLayers.Register(back, below: SortingLayers.Default);
+        world.AddSprite("top", layer: top, order: -10);
+        world.AddSprite("ground", layer: SortingLayers.Ground);
+        world.AddSprite("default", layer: SortingLayers.Default);
+        world.AddSprite("back", layer: back, order: 10);
+
+        world.Frame();
+
+        Assert.Equal(new[] { "back", "default", "ground", "top" }, world.DrawnNames());
+        Assert.Equal(topId, SortingLayers.Register(top));
+        var names = SortingLayers.Names;
+        Assert.True(names.ToList().IndexOf(SortingLayers.Default) < names.ToList().IndexOf(SortingLayers.Ground));
+    }
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("Fresh", "NoSuchLayerBelow")]
+    public void Registering_without_a_name_or_below_an_unknown_layer_fails(string name, string? below)
+    {
+        Assert.Throws<ArgumentException>(() => SortingLayers.Register(name, below));
+    }
+}

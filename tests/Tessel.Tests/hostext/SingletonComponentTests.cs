@@ -1,0 +1,88 @@
+using Engine;
+using Engine.Diagnostics;
+
+namespace Tessel.Tests.HostExt;
+
+public sealed class SingletonComponentTests : EngineTestBase
+{
+    [Fact]
+    public void Instance_IsTheSceneComponent_AndStaysRecordedWithoutSearching()
+    {
+        var single = Spawn<ProbeSingleton>("Single");
+
+        var first = ProbeSingleton.Current;
+        // A search only sees active objects, so this shows the later read used the record.
+        single.SceneObject.SetActive(false);
+
+        Assert.Same(single, first);
+        Assert.Same(single, ProbeSingleton.Current);
+    }
+
+    [Fact]
+    public void AfterDestruction_InstanceIsEmpty_EvenWithAnotherInTheScene_UntilOneIsCreated()
+    {
+        var first = Spawn<ProbeSingleton>("First");
+        var survivorObject = new SceneObject("Survivor");
+        survivorObject.SetActive(false);
+        var survivor = survivorObject.AddComponent<ProbeSingleton>();
+        _ = ProbeSingleton.Current;
+        survivorObject.SetActive(true);
+
+        SceneObject.DestroyImmediate(first.SceneObject);
+        var afterDestruction = ProbeSingleton.Current;
+        Spawn<ProbeSingleton>("Created");
+
+        Assert.Null(afterDestruction);
+        // The creation searched again and found both; the earlier one in scene order serves.
+        Assert.Same(survivor, ProbeSingleton.Current);
+    }
+
+    [Fact]
+    public void WithoutAComponent_EveryReadIsEmpty()
+    {
+        Assert.Null(ProbeSingleton.Current);
+        Assert.Null(ProbeSingleton.Current);
+    }
+
+    [Fact]
+    public void EachClass_KeepsItsOwnInstanceAndDestroyedMark()
+    {
+        var probe = Spawn<ProbeSingleton>("Probe");
+        var other = Spawn<OtherSingleton>("Other");
+
+        SceneObject.DestroyImmediate(probe.SceneObject);
+
+        Assert.Null(ProbeSingleton.Current);
+        Assert.Same(other, OtherSingleton.Current);
+    }
+
+    [Fact]
+    public void TwoFoundByOneLookup_TheFirstServes_AndTheExtraIsReportedNotDestroyed()
+    {
+        // Both wake in one activation, so the first creation's lookup sees both.
+        var parent = new SceneObject("Parent");
+        parent.SetActive(false);
+        var objects = new[] { new SceneObject("A"), new SceneObject("B") };
+        foreach (var obj in objects)
+        {
+            obj.Transform.SetParent(parent.Transform);
+            obj.AddComponent<ProbeSingleton>();
+        }
+        parent.SetActive(true);
+
+        Assert.Same(objects[0].GetComponent<ProbeSingleton>(), ProbeSingleton.Current);
+        Assert.False(objects[1].IsDestroyed);
+        Assert.True(LogSink.Contains(LogLevel.Warning, "2 instances"));
+    }
+
+    [Fact]
+    public void DestroyingAStrayDuplicate_KeepsTheRecordedInstance()
+    {
+        var kept = Spawn<ProbeSingleton>("Kept");
+        var stray = Spawn<ProbeSingleton>("Stray");
+
+        SceneObject.DestroyImmediate(stray.SceneObject);
+
+        Assert.Same(kept, ProbeSingleton.Current);
+    }
+}
