@@ -46,6 +46,7 @@ public class HostileScriptTests
             script.CallCustomFuncFromHost("f", new List<Variable> { V.N(1) });
             script.GotoLabel("", "L");
             script.Update(0.1f);
+            script.Cleanup();
             Assert.DoesNotContain(script.GetErrors(), e => e.code == SDef.SSERR_UNKNOWN);
         }
     }

@@ -143,6 +143,24 @@ public class TalkTests
     }
 
     [Fact]
+    public void A_linked_message_calls_the_script_function_with_its_values()
+    {
+        var script = new TestScript();
+        script.Start("func onOpen(a, b)\n print(a + b)\nendFunc\nfunc ping()\n print(\"ping\")\nendFunc\nuntil false");
+        script.Update(0);
+        script.LinkCustomFuncToMessage("script_door_open", "onOpen");
+        script.LinkCustomFuncToMessage("ping", "");
+        var values = new MessageReceiver.VarListArgs();
+        values.Values.AddRange(new[] { V.N(1), V.N(2) });
+        MessageManager.SendMessage("script_door_open", values, null);
+        MessageManager.SendMessage("script_door_open", new MessageReceiver.Args(), null);
+        MessageManager.SendMessage("ping", new MessageReceiver.VarListArgs(), null);
+        script.Cleanup();
+        MessageManager.SendMessage("ping", new MessageReceiver.VarListArgs(), null);
+        Assert.Equal("3|ping", script.Printed);
+    }
+
+    [Fact]
     public void Functions_called_from_host_announce_their_name()
     {
         var script = new TestScript();

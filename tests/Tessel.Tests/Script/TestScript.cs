@@ -30,6 +30,7 @@ internal sealed class TestScript : SimpleScript
         var script = new TestScript();
         script.Start(code);
         script.Frames(maxFrames, delta);
+        script.Cleanup();
         return script;
     }
 

@@ -314,7 +314,7 @@ public partial class SimpleScript
                 return _callStack[i];
             }
         }
-        return GetCurrentCallInfo();
+        return _callStack.Count > 0 ? _callStack[0] : GetCurrentCallInfo();
     }
 
     public IReadOnlyList<CallStackInfo> GetCallStack() => _callStack;
