@@ -157,6 +157,26 @@ public class ExecutionTests
     }
 
     [Fact]
+    public void A_command_adds_locals_to_the_code_that_called_it()
+    {
+        var script = new TestScript();
+        script.AddFunc("declare", _ => script.AddLocalVariable("made", V.N(7)), 0);
+        script.Start("declare()\nprint(made)\nfunc f()\n declare()\n print(made + 1)\nendFunc\nf()");
+        script.Update(0);
+        Assert.Equal("7|8", script.Printed);
+    }
+
+    [Fact]
+    public void A_host_call_left_pending_by_a_finished_script_does_not_leak_into_the_next_run()
+    {
+        var script = TestScript.RunToEnd("func f()\nendFunc");
+        script.CallCustomFuncFromHost("f");
+        script.Start("func f()\n print(\"body\")\nendFunc\nprint(\"main\")");
+        script.Update(0);
+        Assert.Equal("main", script.Printed);
+    }
+
+    [Fact]
     public void A_command_result_can_come_from_the_host()
     {
         var script = new TestScript();

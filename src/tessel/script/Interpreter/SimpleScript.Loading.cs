@@ -451,6 +451,7 @@ public partial class SimpleScript
             RecycleTopFrame();
         }
         _controlIDs.Clear();
+        _isCustomFuncCalled = false;
         _tokens.Clear();
         _customFuncs.Clear();
         _callTablesVersion++;
