@@ -121,6 +121,14 @@ public class ExpressionTests
     }
 
     [Fact]
+    public void Texts_too_long_to_build_give_null()
+    {
+        var script = TestScript.RunToEnd("s = \"ab\"\nfor i = 1, 40, 1\n s = s + s\nendFor\nr = \"x\" * 100000000");
+        Assert.Equal("null", V.Show(script.Var("s")));
+        Assert.Equal("null", V.Show(script.Var("r")));
+    }
+
+    [Fact]
     public void Typed_reads_record_a_type_mismatch()
     {
         var script = TestScript.RunToEnd("delay \"x\"\nremoveFunc 3");
@@ -132,7 +140,8 @@ public class ExpressionTests
     {
         var longSum = "r = " + string.Join(" + ", Enumerable.Repeat("1", 2000));
         var deep = "d = " + new string('[', 500) + new string(']', 500);
-        var script = TestScript.RunToEnd(longSum + "\n" + deep + "\nok = 1");
+        var nestedCalls = "c = " + string.Concat(Enumerable.Repeat("size(", 5000)) + new string(')', 5000);
+        var script = TestScript.RunToEnd(longSum + "\n" + deep + "\n" + nestedCalls + "\nok = 1");
         Assert.Equal("1", V.Show(script.Var("ok")));
         Assert.Contains(SDef.SSERR_SYNTAXERROR, script.GetErrors().Select(e => e.code));
     }

@@ -48,8 +48,6 @@ internal sealed class TestScript : SimpleScript
 
     public void AddFunc(string name, HOSTFUNC func, int count) => AddHostFunc(name, func, count);
 
-    public new void MakeReturnValue(Variable v) => base.MakeReturnValue(v);
-
     public new string AddAsyncID() => base.AddAsyncID();
 
     public new void RemoveAsyncID(string id) => base.RemoveAsyncID(id);

@@ -10,8 +10,10 @@ public static class SDef
 
     /// <summary>Deepest nesting of script function calls; deeper calls are refused with a stack overflow.</summary>
     public const int MAXCALLDEPTH = 128;
-    /// <summary>Deepest nesting of table literals inside one another.</summary>
-    public const int MAXLITERALDEPTH = 64;
+    /// <summary>Deepest nesting of expressions inside one another (arguments, table literals, calls).</summary>
+    public const int MAXEXPRESSIONDEPTH = 256;
+    /// <summary>Longest text an operator builds; a longer result is null.</summary>
+    public const int MAXTEXTLENGTH = 1 << 24;
     /// <summary>Most operands and operators one expression may hold.</summary>
     public const int MAXEXPRESSIONNODES = 1024;
     /// <summary>Most error records a script keeps; later ones are not recorded.</summary>

@@ -9,7 +9,6 @@ public partial class SimpleScript
     private readonly List<List<Expression>> _nodeStacks = new();
     private readonly List<List<Variable>> _literalLists = new();
     private int _expressionDepth;
-    private int _literalDepth;
 
     private static T ListAt<T>(List<T> lists, int depth) where T : new()
     {
@@ -23,6 +22,12 @@ public partial class SimpleScript
     /// <summary>Reads an expression at the position; no node when it is empty.</summary>
     public Expression? ReadExpression()
     {
+        // Nesting is read by recursion, so text nested without end must be cut off before the host stack is.
+        if (_expressionDepth >= SDef.MAXEXPRESSIONDEPTH)
+        {
+            MakeError(SDef.SSERR_SYNTAXERROR, 1);
+            return null;
+        }
         var depth = _expressionDepth++;
         try
         {
@@ -223,7 +228,7 @@ public partial class SimpleScript
 
     private Variable ReadTableLiteral()
     {
-        var values = ListAt(_literalLists, _literalDepth);
+        var values = ListAt(_literalLists, _expressionDepth);
         values.Clear();
         ReadArrayElements(values);
         var table = Variable.NewTemp();
@@ -242,45 +247,16 @@ public partial class SimpleScript
         {
             return;
         }
-        if (_literalDepth >= SDef.MAXLITERALDEPTH)
+        // An element that reads nothing (a line end, a stray mark) ends the list.
+        while (!IsAt(SimpleToken.TOKENTYPE.BRACKET_CLOSE) && TryReadValue(out var value))
         {
-            MakeError(SDef.SSERR_SYNTAXERROR, 1);
-            SkipPastClosingBracket();
-            return;
-        }
-        _literalDepth++;
-        try
-        {
-            // An element that reads nothing (a line end, a stray mark) ends the list.
-            while (!IsAt(SimpleToken.TOKENTYPE.BRACKET_CLOSE) && TryReadValue(out var value))
+            values.Add(value);
+            if (IsComma())
             {
-                values.Add(value);
-                if (IsComma())
-                {
-                    IncPointer(1);
-                }
+                IncPointer(1);
             }
-            ReadBracketClose();
         }
-        finally
-        {
-            _literalDepth--;
-        }
-    }
-
-    private void SkipPastClosingBracket()
-    {
-        var open = 1;
-        while (open > 0 && CurrentToken is { } token)
-        {
-            open += token.type switch
-            {
-                SimpleToken.TOKENTYPE.BRACKET_OPEN => 1,
-                SimpleToken.TOKENTYPE.BRACKET_CLOSE => -1,
-                _ => 0,
-            };
-            IncPointer(1);
-        }
+        ReadBracketClose();
     }
 
     /// <summary>

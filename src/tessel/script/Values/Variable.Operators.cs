@@ -32,15 +32,15 @@ public partial class Variable
         }
         if (a.IsNumeric && b._type == VARTYPE.STRING)
         {
-            return NewTemp(NumberText.Of(a._num) + b._str);
+            return Concatenated(NumberText.Of(a._num), b._str);
         }
         if (a._type == VARTYPE.STRING)
         {
             return b._type switch
             {
-                VARTYPE.NUMBER or VARTYPE.NONE => NewTemp(a._str + NumberText.Of(b._num)),
-                VARTYPE.BOOL => NewTemp(a._str + (b._bool ? "true" : "false")),
-                VARTYPE.STRING => NewTemp(a._str + b._str),
+                VARTYPE.NUMBER or VARTYPE.NONE => Concatenated(a._str, NumberText.Of(b._num)),
+                VARTYPE.BOOL => Concatenated(a._str, b._bool ? "true" : "false"),
+                VARTYPE.STRING => Concatenated(a._str, b._str),
                 _ => NewNullTemp(),
             };
         }
@@ -226,7 +226,9 @@ public partial class Variable
         return (int)Math.Clamp(Math.Truncate(value), int.MinValue, int.MaxValue);
     }
 
-    private const long MaxRepeatedLength = 1 << 24;
+    // A script building a text of gigabytes gets null rather than taking the process down.
+    private static Variable Concatenated(string a, string b)
+        => (long)a.Length + b.Length > SDef.MAXTEXTLENGTH ? NewNullTemp() : NewTemp(a + b);
 
     private static Variable Repeat(string text, double times)
     {
@@ -235,8 +237,7 @@ public partial class Variable
         {
             return NewTemp(string.Empty);
         }
-        // A script asking for a text of gigabytes gets null rather than taking the process down.
-        if ((long)text.Length * count > MaxRepeatedLength)
+        if ((long)text.Length * count > SDef.MAXTEXTLENGTH)
         {
             return NewNullTemp();
         }
@@ -271,7 +272,7 @@ public partial class Variable
         {
             if (table.TryGetMemberAt(slot, out var key, out var member))
             {
-                result.AddMember(key, NewTemp(member._str + suffix));
+                result.AddMember(key, Concatenated(member._str, suffix));
             }
         }
         return result;
