@@ -181,7 +181,7 @@ public class VariableTests
     }
 
     [Fact]
-    public void Members_keep_insertion_order_and_fill_the_last_freed_place()
+    public void Members_keep_insertion_order_and_a_replaced_member_keeps_its_place()
     {
         var t = V.T(V.N(0), V.N(1), V.N(2));
         t[1] = V.N(10);

@@ -10,17 +10,15 @@ internal static class MemberSorter
     /// <summary>Collects the members in order; false when they are not all of the first member's kind.</summary>
     public static bool CollectSameKind(Variable table, List<Variable> members)
     {
-        for (var slot = 0; slot < table.MemberSlotCount; slot++)
+        for (var i = 0; i < table.MemberCount; i++)
         {
-            if (table.TryGetMemberAt(slot, out _, out var member))
+            var member = table.MemberAt(i);
+            if (members.Count > 0 && member.Type != members[0].Type)
             {
-                if (members.Count > 0 && member.Type != members[0].Type)
-                {
-                    members.Clear();
-                    return false;
-                }
-                members.Add(member);
+                members.Clear();
+                return false;
             }
+            members.Add(member);
         }
         return true;
     }

@@ -41,9 +41,10 @@ public partial class SimpleScript
             result.SetTable();
             var last = (long)first + count - 1;
             var position = 0;
-            for (var slot = 0; slot < table.MemberSlotCount && position <= last; slot++)
+            for (var i = 0; i < table.MemberCount && position <= last; i++)
             {
-                if (table.TryGetMemberAt(slot, out _, out var member) && position++ >= first)
+                var member = table.MemberAt(i);
+                if (position++ >= first)
                 {
                     result.AddMember(member);
                 }

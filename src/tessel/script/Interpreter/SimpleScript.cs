@@ -168,7 +168,8 @@ public partial class SimpleScript
 
     public static void DestroyVariable(Variable? v)
     {
-        if (v is not null && v.owner is not (ValueOwner.Node or ValueOwner.Free or ValueOwner.Unpooled))
+        // Values held by a node, a value stack or nobody's pool are not the caller's to give back.
+        if (v is not null && v.owner is (ValueOwner.Loose or ValueOwner.Temp))
         {
             v.Recycle();
         }

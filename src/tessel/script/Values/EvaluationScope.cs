@@ -29,8 +29,6 @@ internal static class EvaluationScope
     private static readonly Stack<Expression> RecycledNodes = new();
     private static int _depth;
 
-    public static bool IsActive => _depth > 0;
-
     public static Mark Enter()
     {
         _depth++;

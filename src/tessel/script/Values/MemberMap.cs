@@ -1,129 +1,66 @@
 namespace Tessel.Script;
 
 /// <summary>
-/// String-keyed members of a table in insertion order. A member added after a removal takes the
-/// place of the most recently removed one, and positional reads are direct while nothing was removed.
+/// String-keyed members of a table in insertion order; a member stored again keeps its place.
+/// Members only ever leave all together, so positions are direct indexes.
 /// </summary>
 internal sealed class MemberMap
 {
     private struct Entry
     {
-        public string? key;
-        public Variable? value;
+        public string key;
+        public Variable value;
         public int hash;
         public int next;
     }
 
-    private const int FreeMark = -1;
     private int[] _buckets = new int[4];
     private Entry[] _entries = new Entry[4];
-    private int _used;
-    private int _freeList = -1;
-    private int _freeCount;
+    private int _count;
 
-    public int Count => _used - _freeCount;
+    public int Count => _count;
 
-    /// <summary>Slots to walk with <see cref="TryGetAt"/>; free slots in between are skipped there.</summary>
-    public int SlotCount => _used;
+    public string KeyAt(int position) => _entries[position].key;
 
-    public bool TryGetAt(int slot, out string key, out Variable value)
-    {
-        ref var e = ref _entries[slot];
-        if (e.hash == FreeMark)
-        {
-            key = string.Empty;
-            value = null!;
-            return false;
-        }
-        key = e.key!;
-        value = e.value!;
-        return true;
-    }
-
-    public Variable? GetAtPosition(int position)
-    {
-        if (position < 0 || position >= Count)
-        {
-            return null;
-        }
-        if (_freeCount == 0)
-        {
-            return _entries[position].value;
-        }
-        for (var slot = 0; slot < _used; slot++)
-        {
-            if (_entries[slot].hash != FreeMark && position-- == 0)
-            {
-                return _entries[slot].value;
-            }
-        }
-        return null;
-    }
+    public Variable ValueAt(int position) => _entries[position].value;
 
     public bool TryGetValue(string key, out Variable value)
     {
         var slot = Find(key, Hash(key));
-        value = slot >= 0 ? _entries[slot].value! : null!;
+        value = slot >= 0 ? _entries[slot].value : null!;
         return slot >= 0;
     }
 
     public bool ContainsKey(string key) => Find(key, Hash(key)) >= 0;
 
-    /// <summary>Stores under the key; an existing member is replaced in its place. Returns the replaced one.</summary>
-    public Variable? Set(string key, Variable value)
+    /// <summary>Stores under the key; an existing member is replaced in its place.</summary>
+    public void Set(string key, Variable value)
     {
         var hash = Hash(key);
         var slot = Find(key, hash);
         if (slot >= 0)
         {
-            var old = _entries[slot].value;
             _entries[slot].value = value;
-            return old;
+            return;
         }
-        Insert(key, value, hash);
-        return null;
-    }
-
-    public Variable? Remove(string key)
-    {
-        var hash = Hash(key);
-        ref var bucket = ref _buckets[hash % _buckets.Length];
-        var previous = -1;
-        for (var i = bucket - 1; i >= 0; previous = i, i = _entries[i].next)
+        if (_count == _entries.Length)
         {
-            ref var e = ref _entries[i];
-            if (e.hash != hash || e.key != key)
-            {
-                continue;
-            }
-            if (previous < 0)
-            {
-                bucket = e.next + 1;
-            }
-            else
-            {
-                _entries[previous].next = e.next;
-            }
-            var removed = e.value;
-            e = new Entry { hash = FreeMark, next = _freeList };
-            _freeList = i;
-            _freeCount++;
-            return removed;
+            Grow();
         }
-        return null;
+        ref var bucket = ref _buckets[hash % _buckets.Length];
+        _entries[_count] = new Entry { key = key, value = value, hash = hash, next = bucket - 1 };
+        bucket = ++_count;
     }
 
     public void Clear()
     {
-        if (_used == 0)
+        if (_count == 0)
         {
             return;
         }
         Array.Clear(_buckets);
-        Array.Clear(_entries, 0, _used);
-        _used = 0;
-        _freeList = -1;
-        _freeCount = 0;
+        Array.Clear(_entries, 0, _count);
+        _count = 0;
     }
 
     private static int Hash(string key) => key.GetHashCode() & 0x7FFFFFFF;
@@ -140,42 +77,15 @@ internal sealed class MemberMap
         return -1;
     }
 
-    private void Insert(string key, Variable value, int hash)
-    {
-        int slot;
-        if (_freeCount > 0)
-        {
-            slot = _freeList;
-            _freeList = _entries[slot].next;
-            _freeCount--;
-        }
-        else
-        {
-            if (_used == _entries.Length)
-            {
-                Grow();
-            }
-            slot = _used++;
-        }
-        ref var bucket = ref _buckets[hash % _buckets.Length];
-        _entries[slot] = new Entry { key = key, value = value, hash = hash, next = bucket - 1 };
-        bucket = slot + 1;
-    }
-
     private void Grow()
     {
         var size = _entries.Length * 2;
         Array.Resize(ref _entries, size);
         _buckets = new int[size];
-        for (var i = 0; i < _used; i++)
+        for (var i = 0; i < _count; i++)
         {
-            ref var e = ref _entries[i];
-            if (e.hash == FreeMark)
-            {
-                continue;
-            }
-            ref var bucket = ref _buckets[e.hash % size];
-            e.next = bucket - 1;
+            ref var bucket = ref _buckets[_entries[i].hash % size];
+            _entries[i].next = bucket - 1;
             bucket = i + 1;
         }
     }

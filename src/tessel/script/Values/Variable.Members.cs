@@ -4,18 +4,12 @@ public partial class Variable
 {
     private MemberMap Members => _table ??= new MemberMap();
 
-    internal int MemberSlotCount => _table?.SlotCount ?? 0;
+    /// <summary>How many members there are, whatever the kind; with <see cref="MemberKeyAt"/> and <see cref="MemberAt"/> they are walked in order.</summary>
+    internal int MemberCount => _table?.Count ?? 0;
 
-    internal bool TryGetMemberAt(int slot, out string key, out Variable value)
-    {
-        if (_table is null)
-        {
-            key = string.Empty;
-            value = null!;
-            return false;
-        }
-        return _table.TryGetAt(slot, out key, out value);
-    }
+    internal string MemberKeyAt(int position) => _table!.KeyAt(position);
+
+    internal Variable MemberAt(int position) => _table!.ValueAt(position);
 
     /// <summary>The member under the name; reading a missing member creates it as null.</summary>
     public Variable GetMember(string name)
@@ -30,21 +24,11 @@ public partial class Variable
         return created;
     }
 
-    internal bool TryGetExistingMember(string name, out Variable member)
-    {
-        member = null!;
-        return _table is not null && _table.TryGetValue(name, out member);
-    }
-
     /// <summary>The member at a position in member order; past the end the last one, none when empty.</summary>
     public Variable? GetMemberFromIndex(int index)
     {
-        var count = _table?.Count ?? 0;
-        if (count == 0)
-        {
-            return null;
-        }
-        return _table!.GetAtPosition(Math.Clamp(index, 0, count - 1));
+        var count = MemberCount;
+        return count == 0 ? null : MemberAt(Math.Clamp(index, 0, count - 1));
     }
 
     public int GetMemberSize() => _type == VARTYPE.TABLE ? _table?.Count ?? 0 : 0;
@@ -82,12 +66,6 @@ public partial class Variable
         }
         v.ClearMembers();
         v.SetTable();
-        for (var slot = 0; slot < MemberSlotCount; slot++)
-        {
-            if (TryGetMemberAt(slot, out var key, out var member))
-            {
-                v.AddMember(key, member);
-            }
-        }
+        CopyMembersInto(v);
     }
 }

@@ -255,12 +255,9 @@ public partial class Variable
 
     private void CopyMembersInto(Variable target)
     {
-        for (var slot = 0; slot < MemberSlotCount; slot++)
+        for (var i = 0; i < MemberCount; i++)
         {
-            if (TryGetMemberAt(slot, out var key, out var member))
-            {
-                target.AddMember(key, member);
-            }
+            target.AddMember(MemberKeyAt(i), MemberAt(i));
         }
     }
 
@@ -268,12 +265,11 @@ public partial class Variable
     {
         var result = NewTemp();
         result.SetTable();
-        for (var slot = 0; slot < table.MemberSlotCount; slot++)
+        for (var i = 0; i < table.MemberCount; i++)
         {
-            if (table.TryGetMemberAt(slot, out var key, out var member))
-            {
-                result.AddMember(key, Concatenated(member._str, suffix));
-            }
+            var key = table.MemberKeyAt(i);
+            var member = table.MemberAt(i);
+            result.AddMember(key, Concatenated(member._str, suffix));
         }
         return result;
     }
@@ -287,12 +283,11 @@ public partial class Variable
     {
         var result = NewTemp();
         result.SetTable();
-        for (var slot = 0; slot < table.MemberSlotCount; slot++)
+        for (var i = 0; i < table.MemberCount; i++)
         {
-            if (table.TryGetMemberAt(slot, out var key, out var member))
-            {
-                result.AddMember(key, NewTemp(Apply(op, member._num, number)));
-            }
+            var key = table.MemberKeyAt(i);
+            var member = table.MemberAt(i);
+            result.AddMember(key, NewTemp(Apply(op, member._num, number)));
         }
         return result;
     }
@@ -301,9 +296,11 @@ public partial class Variable
     {
         var result = NewTemp();
         result.SetTable();
-        for (var slot = 0; slot < a.MemberSlotCount; slot++)
+        for (var i = 0; i < a.MemberCount; i++)
         {
-            if (a.TryGetMemberAt(slot, out var key, out var member) && !b.HoldsMemberEqualTo(member))
+            var key = a.MemberKeyAt(i);
+            var member = a.MemberAt(i);
+            if (!b.HoldsMemberEqualTo(member))
             {
                 result.AddMember(key, member);
             }
@@ -313,9 +310,9 @@ public partial class Variable
 
     private bool HoldsMemberEqualTo(Variable value)
     {
-        for (var slot = 0; slot < MemberSlotCount; slot++)
+        for (var i = 0; i < MemberCount; i++)
         {
-            if (TryGetMemberAt(slot, out _, out var member) && AreEqual(value, member))
+            if (AreEqual(value, MemberAt(i)))
             {
                 return true;
             }

@@ -52,12 +52,9 @@ public partial class Variable
     {
         var copy = new Variable();
         copy.CopySlotsFrom(this);
-        for (var slot = 0; slot < MemberSlotCount; slot++)
+        for (var i = 0; i < MemberCount; i++)
         {
-            if (TryGetMemberAt(slot, out var key, out var member))
-            {
-                copy.Members.Set(key, Persistent(member));
-            }
+            copy.Members.Set(MemberKeyAt(i), Persistent(MemberAt(i)));
         }
         return copy;
     }
@@ -66,12 +63,10 @@ public partial class Variable
     {
         var copy = NewTemp();
         copy.CopySlotsFrom(this);
-        for (var slot = 0; slot < MemberSlotCount; slot++)
+        for (var i = 0; i < MemberCount; i++)
         {
-            if (TryGetMemberAt(slot, out var key, out var member))
-            {
-                copy.Members.Set(key, member.owner == ValueOwner.Node ? member.TempCopy() : member);
-            }
+            var member = MemberAt(i);
+            copy.Members.Set(MemberKeyAt(i), member.owner == ValueOwner.Node ? member.TempCopy() : member);
         }
         return copy;
     }
@@ -122,9 +117,10 @@ public partial class Variable
 
     private void ForEachMemberOwnedAs(ValueOwner state, Action<Variable> action)
     {
-        for (var slot = 0; slot < MemberSlotCount; slot++)
+        for (var i = 0; i < MemberCount; i++)
         {
-            if (TryGetMemberAt(slot, out _, out var member) && member.owner == state)
+            var member = MemberAt(i);
+            if (member.owner == state)
             {
                 action(member);
             }
