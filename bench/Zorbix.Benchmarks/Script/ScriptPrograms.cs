@@ -20,7 +20,4 @@ internal static class ScriptPrograms
         "local t = {} for i = 1, 1000 do t[i] = (i * 7919) % 1000 end " +
         "table.sort(t, function(a, b) return a > b end) " +
         "local sum = 0 for _, v in ipairs(t) do sum = sum + v end return sum";
-
-    /// <summary>A loop that runs a thousand additions per update and then waits: the steady state of a script.</summary>
-    public const string SteadySimple = "s = 0\n@top\nfor i = 1, 1000, 1\n s = s + i\nendFor\nwait\ngoto top";
 }

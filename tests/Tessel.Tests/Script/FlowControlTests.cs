@@ -145,6 +145,17 @@ public class FlowControlTests
     }
 
     [Fact]
+    public void Load_inside_a_function_called_by_a_loop_header_replaces_the_code_after_the_statement()
+    {
+        var script = new TestScript();
+        script.Files["next"] = "print(\"next\")";
+        script.Start("func f()\n load \"next\"\n return 3\nendFunc\nfor i = 1, f(), 1\n print(\"loop\")\nendFor");
+        script.Frames(3);
+        Assert.Equal("next", script.Printed);
+        Assert.Equal(new[] { true }, script.Outcomes);
+    }
+
+    [Fact]
     public void Call_runs_appended_code_and_resumes_after_the_call()
     {
         var script = new TestScript();

@@ -18,6 +18,7 @@ public partial class SimpleScript
     private int _stepsLeft;
     private CallStackInfo? _currentFrame;
     private int _runDepth;
+    private int _stepDepth;
 
     /// <summary>
     /// Steps one update may run before it lets the frame go (0 or less: no limit). A script caught
@@ -159,13 +160,19 @@ public partial class SimpleScript
     private void RunStep()
     {
         var scope = EvaluationScope.Enter();
+        _stepDepth++;
         try
         {
             ProcessCode();
         }
         finally
         {
+            _stepDepth--;
             EvaluationScope.Exit(scope);
+        }
+        if (_stepDepth == 0)
+        {
+            RunPendingLoad();
         }
     }
 

@@ -4,6 +4,8 @@ namespace Tessel.Script;
 // their targets through the positions recorded at load time under their ids.
 public partial class SimpleScript
 {
+    private (string name, List<Variable> arguments)? _pendingLoad;
+
     public int GetPointerFromLabel(string labelName)
     {
         if (_labels.TryGetValue(GetCaseString(labelName), out var position))
@@ -247,6 +249,8 @@ public partial class SimpleScript
 
     private void ProcessReserved_delay() => GetCurrentCallInfo().delaySec = (float)ReadNumber();
 
+    // The code is replaced once the statement that asked for it has finished, so nothing still
+    // running works on positions of code that no longer exists.
     private void ProcessReserved_loadScript()
     {
         var name = ReadValueOrNull().String;
@@ -256,6 +260,21 @@ public partial class SimpleScript
             IncPointer(1);
             ReadArrayElements(arguments);
         }
+        for (var i = 0; i < arguments.Count; i++)
+        {
+            arguments[i] = Variable.Persistent(arguments[i]);
+        }
+        _pendingLoad = (name, arguments);
+        _breakLoop = true;
+    }
+
+    private void RunPendingLoad()
+    {
+        if (_pendingLoad is not var (name, arguments))
+        {
+            return;
+        }
+        _pendingLoad = null;
         LoadScript(name, arguments);
         _breakLoop = true;
     }
