@@ -73,7 +73,7 @@ public partial class SimpleScript
         var start = frame.waitingUntilPointer.pointer;
         var generation = _codeGeneration;
         frame.pointer = new Variable.INDEXPOINTER(start);
-        var scope = EvaluationScope.Enter();
+        var scope = BeginStep();
         bool holds;
         try
         {
@@ -81,7 +81,7 @@ public partial class SimpleScript
         }
         finally
         {
-            EvaluationScope.Exit(scope);
+            EndStep(scope);
         }
         if (generation != _codeGeneration)
         {
@@ -159,18 +159,28 @@ public partial class SimpleScript
 
     private void RunStep()
     {
-        var scope = EvaluationScope.Enter();
-        _stepDepth++;
+        var scope = BeginStep();
         try
         {
             ProcessCode();
         }
         finally
         {
-            _stepDepth--;
-            EvaluationScope.Exit(scope);
+            EndStep(scope);
         }
-        if (_stepDepth == 0)
+    }
+
+    /// <summary>Starts work that evaluates script code; what it makes goes back to the pools at <see cref="EndStep"/>.</summary>
+    private EvaluationScope.Mark BeginStep()
+    {
+        _stepDepth++;
+        return EvaluationScope.Enter();
+    }
+
+    private void EndStep(EvaluationScope.Mark scope)
+    {
+        EvaluationScope.Exit(scope);
+        if (--_stepDepth == 0)
         {
             RunPendingLoad();
         }

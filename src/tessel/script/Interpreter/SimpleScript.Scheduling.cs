@@ -42,7 +42,7 @@ public partial class SimpleScript
     // script waits for the next update.
     private void StartScheduledFunction(CustomFuncInfo function, List<Variable> parameters)
     {
-        var scope = EvaluationScope.Enter();
+        var scope = BeginStep();
         try
         {
             if (EnterFunction(function, FitArguments(parameters, function.parameterCount), discardsResult: true))
@@ -52,13 +52,13 @@ public partial class SimpleScript
         }
         finally
         {
-            EvaluationScope.Exit(scope);
+            EndStep(scope);
         }
     }
 
     private void RunScheduledCommand(ModuleFuncInfo command, List<Variable> parameters)
     {
-        var scope = EvaluationScope.Enter();
+        var scope = BeginStep();
         var stackSize = _variableStack.Count;
         try
         {
@@ -67,7 +67,7 @@ public partial class SimpleScript
         }
         finally
         {
-            EvaluationScope.Exit(scope);
+            EndStep(scope);
         }
     }
 }

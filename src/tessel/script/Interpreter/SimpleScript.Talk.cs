@@ -73,7 +73,7 @@ public partial class SimpleScript
     /// <summary>Reads a talk item at the position; true when it was handed to the host and the frame stops.</summary>
     private bool ReadTalkItem()
     {
-        var scope = EvaluationScope.Enter();
+        var scope = BeginStep();
         try
         {
             return CurrentToken?.type switch
@@ -86,7 +86,7 @@ public partial class SimpleScript
         }
         finally
         {
-            EvaluationScope.Exit(scope);
+            EndStep(scope);
         }
     }
 
@@ -179,7 +179,7 @@ public partial class SimpleScript
         {
             return false;
         }
-        var scope = EvaluationScope.Enter();
+        var scope = BeginStep();
         BeginRun();
         try
         {
@@ -195,7 +195,7 @@ public partial class SimpleScript
         finally
         {
             _runDepth--;
-            EvaluationScope.Exit(scope);
+            EndStep(scope);
         }
         return true;
     }
