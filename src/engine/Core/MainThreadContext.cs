@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Engine.Diagnostics;
 
 namespace Engine;
 
@@ -63,7 +64,15 @@ public sealed class MainThreadContext : SynchronizationContext
         var count = queue.Count;
         for (var i = 0; i < count && queue.TryDequeue(out var item); i++)
         {
-            item.Callback(item.State);
+            try
+            {
+                item.Callback(item.State);
+            }
+            catch (Exception e)
+            {
+                // One failing piece of posted work must not stop the frame or the work after it.
+                Log.Error("posted work failed: " + e);
+            }
         }
     }
 }

@@ -14,12 +14,15 @@ public static class TesselUtil
 
     private const int UidLength = 16;
 
-    private static readonly Random r = new(ClockSeed());
+    private static Random r = new(ClockSeed());
 
     private static int runtimeCounter;
 
     /// <summary>The low 32 bits of the clock's tick count.</summary>
     internal static int ClockSeed() => unchecked((int)DateTime.Now.Ticks);
+
+    /// <summary>Restarts the shared generator from <paramref name="seed"/>, so a run can be repeated.</summary>
+    public static void Seed(int seed) => r = new Random(seed);
 
     /// <summary>An integer n with min ≤ n &lt; max (min when they are equal), from <paramref name="random"/> or the shared generator.</summary>
     /// <exception cref="ArgumentOutOfRangeException">min is above max.</exception>

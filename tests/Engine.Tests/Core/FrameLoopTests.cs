@@ -58,6 +58,17 @@ public class FrameLoopTests : EngineTestBase
         Assert.True(ran);
     }
 
+    [Fact]
+    public void Failing_posted_work_is_logged_and_the_rest_still_runs()
+    {
+        var ran = false;
+        Loop.MainThread.Post(_ => throw new InvalidOperationException("bad work"), null);
+        Loop.MainThread.Post(_ => ran = true, null);
+        Loop.Tick(0.02f);
+        Assert.True(ran);
+        Assert.True(LogSink.Contains(Diagnostics.LogLevel.Error, "bad work"));
+    }
+
     private sealed class StepCounter : Component
     {
         public int FixedSteps;

@@ -40,6 +40,29 @@ public class ParticleSystemTests
         Assert.Equal(expected, system.ParticleCount);
     }
 
+    [Theory]
+    [InlineData(DrawBlend.Alpha)]
+    [InlineData(DrawBlend.Additive)]
+    public void Particles_are_drawn_with_the_systems_blend(DrawBlend blend)
+    {
+        var world = new RenderWorld();
+        world.AddCamera();
+        var system = AddSystem(world);
+        system.Blend = blend;
+        system.Lifetime = 5f;
+        system.StartSpeed = 0f;
+        system.AddBurst(0f, 3);
+
+        world.Loop.RunFrames(2, RenderWorld.FrameSeconds);
+
+        var frame = world.Backend.LastFrame.AsSpan();
+        Assert.Equal(3, frame.Length);
+        foreach (var command in frame)
+        {
+            Assert.Equal(blend, command.Blend);
+        }
+    }
+
     [Fact]
     public void A_one_shot_burst_dies_out_after_its_lifetime()
     {

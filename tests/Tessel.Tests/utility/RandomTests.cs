@@ -5,6 +5,16 @@ public sealed class RandomTests
     private const int Draws = 20000;
 
     [Fact]
+    public void Seeding_the_shared_generator_repeats_its_draws()
+    {
+        TesselUtil.Seed(42);
+        var first = new[] { TesselUtil.Rand(0, 1000), TesselUtil.Rand(0, 1000), TesselUtil.Rand(0, 1000) };
+        TesselUtil.Seed(42);
+        var second = new[] { TesselUtil.Rand(0, 1000), TesselUtil.Rand(0, 1000), TesselUtil.Rand(0, 1000) };
+        Assert.Equal(first, second);
+    }
+
+    [Fact]
     public void Rand_WithEqualBoundsGivesTheBound()
     {
         Assert.Equal(3, TesselUtil.Rand(3, 3));

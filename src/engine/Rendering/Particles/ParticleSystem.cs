@@ -82,6 +82,9 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Drawn for each particle (width = the particle's size) when set; circles otherwise.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>How particles mix with what is behind them; additive makes sparks and flashes glow.</summary>
+    public DrawBlend Blend { get; set; } = DrawBlend.Alpha;
+
     /// <summary>A fixed seed makes every play emit the same particles; null picks a random one.</summary>
     public int? Seed
     {
@@ -270,6 +273,7 @@ public sealed class ParticleSystem : Renderer
             var command = sprite != null
                 ? SpriteCommands.Build(sprite, position, 0f, new Vector3(size / sprite.WorldSize.X), false, false, color, in view)
                 : Circle(view.ToView(position), size * view.PixelsPerUnit, color);
+            command.Blend = Blend;
             seen |= queue.Add(in command, KeyFor(i));
         }
         return seen;

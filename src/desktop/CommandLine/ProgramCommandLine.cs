@@ -1,0 +1,173 @@
+using System.CommandLine;
+using System.Globalization;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+
+namespace Zorbix.Desktop.CommandLine;
+
+/// <summary>The program's options and how they are read and checked.</summary>
+public static class ProgramCommandLine
+{
+    public const int MinWindowSide = 100;
+    public const int MaxWindowSide = 16384;
+    public const int MaxBenchSprites = 100_000;
+
+    /// <summary>
+    /// Reads <paramref name="args"/>. Help goes to <paramref name="output"/> (exit 0); a bad option gives
+    /// one clear line on <paramref name="error"/> (exit 1).
+    /// </summary>
+    public static ParseOutcome Parse(string[] args, IReadOnlyCollection<string> sceneNames, string defaultScene, TextWriter output, TextWriter error)
+    {
+        var width = SideOption("--width", "Window width in pixels", ProgramOptions.DefaultWidth);
+        var height = SideOption("--height", "Window height in pixels", ProgramOptions.DefaultHeight);
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 switches while playing)" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the profile (default: $XDG_DATA_HOME/zorbix or ~/.local/share/zorbix)" };
+        dataDir.Validators.Add(r => RequireText(r, "--data-dir"));
+        var mute = new Option<bool>("--mute") { Description = "No sound" };
+        var seed = new Option<int?>("--seed") { Description = "Seed for the random source, for repeatable runs", CustomParser = r => ParseNumber(r, "--seed") };
+        var headless = new Option<bool>("--headless") { Description = "No window and no sound device; needs --frames" };
+        var frames = new Option<int?>("--frames") { Description = "Stop after N frames", CustomParser = r => ParseNumber(r, "--frames") };
+        frames.Validators.Add(r => RequireAtLeast(r, "--frames", 1));
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the window's picture as a PNG file after --frames N frames" };
+        var scene = new Option<string>("--scene") { Description = "Scene to open: " + string.Join(", ", sceneNames), DefaultValueFactory = _ => defaultScene };
+        scene.Validators.Add(r => RequireKnownScene(r, sceneNames));
+        var benchSprites = new Option<int>("--bench-sprites")
+        {
+            Description = "Drawing benchmark: N moving sprites, no frame cap, timing report at the end",
+            CustomParser = r => ParseNumber(r, "--bench-sprites") ?? 0,
+        };
+        benchSprites.Validators.Add(r => RequireRange(r, "--bench-sprites", 1, MaxBenchSprites));
+        var timing = new Option<bool>("--timing") { Description = "Print start-up time, frame rate and allocations per frame at the end" };
+
+        var root = new RootCommand("Zorbix! - split the bouncing balls before they reach you.")
+        {
+            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing,
+        };
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            return Refuse(error, result.Errors[0].Message);
+        }
+        if (result.Action is HelpAction)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return ParseOutcome.Exit(ExitCodes.Success);
+        }
+        var options = new ProgramOptions
+        {
+            Width = result.GetValue(width),
+            Height = result.GetValue(height),
+            Fullscreen = result.GetValue(fullscreen),
+            DataDir = result.GetValue(dataDir),
+            Mute = result.GetValue(mute),
+            Seed = result.GetValue(seed),
+            Headless = result.GetValue(headless),
+            Frames = result.GetValue(frames),
+            Screenshot = result.GetValue(screenshot),
+            Scene = result.GetValue(scene) ?? defaultScene,
+            BenchSprites = result.GetValue(benchSprites),
+            ReportTiming = result.GetValue(timing) || result.GetValue(benchSprites) > 0,
+        };
+        var conflict = FindConflict(options);
+        return conflict == null ? ParseOutcome.Run(options) : Refuse(error, conflict);
+    }
+
+    /// <summary>Options that are fine alone but not together; null when all agree.</summary>
+    internal static string? FindConflict(ProgramOptions options)
+    {
+        if (options.Headless && options.Frames == null)
+        {
+            return "--headless needs --frames N (there is no window to close)";
+        }
+        if (options.Screenshot is { } file)
+        {
+            if (options.Headless)
+            {
+                return "--screenshot needs a window; it cannot be combined with --headless";
+            }
+            if (options.Frames == null)
+            {
+                return "--screenshot needs --frames N (the picture is taken after the last frame)";
+            }
+            if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                return $"--screenshot must name a .png file, got '{file}'";
+            }
+            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (folder != null && !Directory.Exists(folder))
+            {
+                return $"--screenshot: the folder {folder} does not exist";
+            }
+        }
+        return null;
+    }
+
+    private static Option<int> SideOption(string name, string description, int fallback)
+    {
+        var option = new Option<int>(name)
+        {
+            Description = description,
+            DefaultValueFactory = _ => fallback,
+            CustomParser = r => ParseNumber(r, name) ?? fallback,
+        };
+        option.Validators.Add(r => RequireRange(r, name, MinWindowSide, MaxWindowSide));
+        return option;
+    }
+
+    private static void RequireRange(OptionResult result, string name, int min, int max)
+    {
+        if (GivenNumber(result) is { } value && (value < min || value > max))
+        {
+            result.AddError($"{name} must be between {min} and {max}, got {value}");
+        }
+    }
+
+    private static void RequireAtLeast(OptionResult result, string name, int min)
+    {
+        if (GivenNumber(result) is { } value && value < min)
+        {
+            result.AddError($"{name} must be at least {min}, got {value}");
+        }
+    }
+
+    private static int? ParseNumber(ArgumentResult result, string name)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+        result.AddError($"{name} needs a whole number, got '{text}'");
+        return null;
+    }
+
+    // Validators also run when the text was no number at all; that error is the parser's to report.
+    private static int? GivenNumber(OptionResult result) =>
+        result.Tokens.Count > 0 && int.TryParse(result.Tokens[^1].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : null;
+
+    private static void RequireText(OptionResult result, string name)
+    {
+        if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
+        {
+            result.AddError($"{name} needs a folder name");
+        }
+    }
+
+    private static void RequireKnownScene(OptionResult result, IReadOnlyCollection<string> sceneNames)
+    {
+        var name = result.GetValueOrDefault<string>();
+        if (!sceneNames.Contains(name))
+        {
+            result.AddError($"--scene: no scene named '{name}' (known: {string.Join(", ", sceneNames)})");
+        }
+    }
+
+    private static ParseOutcome Refuse(TextWriter error, string message)
+    {
+        error.WriteLine($"zorbix: {message}");
+        error.WriteLine("Run with --help to see the options.");
+        return ParseOutcome.Exit(ExitCodes.BadUsage);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Zorbix.Desktop.CommandLine;
+
+/// <summary>What the player asked for on the command line, checked and with defaults filled in.</summary>
+public sealed record ProgramOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The profile folder; null for the user's data folder.</summary>
+    public string? DataDir { get; init; }
+
+    public bool Mute { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>No window, no sound device: the engine's headless backends.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG file to save the window's picture to after the last frame.</summary>
+    public string? Screenshot { get; init; }
+
+    public string Scene { get; init; } = "";
+
+    /// <summary>Sprites in the drawing benchmark scene; 0 when not benchmarking.</summary>
+    public int BenchSprites { get; init; }
+
+    /// <summary>Print start-up time, frame rate and allocations per frame when the program ends.</summary>
+    public bool ReportTiming { get; init; }
+}

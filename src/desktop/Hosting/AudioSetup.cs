@@ -1,0 +1,26 @@
+using Engine;
+using Engine.Audio;
+using Zorbix.Desktop.Audio;
+
+namespace Zorbix.Desktop.Hosting;
+
+/// <summary>Chooses the sound output: the device, or silence when muted or when there is no device.</summary>
+internal static class AudioSetup
+{
+    /// <summary>Installs the sound output on <paramref name="loop"/>; gives the device to close at exit, if one was opened.</summary>
+    public static RaylibAudioBackend? Install(EngineLoop loop, bool mute, TextWriter error)
+    {
+        var device = mute ? null : RaylibAudioBackend.TryOpen();
+        if (device == null)
+        {
+            if (!mute)
+            {
+                error.WriteLine("zorbix: no sound device found; the game runs silent");
+            }
+            loop.Services.Set<IAudioBackend>(new HeadlessAudioBackend());
+            return null;
+        }
+        loop.Services.Set<IAudioBackend>(device);
+        return device;
+    }
+}

@@ -1,0 +1,26 @@
+using Engine;
+using Zorbix.Desktop.CommandLine;
+using Zorbix.Desktop.Window;
+
+namespace Zorbix.Desktop.Hosting;
+
+/// <summary>Runs the engine a set number of frames with no window or sound device, at a steady 60 frames a second of game time.</summary>
+internal static class HeadlessSession
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer)
+    {
+        // The same view the window would show at this size.
+        var view = ViewLayout.Fit(options.Width, options.Height);
+        loop.Services.Set<IWindowBackend>(new HeadlessWindowBackend(view.Width, view.Height));
+        SceneManager.LoadSceneNow(scene);
+        var frames = options.Frames ?? 0;
+        while (loop.FrameCount < frames && !Application.QuitRequested)
+        {
+            loop.Tick(FrameSeconds);
+            timer.FrameDone();
+        }
+        return ExitCodes.Success;
+    }
+}

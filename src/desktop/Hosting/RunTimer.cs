@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace Zorbix.Desktop.Hosting;
+
+/// <summary>
+/// Start-up time, frame rate and allocations per frame of a run. The first frames (loading,
+/// uploading textures, warming the JIT) are left out of the steady-state figures.
+/// </summary>
+internal sealed class RunTimer
+{
+    public const int WarmUpFrames = 60;
+
+    private readonly DateTime processStart;
+    private TimeSpan? firstFrame;
+    private int frames;
+    private long steadyStart;
+    private long steadyStartBytes;
+    private long steadyEnd;
+    private long steadyEndBytes;
+
+    public RunTimer(DateTime processStart) => this.processStart = processStart;
+
+    /// <summary>After each frame; allocates nothing.</summary>
+    public void FrameDone()
+    {
+        frames++;
+        if (frames == 1)
+        {
+            firstFrame = DateTime.Now - processStart;
+        }
+        if (frames == WarmUpFrames)
+        {
+            steadyStart = Stopwatch.GetTimestamp();
+            steadyStartBytes = GC.GetAllocatedBytesForCurrentThread();
+        }
+        else if (frames > WarmUpFrames)
+        {
+            steadyEnd = Stopwatch.GetTimestamp();
+            steadyEndBytes = GC.GetAllocatedBytesForCurrentThread();
+        }
+    }
+
+    public void Report(TextWriter output)
+    {
+        if (firstFrame is { } startUp)
+        {
+            output.WriteLine($"first frame drawn {startUp.TotalMilliseconds:F0} ms after the process started");
+        }
+        var steadyFrames = frames - WarmUpFrames;
+        if (steadyFrames <= 0)
+        {
+            output.WriteLine($"too few frames for steady-state figures: {frames} run, more than {WarmUpFrames} needed");
+            return;
+        }
+        var seconds = Stopwatch.GetElapsedTime(steadyStart, steadyEnd).TotalSeconds;
+        var bytes = steadyEndBytes - steadyStartBytes;
+        output.WriteLine($"steady frames: {steadyFrames} in {seconds:F2} s = {steadyFrames / Math.Max(seconds, 1e-9):F1} fps");
+        output.WriteLine($"allocated per steady frame: {(double)bytes / steadyFrames:F1} bytes ({bytes} bytes over {steadyFrames} frames)");
+    }
+}

@@ -1,0 +1,240 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Raylib_cs;
+using Zorbix.Desktop.Window;
+using EngineColor = Engine.Color;
+using EngineTexture = Engine.Rendering.Texture;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Zorbix.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's frame into the window: the view's background, then every command in the list's
+/// order, shifted into the letterboxed view and clipped to it; the bars stay black.
+/// </summary>
+internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    /// <summary>Space between lines of a text, as a fraction of the font size.</summary>
+    private const float LineGap = 0.2f;
+
+    private readonly RaylibWindow window;
+    private readonly TextureCache textures = new();
+    private readonly TextLinesCache texts = new();
+    private readonly FontFace font;
+    private readonly Texture2D disc;
+
+    // Rectangles are drawn with texels of this plain white texture in the atlas, so they batch with sprites.
+    private readonly EngineTexture shapesWhite = WhiteTexture();
+    private uint shapesPage;
+    private string? capturePath;
+
+    public RaylibRenderBackend(RaylibWindow window)
+    {
+        this.window = window;
+        font = FontFace.Load();
+        disc = DiscTexture.Create();
+        textures.AtlasReset = UseDefaultShapesTexture;
+    }
+
+    /// <summary>Whether the last requested capture was written; null until one was attempted.</summary>
+    public bool? CaptureSucceeded { get; private set; }
+
+    /// <summary>Saves the next presented frame as <paramref name="path"/> (the format follows its extension).</summary>
+    public void CaptureNextFrame(string path)
+    {
+        capturePath = path;
+        CaptureSucceeded = null;
+    }
+
+    public void Present(DrawList frameList)
+    {
+        var view = window.Layout;
+        UseAtlasForShapes();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibColor.Black);
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, ToRaylib(frameList.Background));
+        Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(view.X, view.Y), Zoom = 1f });
+        var blend = DrawBlend.Alpha;
+        foreach (ref readonly var command in frameList.AsSpan())
+        {
+            blend = SwitchBlend(blend, command.Blend);
+            Draw(in command);
+        }
+        SwitchBlend(blend, DrawBlend.Alpha);
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+        if (capturePath != null)
+        {
+            CaptureSucceeded = FrameCapture.Save(capturePath);
+            capturePath = null;
+        }
+        Raylib.EndDrawing();
+        textures.EndFrame();
+        texts.EndFrame();
+    }
+
+    public Vector2 MeasureText(string text, float fontSize)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f)
+        {
+            return Vector2.Zero;
+        }
+        var lines = texts.Get(text);
+        var width = 0f;
+        for (var i = 0; i < lines.LineCount; i++)
+        {
+            width = MathF.Max(width, MeasureLine(lines, i, fontSize));
+        }
+        return new Vector2(width, BlockHeight(lines.LineCount, fontSize));
+    }
+
+    public void Dispose()
+    {
+        UseDefaultShapesTexture();
+        texts.Dispose();
+        textures.Dispose();
+        Raylib.UnloadTexture(disc);
+        font.Dispose();
+    }
+
+    private static float BlockHeight(int lineCount, float fontSize) => (lineCount * fontSize) + ((lineCount - 1) * fontSize * LineGap);
+
+    private static RaylibColor ToRaylib(EngineColor colour)
+    {
+        var c = colour.ToColor32();
+        return new RaylibColor(c.R, c.G, c.B, c.A);
+    }
+
+    /// <summary>Changes Raylib's blending only when the next command needs another (each change flushes the batch).</summary>
+    private static DrawBlend SwitchBlend(DrawBlend current, DrawBlend wanted)
+    {
+        if (wanted == current)
+        {
+            return current;
+        }
+        if (current != DrawBlend.Alpha)
+        {
+            Raylib.EndBlendMode();
+        }
+        if (wanted == DrawBlend.Additive)
+        {
+            Raylib.BeginBlendMode(BlendMode.Additive);
+        }
+        return wanted;
+    }
+
+    /// <summary>The source texels where they sit on the card; a negative size tells Raylib to mirror.</summary>
+    private static Rectangle Flipped(Engine.Rect source, int offsetX, int offsetY, bool flipX, bool flipY) =>
+        new(source.X + offsetX, source.Y + offsetY, flipX ? -source.Width : source.Width, flipY ? -source.Height : source.Height);
+
+    private static EngineTexture WhiteTexture()
+    {
+        var white = new EngineTexture(4, 4, "Shapes white");
+        Array.Fill(white.Pixels, new Color32(255, 255, 255));
+        return white;
+    }
+
+    private void UseAtlasForShapes()
+    {
+        var white = textures.Get(shapesWhite);
+        if (white.Page == null || white.Handle.Id == shapesPage)
+        {
+            return;
+        }
+        // The middle texels only: smooth sampling there sees nothing but white.
+        Raylib.SetShapesTexture(white.Handle, new Rectangle(white.OffsetX + 1, white.OffsetY + 1, 2, 2));
+        shapesPage = white.Handle.Id;
+    }
+
+    private void UseDefaultShapesTexture()
+    {
+        var fallback = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetShapesTexture(fallback, new Rectangle(0, 0, 1, 1));
+        shapesPage = 0;
+    }
+
+    private void Draw(in DrawCommand command)
+    {
+        switch (command.Kind)
+        {
+            case DrawKind.Sprite:
+                DrawSprite(in command);
+                break;
+            case DrawKind.Rectangle:
+                Raylib.DrawRectanglePro(Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+                break;
+            case DrawKind.Circle:
+                var whole = new Rectangle(0, 0, DiscTexture.Size, DiscTexture.Size);
+                Raylib.DrawTexturePro(disc, whole, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+                break;
+            case DrawKind.Text:
+                DrawText(in command);
+                break;
+        }
+    }
+
+    private void DrawSprite(in DrawCommand command)
+    {
+        if (command.Texture == null)
+        {
+            return;
+        }
+        var texture = textures.Get(command.Texture);
+        if (texture.Handle.Id == 0)
+        {
+            return;
+        }
+        var source = Flipped(command.Source, texture.OffsetX, texture.OffsetY, command.FlipX, command.FlipY);
+        Raylib.DrawTexturePro(texture.Handle, source, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+    }
+
+    private static Rectangle Destination(in DrawCommand command) =>
+        new(command.Position.X, command.Position.Y, command.Size.X, command.Size.Y);
+
+    private void DrawText(in DrawCommand command)
+    {
+        if (string.IsNullOrEmpty(command.Text) || command.FontSize <= 0f)
+        {
+            return;
+        }
+        var size = command.FontSize;
+        var lines = texts.Get(command.Text);
+        var bounds = command.Bounds;
+        var top = AlignedTop(bounds, command.Alignment, BlockHeight(lines.LineCount, size));
+        var colour = ToRaylib(command.Color);
+        var spacing = size * font.SpacingPerSize;
+        for (var i = 0; i < lines.LineCount; i++)
+        {
+            var corner = new Vector2(AlignedLeft(bounds, command.Alignment, MeasureLine(lines, i, size)), top + (i * size * (1f + LineGap)));
+            if (command.Rotation == 0f)
+            {
+                // Whole pixels keep small upright text crisp.
+                Raylib.DrawTextEx(font.Font, lines.Line(i), new Vector2(MathF.Round(corner.X), MathF.Round(corner.Y)), size, spacing, colour);
+            }
+            else
+            {
+                // Turned about the command's position, where the label's anchor is.
+                Raylib.DrawTextPro(font.Font, lines.Line(i), command.Position, command.Position - corner, command.Rotation, size, spacing, colour);
+            }
+        }
+    }
+
+    private float MeasureLine(TextLines lines, int index, float size) =>
+        Raylib.MeasureTextEx(font.Font, lines.Line(index), size, size * font.SpacingPerSize).X;
+
+    private static float AlignedTop(Engine.Rect bounds, TextAlignment alignment, float height) => alignment switch
+    {
+        TextAlignment.UpperLeft or TextAlignment.UpperCenter or TextAlignment.UpperRight => bounds.Y,
+        TextAlignment.MiddleLeft or TextAlignment.MiddleCenter or TextAlignment.MiddleRight => bounds.Y + ((bounds.Height - height) / 2f),
+        _ => bounds.YMax - height,
+    };
+
+    private static float AlignedLeft(Engine.Rect bounds, TextAlignment alignment, float width) => alignment switch
+    {
+        TextAlignment.UpperLeft or TextAlignment.MiddleLeft or TextAlignment.LowerLeft => bounds.X,
+        TextAlignment.UpperCenter or TextAlignment.MiddleCenter or TextAlignment.LowerCenter => bounds.X + ((bounds.Width - width) / 2f),
+        _ => bounds.XMax - width,
+    };
+}

@@ -1,0 +1,180 @@
+using Engine;
+using Engine.Diagnostics;
+using Raylib_cs;
+using EngineTexture = Engine.Rendering.Texture;
+
+namespace Zorbix.Desktop.Rendering;
+
+/// <summary>
+/// Engine textures on the graphics card by <see cref="EngineTexture.Id"/>: uploaded on first use
+/// (small ones into a shared atlas, so they batch), written again when their version changes, and
+/// let go some frames after the engine dropped them.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private const int SweepEveryFrames = 600;
+
+    private readonly Dictionary<int, GpuTexture> entries = new();
+    private readonly List<int> dropped = new();
+    private readonly TextureAtlas atlas = new();
+    private int framesSinceSweep;
+
+    public TextureCache() => atlas.Resetting = ForgetAtlasPlaces;
+
+    /// <summary>After the atlas started over: places in it given out before are gone.</summary>
+    public Action? AtlasReset { get; set; }
+
+    public int Count => entries.Count;
+
+    public GpuTexture Get(EngineTexture texture)
+    {
+        if (!entries.TryGetValue(texture.Id, out var entry))
+        {
+            entry = new GpuTexture(texture);
+            Place(entry, texture);
+            entries.Add(texture.Id, entry);
+            return entry;
+        }
+        if (entry.Bilinear != texture.Bilinear)
+        {
+            ChangeFilter(entry, texture);
+        }
+        if (entry.Version != texture.Version)
+        {
+            Rewrite(entry, texture);
+        }
+        return entry;
+    }
+
+    public void EndFrame()
+    {
+        if (++framesSinceSweep < SweepEveryFrames)
+        {
+            return;
+        }
+        framesSinceSweep = 0;
+        foreach (var (id, entry) in entries)
+        {
+            if (!entry.Owner.TryGetTarget(out _))
+            {
+                dropped.Add(id);
+            }
+        }
+        foreach (var id in dropped)
+        {
+            entries.Remove(id, out var entry);
+            Release(entry!);
+        }
+        dropped.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+        {
+            Release(entry);
+        }
+        entries.Clear();
+        atlas.Dispose();
+    }
+
+    /// <summary>Uploads RGBA pixels, top row first (Raylib's order too), as a texture of their own.</summary>
+    internal static Texture2D UploadPixels(Color32* pixels, int width, int height)
+    {
+        var image = new Image
+        {
+            Data = pixels,
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var handle = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
+        return handle;
+    }
+
+    private void Place(GpuTexture entry, EngineTexture texture)
+    {
+        entry.Bilinear = texture.Bilinear;
+        entry.Version = texture.Version;
+        if (TextureAtlas.Fits(texture) && atlas.TryAdd(texture, out var page, out var x, out var y))
+        {
+            entry.Handle = page.Texture;
+            entry.Page = page;
+            entry.OffsetX = x;
+            entry.OffsetY = y;
+            return;
+        }
+        entry.Page = null;
+        entry.OffsetX = entry.OffsetY = 0;
+        fixed (Color32* pixels = texture.Pixels)
+        {
+            entry.Handle = UploadPixels(pixels, texture.Width, texture.Height);
+        }
+        if (entry.Handle.Id == 0)
+        {
+            Log.Warning($"the texture '{texture.Name}' ({texture.Width}x{texture.Height}) could not be put on the graphics card; it is not drawn");
+            return;
+        }
+        ApplyFilter(entry.Handle, texture.Bilinear);
+    }
+
+    private void ChangeFilter(GpuTexture entry, EngineTexture texture)
+    {
+        if (entry.Page == null)
+        {
+            ApplyFilter(entry.Handle, texture.Bilinear);
+            entry.Bilinear = texture.Bilinear;
+            return;
+        }
+        // A page has one filter: the texture moves to a page of the other kind.
+        Place(entry, texture);
+        entries[texture.Id] = entry;
+    }
+
+    private void Rewrite(GpuTexture entry, EngineTexture texture)
+    {
+        if (entry.Page != null)
+        {
+            atlas.Write(entry.Page, entry.OffsetX, entry.OffsetY, texture);
+        }
+        else if (entry.Handle.Id != 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            fixed (Color32* pixels = texture.Pixels)
+            {
+                Raylib.UpdateTexture(entry.Handle, pixels);
+            }
+        }
+        entry.Version = texture.Version;
+    }
+
+    private void ForgetAtlasPlaces()
+    {
+        foreach (var (id, entry) in entries)
+        {
+            if (entry.Page != null)
+            {
+                dropped.Add(id);
+            }
+        }
+        foreach (var id in dropped)
+        {
+            entries.Remove(id);
+        }
+        dropped.Clear();
+        AtlasReset?.Invoke();
+    }
+
+    private static void Release(GpuTexture entry)
+    {
+        if (entry.Page == null)
+        {
+            Raylib.UnloadTexture(entry.Handle);
+        }
+    }
+
+    private static void ApplyFilter(Texture2D handle, bool bilinear) =>
+        Raylib.SetTextureFilter(handle, bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
+}

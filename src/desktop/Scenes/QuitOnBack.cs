@@ -1,0 +1,15 @@
+using Engine;
+
+namespace Zorbix.Desktop.Scenes;
+
+/// <summary>The back key (Escape) ends the program, as leaving a phone app's first screen would.</summary>
+public sealed class QuitOnBack : Component
+{
+    protected override void Update()
+    {
+        if (Engine.Input.Input.BackPressed)
+        {
+            Application.Quit();
+        }
+    }
+}

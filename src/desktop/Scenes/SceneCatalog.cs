@@ -1,0 +1,26 @@
+using Engine;
+
+namespace Zorbix.Desktop.Scenes;
+
+/// <summary>The scenes the program can open, and which one it opens by default.</summary>
+public static class SceneCatalog
+{
+    public const string Showcase = "Showcase";
+    public const string SpriteBench = "SpriteBench";
+
+    /// <summary>Opened when no scene is asked for. The game's own first scene takes this place when it lands.</summary>
+    public const string DefaultScene = Showcase;
+
+    public static readonly IReadOnlyList<string> Names = new[] { Showcase, SpriteBench };
+
+    /// <summary>Registers every scene with the current loop's scene manager.</summary>
+    public static void RegisterAll(int benchSprites, int? seed)
+    {
+        SceneManager.Register(Showcase, scene => ShowcaseScene.Build(scene, seed));
+        SceneManager.Register(SpriteBench, scene => SpriteBenchScene.Build(scene, benchSprites > 0 ? benchSprites : SpriteBenchScene.DefaultSprites, seed));
+    }
+
+    /// <summary>The scene a run opens: the drawing benchmark when one was asked for, else the chosen scene.</summary>
+    public static string StartScene(CommandLine.ProgramOptions options) =>
+        options.BenchSprites > 0 ? SpriteBench : options.Scene;
+}

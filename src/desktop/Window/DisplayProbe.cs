@@ -1,0 +1,24 @@
+namespace Zorbix.Desktop.Window;
+
+/// <summary>Tells, before any call into Raylib, whether there is a display to open a window on.</summary>
+public static class DisplayProbe
+{
+    private const string Hint = "; use --headless --frames N to run without one";
+
+    /// <summary>Why no window can be opened, or null when one can (or the system needs no display named).</summary>
+    public static string? FindMissingDisplay(Func<string, string?> environment)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+        var display = environment("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+                ? "no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set)" + Hint
+                : "no X display to open a window on (DISPLAY is not set; the window is drawn through X11, which under Wayland needs XWayland)" + Hint;
+        }
+        return X11Connection.Check(display) is { } problem ? problem + Hint : null;
+    }
+}

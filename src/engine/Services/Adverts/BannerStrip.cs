@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Engine.Services;
+
+/// <summary>The house banner drawn across the top (or bottom) of the screen: the game's name, its balls and a play tag.</summary>
+internal sealed class BannerStrip : ServiceView
+{
+    private const float AccentHeight = 6f;
+
+    private UIRect strip = null!;
+    private UIRect accent = null!;
+    private Text tag = null!;
+    private HouseBanner? owner;
+
+    public BannerStrip(PlatformServiceSystem system)
+        : base(system, "house banner", ServiceStyle.BannerSortingOrder)
+    {
+    }
+
+    public bool IsShownFor(HouseBanner banner) => IsShown && owner == banner;
+
+    public void Show(HouseBanner banner, BannerPosition position, AdRequest? request)
+    {
+        owner = banner;
+        ShowView();
+        var top = position == BannerPosition.Top;
+        UILayout.Strip(top, HouseAdvertClient.BannerHeight).ApplyTo(strip);
+        // The accent line runs along the edge that faces the game.
+        UILayout.Strip(!top, AccentHeight).ApplyTo(accent);
+        tag.Value = OverlayWidgets.AdTagText(request);
+    }
+
+    public void Hide(HouseBanner banner)
+    {
+        if (owner == banner)
+        {
+            owner = null;
+            HideView();
+        }
+    }
+
+    // Taps on the strip belong to the advert, so they never start a run underneath it.
+    protected override void Build(Transform root)
+    {
+        var background = OverlayWidgets.Panel(root, "strip", UILayout.Strip(true, HouseAdvertClient.BannerHeight), ServiceStyle.Night);
+        strip = background.SceneObject.GetComponent<UIRect>()!;
+        var s = background.Transform;
+        accent = OverlayWidgets.Panel(s, "accent", UILayout.Strip(false, AccentHeight), ServiceStyle.Gold, takesTaps: false)
+            .SceneObject.GetComponent<UIRect>()!;
+        var left = new Vector2(0f, 0.5f);
+        OverlayWidgets.Panel(s, "red ball", UILayout.At(left, new Vector2(30f, 0f), new Vector2(100f, 100f)), Color.White, ServiceArt.Ball(ServiceStyle.BallRed), takesTaps: false);
+        OverlayWidgets.Panel(s, "blue ball", UILayout.At(left, new Vector2(115f, 30f), new Vector2(56f, 56f)), Color.White, ServiceArt.Ball(ServiceStyle.BallBlue), takesTaps: false);
+        OverlayWidgets.Panel(s, "green ball", UILayout.At(left, new Vector2(150f, -30f), new Vector2(40f, 40f)), Color.White, ServiceArt.Ball(ServiceStyle.BallGreen), takesTaps: false);
+        OverlayWidgets.Label(s, "title", UILayout.At(left, new Vector2(220f, 28f), new Vector2(520f, 70f)), "Zorbix!", 60f, ServiceStyle.Gold, TextAlignment.MiddleLeft);
+        OverlayWidgets.Label(s, "tagline", UILayout.At(left, new Vector2(220f, -32f), new Vector2(600f, 50f)), "Pop the balls. Beat your best.", ServiceStyle.SmallSize, ServiceStyle.InkDim, TextAlignment.MiddleLeft);
+        var right = new Vector2(1f, 0.5f);
+        var play = OverlayWidgets.Panel(s, "play", UILayout.At(right, new Vector2(-30f, -14f), new Vector2(220f, 80f)), ServiceStyle.Gold, takesTaps: false);
+        OverlayWidgets.Label(play.Transform, "play text", UILayout.Fill, "PLAY", 40f, ServiceStyle.Night);
+        tag = OverlayWidgets.AdTag(s, UILayout.At(Vector2.One, new Vector2(-8f, -8f), new Vector2(150f, 40f)));
+    }
+}

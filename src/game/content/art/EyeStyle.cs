@@ -1,0 +1,7 @@
+/// <summary>How the character's eyes are drawn in a frame.</summary>
+internal enum EyeStyle
+{
+    Open,
+    Surprised,
+    Crossed,
+}

@@ -1,0 +1,58 @@
+/// <summary>
+/// Names the game's sprites are registered under. Colour numbers follow the character colours
+/// (red 0, green 1, blue 2, gray 3); ball kinds and levels run 1 to 4.
+/// </summary>
+public static class SpriteNames
+{
+    public const string SoftDot = "fx_dot";
+    public const string Spark = "fx_spark";
+    public const string Twinkle = "fx_star";
+    public const string Shockwave = "fx_ring";
+
+    public const string Sky = "bg_sky";
+    public const string Ground = "bg_ground";
+
+    public const string ButtonGreen = "ui_button_green";
+    public const string ButtonRed = "ui_button_red";
+    public const string ButtonBlue = "ui_button_blue";
+    public const string Panel = "ui_panel";
+    public const string HudPill = "ui_hud";
+    public const string ArrowLeft = "ui_arrow_left";
+    public const string ArrowRight = "ui_arrow_right";
+    public const string Pause = "ui_pause";
+    public const string Play = "ui_play";
+    public const string SoundOn = "ui_sound_on";
+    public const string SoundOff = "ui_sound_off";
+    public const string Ranking = "ui_ranking";
+    public const string Achievements = "ui_achievements";
+    public const string Share = "ui_share";
+    public const string Logo = "ui_logo";
+
+    private static readonly string[] ColorKeys = ["red", "green", "blue", "gray"];
+
+    /// <summary>Item icons by item number, in the order of the item kinds (big shot first, stopper last).</summary>
+    public static readonly IReadOnlyList<string> ItemIcons =
+        ["BigLaserItem", "LaserSpeedItem", "RingLaserItem", "ShieldItem", "SpeedUpItem", "StopperItem"];
+
+    /// <summary>Lower-case colour name, as in "ci_red".</summary>
+    public static string ColorKey(int color) => ColorKeys[CheckColor(color)];
+
+    /// <summary><paramref name="color"/> itself when it is a character colour (0 to 3); a clear error otherwise.</summary>
+    public static int CheckColor(int color) =>
+        color is >= 0 and < Palette.CharacterColorCount
+            ? color
+            : throw new ArgumentOutOfRangeException(nameof(color), color, "character colours are 0 (red) to 3 (gray)");
+
+    public static string Ball(int kind, int level) => $"ball{kind}_{level}";
+
+    public static string Character(int color, CharacterPose pose, int frame) =>
+        $"player_{ColorKey(color)}_{pose.ToString().ToLowerInvariant()}{frame}";
+
+    public static string CharacterIcon(int color) => "ci_" + ColorKey(color);
+
+    public static string Laser(int color) => "laser_" + ColorKey(color);
+
+    public static string BigLaser(int color) => "biglaser_" + ColorKey(color);
+
+    public static string Ring(int color) => "ring_" + ColorKey(color);
+}
