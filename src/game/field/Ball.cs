@@ -36,6 +36,9 @@ public sealed class Ball : PooledActor, ICustomFixedUpdatable
     /// <summary>Kind of ball, 1 to 4: its sideways speed and the template its halves come from.</summary>
     public int ballNo = 1;
 
+    /// <summary>The ball's picture for each size, smallest first, painted sharp for that size; set on the template.</summary>
+    internal Sprite[]? levelSprites;
+
     private Ray2DChecker? ray;
     private SpriteRenderer? renderer;
     private float speedRatio = 1f;
@@ -56,6 +59,10 @@ public sealed class Ball : PooledActor, ICustomFixedUpdatable
             var scale = Math.Min(value, BigLevel) * ScalePerLevel;
             Transform.LocalScale = new Vector3(scale, scale, 1f);
             speedRatio = 1f + (SpeedRatioPerLevel * Level);
+            if (levelSprites is { Length: BigLevel } && renderer != null)
+            {
+                renderer.Sprite = levelSprites[Math.Clamp(value, 1, BigLevel) - 1];
+            }
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Tessel;
 using Tessel.HostExt;
 
@@ -17,9 +18,14 @@ public class Laser : PooledActor, ICustomFixedUpdatable
     /// <summary>The shot has hit a ball since its last physics step; set by the ball.</summary>
     public bool use;
 
+    /// <summary>Pictures of the normal and the big shot; set on the template (a ring keeps its own).</summary>
+    internal Sprite? normalLook;
+    internal Sprite? bigLook;
+
     private float size = Common.LASERSIZE;
     private bool isBig;
     private bool soundPending;
+    private SpriteRenderer? renderer;
 
     public bool IsBig
     {
@@ -51,6 +57,10 @@ public class Laser : PooledActor, ICustomFixedUpdatable
         }
         var scale = isBig ? size * 2f : size;
         transform.LocalScale = new Vector3(scale, scale, transform.LocalScale.Z);
+        if (bigLook != null && renderer != null)
+        {
+            renderer.Sprite = isBig ? bigLook : normalLook;
+        }
         if (isBig)
         {
             use = false;
@@ -59,6 +69,8 @@ public class Laser : PooledActor, ICustomFixedUpdatable
 
     /// <summary>The shot's launch sound, at its position.</summary>
     protected virtual void PlaySound() => SoundObj.PlaySound(isBig ? "BigLaserSound" : "LaserSound", SceneObject, false);
+
+    protected override void Awake() => renderer = GetComponent<SpriteRenderer>();
 
     protected override void OnEnable() => CustomUpdateManager.AddFixed(this);
 

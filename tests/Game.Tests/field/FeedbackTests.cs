@@ -24,7 +24,10 @@ public sealed class FeedbackTests
         SoundObj.PlaySound("HitSound", caller, isChild: false);
         var sound = SceneObject.Find("HitSound")!;
         Assert.Equal(new Vector3(1f, 2f, 0f), sound.Transform.Position);
-        rig.Run(0.12f);
+        var length = SoundLibrary.Shared.Find("HitSound")!.Length;
+        rig.Run(length - 0.04f);
+        Assert.True(sound.ActiveSelf);
+        rig.Run(0.06f);
         Assert.False(sound.ActiveSelf);
     }
 

@@ -15,7 +15,8 @@ public sealed class RunFlowTests
         var character = rig.Character!;
         Assert.Equal(new Vector3(0f, 2.8f - rig.OrthoSize, 0f), character.Transform.Position);
         rig.Run(0.5f);
-        Assert.Equal(-4.4f, character.Transform.Position.Y, 2);
+        // It dropped onto the floor: its feet stand on the floor's top face.
+        Assert.Equal(-4.4f, character.Transform.Position.Y - ArtMetrics.CharacterFeetBelowCenter, 2);
     }
 
     [Fact]

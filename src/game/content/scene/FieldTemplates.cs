@@ -7,79 +7,86 @@ using Tessel.HostExt;
 /// <summary>The pooled templates of the play field's actors: the four balls, the shots of each colour and the six items.</summary>
 internal static class FieldTemplates
 {
-    private static readonly Color[] BallColors =
+    private const float ShotWidth = 0.3f;
+    private const float ShotLength = 1.2f;
+    private const int ShotSortingOrder = 8;
+    private const int ItemSortingOrder = 7;
+
+    private static readonly (ItemController.ITEMNAME Kind, string Message)[] Items =
     [
-        Color.FromHex("#FF5A5F"), Color.FromHex("#FFB400"), Color.FromHex("#3DDC97"), Color.FromHex("#9B5DE5"),
+        (ItemController.ITEMNAME.BigLaserItem, "BIG SHOT!"),
+        (ItemController.ITEMNAME.LaserSpeedItem, "RAPID FIRE!"),
+        (ItemController.ITEMNAME.RingLaserItem, "RING SHOT!"),
+        (ItemController.ITEMNAME.ShieldItem, "SHIELD!"),
+        (ItemController.ITEMNAME.SpeedUpItem, "SPEED UP!"),
+        (ItemController.ITEMNAME.StopperItem, "FREEZE!"),
     ];
 
-    private static readonly (ItemController.ITEMNAME Kind, string Message, string Color)[] Items =
-    [
-        (ItemController.ITEMNAME.BigLaserItem, "BIG SHOT!", "#FF7F50"),
-        (ItemController.ITEMNAME.LaserSpeedItem, "RAPID FIRE!", "#FFD23F"),
-        (ItemController.ITEMNAME.RingLaserItem, "RING SHOT!", "#3BCEAC"),
-        (ItemController.ITEMNAME.ShieldItem, "SHIELD!", "#4EA8DE"),
-        (ItemController.ITEMNAME.SpeedUpItem, "SPEED UP!", "#EE4266"),
-        (ItemController.ITEMNAME.StopperItem, "FREEZE!", "#A0E7E5"),
-    ];
-
-    public static void Build(TemplateShelf shelf)
+    public static void Build(TemplateShelf shelf, ArtLibrary art)
     {
-        for (var kind = 1; kind <= 4; kind++)
+        for (var kind = 1; kind <= Palette.BallKindCount; kind++)
         {
-            AddBall(shelf, kind);
+            AddBall(shelf, art, kind);
         }
         for (var c = Common.CHARCOLOR.RED; c <= Common.CHARCOLOR.GRAY; c++)
         {
-            AddLaser(shelf, c);
-            AddRing(shelf, c);
+            AddLaser(shelf, art, c);
+            AddRing(shelf, art, c);
         }
-        foreach (var (kind, message, color) in Items)
+        foreach (var (kind, message) in Items)
         {
-            AddItem(shelf, kind, message, Color.FromHex(color));
+            AddItem(shelf, art, kind, message);
         }
     }
 
-    private static void AddBall(TemplateShelf shelf, int kind)
+    private static void AddBall(TemplateShelf shelf, ArtLibrary art, int kind)
     {
         var ball = shelf.Add(ActorKeys.Ball(kind));
         ball.Tag = GameTags.Ball;
         ball.Layer = GameLayers.Ball;
-        ball.AddComponent(new CircleCollider2D { Radius = 0.5f, IsTrigger = true });
+        var looks = new Sprite[Palette.BallKindCount];
+        for (var level = 1; level <= looks.Length; level++)
+        {
+            looks[level - 1] = art.Ball(kind, level);
+        }
+        ball.AddComponent(new CircleCollider2D { Radius = ArtMetrics.BallDiameter / 2f, IsTrigger = true });
         ball.AddComponent(new Ray2DChecker { layerMask = GameLayers.FieldMask });
-        ball.AddComponent(new SpriteRenderer { Sprite = PlaceholderArt.Disc(1f, BallColors[kind - 1]) });
-        ball.AddComponent(new Ball { ballNo = kind });
+        ball.AddComponent(new SpriteRenderer { Sprite = looks[^1] });
+        ball.AddComponent(new Ball { ballNo = kind, levelSprites = looks });
     }
 
-    private static void AddLaser(TemplateShelf shelf, Common.CHARCOLOR color)
+    private static void AddLaser(TemplateShelf shelf, ArtLibrary art, Common.CHARCOLOR color)
     {
         var shot = shelf.Add(ActorKeys.Laser(color));
         // A shot is drawn at its normal size from its first frame, before its first step scales it.
         shot.Transform.LocalScale = new Vector3(Common.LASERSIZE, Common.LASERSIZE, 1f);
         shot.Tag = GameTags.Laser;
         shot.Layer = GameLayers.Shot;
-        shot.AddComponent(new BoxCollider2D { Size = new Vector2(0.3f, 0.8f), IsTrigger = true });
-        shot.AddComponent(new SpriteRenderer { Sprite = PlaceholderArt.Box(0.3f, 0.8f, CharacterTemplates.ShotColor(color), new Vector2(0.5f, 0.5f)), SortingOrder = 8 });
-        shot.AddComponent(new Laser());
+        var look = art.Laser((int)color);
+        shot.AddComponent(new BoxCollider2D { Size = new Vector2(ShotWidth, ShotLength), IsTrigger = true });
+        shot.AddComponent(new SpriteRenderer { Sprite = look, SortingOrder = ShotSortingOrder });
+        shot.AddComponent(new Laser { normalLook = look, bigLook = art.BigLaser((int)color) });
     }
 
-    private static void AddRing(TemplateShelf shelf, Common.CHARCOLOR color)
+    private static void AddRing(TemplateShelf shelf, ArtLibrary art, Common.CHARCOLOR color)
     {
         var ring = shelf.Add(ActorKeys.Ring(color));
         ring.Tag = GameTags.Laser;
         ring.Layer = GameLayers.Shot;
-        ring.AddComponent(new CircleCollider2D { Radius = 0.5f, IsTrigger = true });
-        ring.AddComponent(new SpriteRenderer { Sprite = PlaceholderArt.Ring(1f, CharacterTemplates.ShotColor(color)), SortingOrder = 8 });
+        ring.AddComponent(new CircleCollider2D { Radius = ArtMetrics.RingDiameter / 2f, IsTrigger = true });
+        ring.AddComponent(new SpriteRenderer { Sprite = art.Ring((int)color), SortingOrder = ShotSortingOrder });
         ring.AddComponent(new RingLaser());
     }
 
-    private static void AddItem(TemplateShelf shelf, ItemController.ITEMNAME kind, string message, Color color)
+    private static void AddItem(TemplateShelf shelf, ArtLibrary art, ItemController.ITEMNAME kind, string message)
     {
         var item = shelf.Add(kind.ToString());
         item.Tag = GameTags.Item;
         item.Layer = GameLayers.Item;
-        item.AddComponent(new BoxCollider2D { Size = new Vector2(0.6f, 0.6f), IsTrigger = true });
+        var size = ArtMetrics.ItemDiameter;
+        item.AddComponent(new BoxCollider2D { Size = new Vector2(size, size), IsTrigger = true });
         item.AddComponent(new Ray2DChecker { layerMask = GameLayers.FloorMask });
-        item.AddComponent(new SpriteRenderer { Sprite = PlaceholderArt.Disc(0.6f, color), SortingOrder = 7 });
+        item.AddComponent(new SpriteRenderer { Sprite = art.ItemIcon((int)kind), SortingOrder = ItemSortingOrder });
         item.AddComponent(new ItemController { itemName = kind, itemMsg = message });
     }
 }

@@ -22,17 +22,18 @@ public static class GameSceneBuilder
 
     public static void Build(Scene scene)
     {
+        var art = ArtLibrary.Shared;
         GameLayers.ConfigureContacts();
         var camera = BuildCamera();
-        BuildBackdrop();
+        BuildBackdrop(art);
         var (left, right) = BuildWalls();
-        var floor = BuildFloor();
+        var floor = BuildFloor(art);
         var stage = new SceneObject("Actors");
         var shelf = new TemplateShelf();
-        FieldTemplates.Build(shelf);
-        CharacterTemplates.Build(shelf);
-        FeedbackTemplates.Build(shelf);
-        var canvases = ScreenCanvases.Build();
+        FieldTemplates.Build(shelf, art);
+        CharacterTemplates.Build(shelf, art);
+        FeedbackTemplates.Build(shelf, art, SoundLibrary.Shared);
+        var canvases = ScreenCanvases.Build(art);
         // The controller object is put together once the rest of the scene is awake: its asset mapper
         // copies the templates into the pool as it is created, and copies cannot yet be made from
         // inside the activation of a scene that is being built.
@@ -52,19 +53,15 @@ public static class GameSceneBuilder
     {
         var obj = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
         obj.Transform.Position = new Vector3(0f, 0f, CameraDepth);
-        var camera = (Camera)obj.AddComponent(new Camera { BackgroundColor = Color.FromHex("#1B1B3A") });
+        var camera = (Camera)obj.AddComponent(new Camera { BackgroundColor = Palette.Ink });
         obj.AddComponent(new CameraController());
         return camera;
     }
 
-    private static void BuildBackdrop()
+    private static void BuildBackdrop(ArtLibrary art)
     {
         var backdrop = new SceneObject("Backdrop");
-        backdrop.AddComponent(new SpriteRenderer
-        {
-            Sprite = PlaceholderArt.Gradient(FieldHalfWidth * 2f, 18f, Color.FromHex("#2E3A87"), Color.FromHex("#7B5EA7")),
-            SortingLayerName = GameLayers.BackgroundSorting,
-        });
+        backdrop.AddComponent(new SpriteRenderer { Sprite = art.Find(SpriteNames.Sky), SortingLayerName = GameLayers.BackgroundSorting });
     }
 
     private static (BoxCollider2D Left, BoxCollider2D Right) BuildWalls()
@@ -82,7 +79,7 @@ public static class GameSceneBuilder
     }
 
     /// <summary>The floor's top face lies at its object's position, which the controller keeps 2 units above the view's bottom.</summary>
-    private static BoxCollider2D BuildFloor()
+    private static BoxCollider2D BuildFloor(ArtLibrary art)
     {
         var floor = new SceneObject("Floor") { Layer = GameLayers.Floor };
         var collider = (BoxCollider2D)floor.AddComponent(new BoxCollider2D
@@ -90,11 +87,8 @@ public static class GameSceneBuilder
             Size = new Vector2(FloorWidth, FloorDepth),
             Offset = new Vector2(0f, -FloorDepth / 2f),
         });
-        floor.AddComponent(new SpriteRenderer
-        {
-            Sprite = PlaceholderArt.Box(FieldHalfWidth * 2f, FloorDepth, Color.FromHex("#3A2E39"), new Vector2(0.5f, 1f)),
-            SortingOrder = -10,
-        });
+        // The ground strip's pivot is on its floor line, so it rides on the floor's top face.
+        floor.AddComponent(new SpriteRenderer { Sprite = art.Find(SpriteNames.Ground), SortingLayerName = GameLayers.BackgroundSorting, SortingOrder = 1 });
         return collider;
     }
 

@@ -9,6 +9,8 @@ using Engine.UI;
 /// </summary>
 internal sealed class ScreenCanvases
 {
+    private static readonly Vector2 LogoPosition = new(0f, 300f);
+
     private ScreenCanvases(Canvas main, Canvas control, Canvas end, Canvas title)
     {
         Main = main;
@@ -25,14 +27,14 @@ internal sealed class ScreenCanvases
 
     public Canvas Title { get; }
 
-    public static ScreenCanvases Build()
+    public static ScreenCanvases Build(ArtLibrary art)
     {
         var main = Make("MainCanvas", 10);
         var control = Make("ControlCanvas", 20);
         var end = Make("EndCanvas", 30);
         var title = Make("TitleCanvas", 40);
-        AddCaption(title, "Zorbix!", 160f, new Vector2(0f, 300f), Color.FromHex("#FFE66D"));
-        AddCaption(title, "TAP TO START", 64f, new Vector2(0f, -250f), Color.White);
+        AddLogo(title, art.Find(SpriteNames.Logo));
+        AddCaption(title, "TAP TO START", 64f, new Vector2(0f, -250f), Palette.TextLight);
         title.SceneObject.AddComponent(new TitleTapBinding());
         // Until the first tap, only the title is shown.
         main.Enabled = false;
@@ -43,6 +45,19 @@ internal sealed class ScreenCanvases
     {
         var obj = new SceneObject(name) { Layer = Engine.Physics2D.Layers.UI };
         return (Canvas)obj.AddComponent(new Canvas { SortingOrder = sortingOrder });
+    }
+
+    private static void AddLogo(Canvas canvas, Sprite? logo)
+    {
+        if (logo == null)
+        {
+            AddCaption(canvas, "Zorbix!", 160f, LogoPosition, Palette.TextAccent);
+            return;
+        }
+        var obj = new SceneObject("Logo");
+        obj.Transform.SetParent(canvas.Transform, keepWorld: false);
+        obj.AddComponent(new UIRect { SizeDelta = new Vector2(logo.Region.Width, logo.Region.Height), AnchoredPosition = LogoPosition });
+        obj.AddComponent(new Image { Sprite = logo });
     }
 
     private static void AddCaption(Canvas canvas, string text, float fontSize, Vector2 offset, Color color)
