@@ -86,9 +86,6 @@ public sealed class Ball : PooledActor, ICustomFixedUpdatable
         set => ySpeed = value;
     }
 
-    /// <summary>Seconds left of a stopper item's freeze.</summary>
-    internal float StoppedTime => stoppedTime;
-
     private float BallTimeRatio => speedRatio * GameFrame.TimeRatio;
 
     /// <summary>Counts one more big ball for the run and releases it; the caller places it.</summary>

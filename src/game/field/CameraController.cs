@@ -28,14 +28,11 @@ public sealed class CameraController : SingletonComponent<CameraController>
     private float shakeDuration;
     private Vector3 shakeOrigin;
 
-    /// <summary>The orthographic size last set on the camera.</summary>
-    public float OrthoSize => orthoSize;
-
     /// <summary>Shakes the camera by up to <paramref name="strength"/> units for <paramref name="duration"/> seconds, fading out; nothing without a camera controller.</summary>
     public static void Shake(float strength, float duration) => Instance?.StartShake(strength, duration);
 
     /// <summary>Half the view height for a screen: 6.4 on 9:16, more on taller screens, less on wider ones.</summary>
-    internal static float OrthoSizeFor(int width, int height) =>
+    private static float OrthoSizeFor(int width, int height) =>
         height * ReferenceHalfHeight / (width / ReferenceWidthUnits * ReferenceHeightUnits);
 
     protected override void Awake()

@@ -11,11 +11,11 @@ using Tessel;
 public sealed class GameState_End : GameState
 {
     // Scores above this earn the offer of a continue.
-    internal const int ContinueScoreThreshold = 200;
-    internal const float OfferDelay = 0.8f;
-    internal const float OfferDelayAfterContinue = 2.5f;
-    internal const float ContinueWait = 1f;
-    internal const float BackToTitleWait = 2f;
+    private const int ContinueScoreThreshold = 200;
+    private const float OfferDelay = 0.8f;
+    private const float OfferDelayAfterContinue = 2.5f;
+    private const float ContinueWait = 1f;
+    private const float BackToTitleWait = 2f;
 
     private bool handled;
 

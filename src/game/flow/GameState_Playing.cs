@@ -37,7 +37,7 @@ public sealed class GameState_Playing : GameState
     }
 
     /// <summary>Scaled seconds between timed releases at <paramref name="level"/>: 14 − level, but never under 5.</summary>
-    internal static float ReleaseInterval(int level) => Math.Max(Common.RESPAWNBALLTIME - level, ShortestReleaseInterval);
+    private static float ReleaseInterval(int level) => Math.Max(Common.RESPAWNBALLTIME - level, ShortestReleaseInterval);
 
     private void Release()
     {

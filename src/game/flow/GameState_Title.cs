@@ -11,7 +11,7 @@ public sealed class GameState_Title : GameState
     private const float RebuildDelay = 0.05f;
 
     // Height above the bottom edge of the view from which a new character drops onto the floor.
-    internal const float CharacterDropHeight = 2.8f;
+    private const float CharacterDropHeight = 2.8f;
 
     public override void Init(GameController game)
     {

@@ -72,6 +72,24 @@ public sealed class RunFlowTests
         }
     }
 
+    [Theory]
+    [InlineData(2, 12f)]
+    [InlineData(8, 6f)]
+    [InlineData(9, 5f)]
+    [InlineData(10, 5f)]
+    [InlineData(30, 5f)]
+    public void TheReleaseIntervalShrinksASecondPerLevelDownToFive(int level, float interval)
+    {
+        using var rig = new GameRig();
+        rig.StartPlaying();
+        rig.Character!.EnableShooting = false;
+        rig.Character.useShield = true;
+        GameFrame.BallCount = (level - 1) * 2;
+        GameFrame.GameLevel = level;
+        var waited = rig.RunUntil(() => GameFrame.BallCount == ((level - 1) * 2) + 1);
+        Assert.InRange(waited, interval - 0.03f, interval + 0.03f);
+    }
+
     [Fact]
     public void AnEmptyFieldGetsANewBallOneScaledSecondAfterTheLastRelease()
     {
