@@ -107,7 +107,7 @@ public sealed class PPCharacter : Component
         {
             return;
         }
-        StopWalkStep();
+        walking = false;
         _targetX = targetX;
         BeginWalk(targetX);
     }
@@ -117,7 +117,7 @@ public sealed class PPCharacter : Component
 
     public void StopWalk()
     {
-        StopWalkStep();
+        walking = false;
         IsWalking = false;
     }
 
@@ -330,8 +330,6 @@ public sealed class PPCharacter : Component
         }
         Transform.Translate(new Vector3(dx, 0f, 0f));
     }
-
-    private void StopWalkStep() => walking = false;
 
     private void UpdateEffects()
     {

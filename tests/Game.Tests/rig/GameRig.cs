@@ -17,8 +17,7 @@ internal sealed class GameRig : IDisposable
 
     public GameRig(int width = 1080, int height = 1920, InMemoryPreferenceStore? profile = null)
     {
-        Profile = profile ?? new InMemoryPreferenceStore();
-        ProcessState.Reset(Profile, LogLines);
+        ProcessState.Reset(profile ?? new InMemoryPreferenceStore(), LogLines);
         Loop = new EngineLoop();
         Window = new HeadlessWindowBackend(width, height);
         Loop.Services.Set<IWindowBackend>(Window);
@@ -34,8 +33,6 @@ internal sealed class GameRig : IDisposable
     public HeadlessInputBackend Input { get; } = new();
 
     public HeadlessWindowBackend Window { get; }
-
-    public InMemoryPreferenceStore Profile { get; }
 
     public MemoryLogSink LogLines { get; } = new();
 

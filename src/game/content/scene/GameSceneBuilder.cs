@@ -34,19 +34,26 @@ public static class GameSceneBuilder
         CharacterTemplates.Build(shelf, art);
         FeedbackTemplates.Build(shelf, art, SoundLibrary.Shared);
         var canvases = ScreenCanvases.Build(art);
-        // The controller object is put together once the rest of the scene is awake: its asset mapper
-        // copies the templates into the pool as it is created, and copies cannot yet be made from
-        // inside the activation of a scene that is being built.
-        Action<Scene>? assemble = null;
-        assemble = loaded =>
+        WhenLoaded(scene, () => BuildController(camera, stage, shelf, canvases, left, right, floor));
+    }
+
+    /// <summary>
+    /// Runs <paramref name="finish"/> once the rest of <paramref name="scene"/> is awake. The controller
+    /// object is put together then: its asset mapper copies the templates into the pool as it is
+    /// created, and the engine cannot yet make copies from inside the activation of a scene being built.
+    /// </summary>
+    private static void WhenLoaded(Scene scene, Action finish)
+    {
+        Action<Scene>? once = null;
+        once = loaded =>
         {
-            SceneManager.SceneLoaded -= assemble;
+            SceneManager.SceneLoaded -= once;
             if (loaded == scene)
             {
-                BuildController(camera, stage, shelf, canvases, left, right, floor);
+                finish();
             }
         };
-        SceneManager.SceneLoaded += assemble;
+        SceneManager.SceneLoaded += once;
     }
 
     private static Camera BuildCamera()
