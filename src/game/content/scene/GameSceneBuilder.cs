@@ -34,26 +34,7 @@ public static class GameSceneBuilder
         CharacterTemplates.Build(shelf, art);
         FeedbackTemplates.Build(shelf, art, SoundLibrary.Shared);
         var canvases = ScreenCanvases.Build(art);
-        WhenLoaded(scene, () => BuildController(camera, stage, shelf, canvases, left, right, floor));
-    }
-
-    /// <summary>
-    /// Runs <paramref name="finish"/> once the rest of <paramref name="scene"/> is awake. The controller
-    /// object is put together then: its asset mapper copies the templates into the pool as it is
-    /// created, and the engine cannot yet make copies from inside the activation of a scene being built.
-    /// </summary>
-    private static void WhenLoaded(Scene scene, Action finish)
-    {
-        Action<Scene>? once = null;
-        once = loaded =>
-        {
-            SceneManager.SceneLoaded -= once;
-            if (loaded == scene)
-            {
-                finish();
-            }
-        };
-        SceneManager.SceneLoaded += once;
+        BuildController(camera, stage, shelf, canvases, left, right, floor);
     }
 
     private static Camera BuildCamera()
