@@ -40,16 +40,29 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     public AudioVoice Play(AudioClip clip, float volume, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var entry = new HeadlessVoice(new AudioVoice(++lastId), clip, AudioMath.Clamp01(volume), loop, UpdateCount);
+        var entry = NextRecord(new AudioVoice(++lastId), clip, AudioMath.Clamp01(volume), loop);
         playing.Add(entry);
         playingByVoice.Add(entry.Voice, entry);
-        if (history.Count == HistoryCapacity)
-        {
-            history.RemoveAt(0);
-        }
         history.Add(entry);
         TotalPlayed++;
         return entry.Voice;
+    }
+
+    /// <summary>Once the history is full, the oldest record leaves it and, if it has ended, is reused: long runs allocate nothing.</summary>
+    private HeadlessVoice NextRecord(AudioVoice voice, AudioClip clip, float volume, bool loop)
+    {
+        if (history.Count < HistoryCapacity)
+        {
+            return new HeadlessVoice(voice, clip, volume, loop, UpdateCount);
+        }
+        var oldest = history[0];
+        history.RemoveAt(0);
+        if (oldest.IsPlaying)
+        {
+            return new HeadlessVoice(voice, clip, volume, loop, UpdateCount);
+        }
+        oldest.Restart(voice, clip, volume, loop, UpdateCount);
+        return oldest;
     }
 
     public void Stop(AudioVoice voice)

@@ -5,24 +5,21 @@ public sealed class HeadlessVoice
 {
     internal HeadlessVoice(AudioVoice voice, AudioClip clip, float volume, bool loop, int startFrame)
     {
-        Voice = voice;
         Clip = clip;
-        Volume = volume;
-        Loop = loop;
-        StartFrame = startFrame;
+        Restart(voice, clip, volume, loop, startFrame);
     }
 
-    public AudioVoice Voice { get; }
+    public AudioVoice Voice { get; private set; }
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; }
 
     /// <summary>The voice's own volume, 0 to 1, as last set.</summary>
     public float Volume { get; internal set; }
 
-    public bool Loop { get; }
+    public bool Loop { get; private set; }
 
     /// <summary>The backend's update count when the voice started.</summary>
-    public int StartFrame { get; }
+    public int StartFrame { get; private set; }
 
     /// <summary>Real seconds the voice has sounded (counting all passes of a looping clip).</summary>
     public double Elapsed { get; internal set; }
@@ -31,4 +28,17 @@ public sealed class HeadlessVoice
 
     /// <summary>Ended by a stop request rather than by reaching the clip's end.</summary>
     public bool Stopped { get; internal set; }
+
+    /// <summary>Makes this record describe a new voice, so the backend can reuse records it no longer keeps.</summary>
+    internal void Restart(AudioVoice voice, AudioClip clip, float volume, bool loop, int startFrame)
+    {
+        Voice = voice;
+        Clip = clip;
+        Volume = volume;
+        Loop = loop;
+        StartFrame = startFrame;
+        Elapsed = 0;
+        IsPlaying = true;
+        Stopped = false;
+    }
 }

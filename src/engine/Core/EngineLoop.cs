@@ -26,8 +26,8 @@ public sealed class EngineLoop
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
     private readonly List<EngineSystem> pendingSystems = new();
     private readonly DrawList drawList = new();
+    private readonly Stack<List<Component>> freeActivationLists = new();
     private List<Component> activationQueue = new();
-    private List<Component> activationSpare = new();
     private int activationDepth;
     private int walkingSystems;
 
@@ -244,9 +244,9 @@ public sealed class EngineLoop
         {
             return;
         }
+        // Each flush walks a list of its own: an Awake that instantiates starts and flushes a nested batch.
         var batch = activationQueue;
-        activationQueue = activationSpare;
-        activationSpare = batch;
+        activationQueue = freeActivationLists.Count > 0 ? freeActivationLists.Pop() : new List<Component>();
         SortByExecutionOrder(batch);
         foreach (var c in batch)
         {
@@ -261,6 +261,7 @@ public sealed class EngineLoop
             c.RunEnable();
         }
         batch.Clear();
+        freeActivationLists.Push(batch);
     }
 
     private static void SortByExecutionOrder(List<Component> list)

@@ -259,6 +259,27 @@ public class AudioSourceTests
         Assert.Equal(HeadlessAudioBackend.HistoryCapacity + 5, backend.TotalPlayed);
     }
 
+    [Fact]
+    public void AFullHeadlessHistoryReusesTheRecordsOfEndedVoices()
+    {
+        var blip = Clip(1);
+        for (var i = 0; i < HeadlessAudioBackend.HistoryCapacity; i++)
+        {
+            backend.Play(blip, 1f, loop: false);
+        }
+        var oldest = backend.History[0];
+        backend.Update(1f);
+
+        var voice = backend.Play(blip, 0.5f, loop: false);
+
+        var newest = backend.History[^1];
+        Assert.Same(oldest, newest);
+        Assert.Equal(voice, newest.Voice);
+        Assert.True(newest.IsPlaying);
+        Assert.Equal(0.5f, newest.Volume);
+        Assert.Equal(0, newest.Elapsed);
+    }
+
     private static AudioClip Clip(int frames, int channels = 1) => new("clip" + frames, new float[frames * channels], 100, channels);
 
     private void SwitchOff(string how, SceneObject parent)

@@ -61,6 +61,38 @@ public class InstantiateTests : EngineTestBase
         Assert.Equal(new Vector3(2, 2, 1), copy.Transform.LocalScale);
     }
 
+    [Fact]
+    public void An_Awake_that_instantiates_inside_a_built_scene_does_not_break_the_build()
+    {
+        SceneManager.Register("s", _ =>
+        {
+            var template = new SceneObject("template");
+            template.SetActive(false);
+            AddProbe(template, "copy");
+            new SceneObject("maker").AddComponent(new MakerOnAwake { Template = template, Journal = Journal });
+            AddProbe(new SceneObject("after"), "after");
+        });
+
+        SceneManager.LoadSceneNow("s");
+
+        Assert.Equal(2, Journal.Calls.Count(call => call == "copy.OnEnable"));
+        Assert.Contains("after.OnEnable", Journal.Calls);
+    }
+
+    private sealed class MakerOnAwake : Component
+    {
+        public SceneObject? Template;
+        public Recorder? Journal;
+
+        protected internal override void Awake()
+        {
+            Journal!.Add("maker.Awake");
+            var copy = SceneObject.Instantiate(Template!);
+            copy.SetActive(true);
+            SceneObject.Instantiate(Template!).SetActive(true);
+        }
+    }
+
     private sealed class Wiring : Component
     {
         public SceneObject? Child;

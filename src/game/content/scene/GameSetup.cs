@@ -1,0 +1,14 @@
+using Engine;
+
+/// <summary>The desktop program's one call into the game: makes the art and sounds, names the layers and tags, and registers the game's scenes.</summary>
+public static class GameSetup
+{
+    /// <summary>Registers everything the game needs with the running loop; safe to call again.</summary>
+    public static void Register()
+    {
+        GameContent.RegisterAll();
+        GameTags.Register();
+        GameLayers.Register();
+        SceneManager.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
+    }
+}

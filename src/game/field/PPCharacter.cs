@@ -1,0 +1,443 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Physics2D;
+using Engine.Rendering;
+using Engine.Tweening;
+using Tessel;
+using Tessel.HostExt;
+
+/// <summary>
+/// The player's character: stands on the floor, walks toward a target, fires straight up while
+/// shooting is on, carries the timed item effects, and dies when an unshielded ball touches it.
+/// </summary>
+public sealed class PPCharacter : Component
+{
+    private const float WalkSpeedFactor = 1.5f;
+    private const float SpeedUpFactor = 2f;
+    private const float FastShotInterval = 0.18f;
+    private const float ShotLift = 0.6f;
+    private const float ExplosionLift = 0.2f;
+    private const int DeathSortingOrder = 105;
+    private const float DeathShakeStrength = 1f;
+    private const float DeathShakeSeconds = 0.3f;
+    private const float DeathHop = 0.5f;
+    private const float DeathHopSeconds = 0.1f;
+    private const float DeathFallToY = -10f;
+    private const float DeathFallSeconds = 1f;
+    private const float BlinkStep = 0.2f;
+    // Summed float steps fall a hair short of exact multiples; without this a 0.6 s cadence would slip a step.
+    private const float CadenceTolerance = 1e-4f;
+    // Far enough past either wall that a key-driven walk only ends at the wall or on release.
+    private const float KeyWalkReach = 20f;
+
+    /// <summary>Base walking speed in units per second; set on the template.</summary>
+    public float xSpeed = 1f;
+
+    /// <summary>Colour of the character's shots; set on the template.</summary>
+    public Common.CHARCOLOR color;
+
+    public bool speedUp;
+    public bool useRing;
+    public bool useShield;
+    public bool laserSpeedUp;
+    public bool useBig;
+
+    /// <summary>Direction of the shield blink: -1 darker, +1 lighter.</summary>
+    public int blinkDir = -1;
+
+    private Ray2DChecker? ray;
+    private Animator? animator;
+    private SpriteRenderer? _renderer;
+    private SpriteTrail? _trail;
+    private MBool? isWalking;
+    private MBool? isDead;
+    private float ySpeed;
+    private float _targetX;
+    private float defScale = 1f;
+    private float shotTemp;
+    private bool enableShooting;
+    private Item? weaponItem;
+    private List<Item> effectedItems = new();
+
+    // One effect of each kind per character, restarted on every pickup, so collecting items allocates nothing.
+    private BigLaserItem bigLaserEffect = null!;
+    private RingLaserItem ringLaserEffect = null!;
+    private LaserSpeedItem laserSpeedEffect = null!;
+    private ShieldItem shieldEffect = null!;
+    private SpeedUpItem speedUpEffect = null!;
+
+    // The walk runs as a per-frame step of this component rather than a timed routine, so steering
+    // allocates nothing; a walk started in a frame takes its next step in the following frame.
+    private bool walking;
+    private float walkTargetX;
+    private float walkSpeed;
+    private int walkStepFrame;
+
+    public bool IsWalking
+    {
+        get => isWalking?.Value ?? false;
+        set => isWalking?.Value = value;
+    }
+
+    public bool IsDead
+    {
+        get => isDead?.Value ?? false;
+        set => isDead?.Value = value;
+    }
+
+    public bool EnableShooting
+    {
+        get => enableShooting;
+        set => enableShooting = value;
+    }
+
+    /// <summary>The current weapon effect (big or ring shot), if any.</summary>
+    internal Item? WeaponItem => weaponItem;
+
+    /// <summary>The timed effects other than weapons.</summary>
+    internal IReadOnlyList<Item> EffectedItems => effectedItems;
+
+    /// <summary>Starts walking toward <paramref name="targetX"/>; ignored when dead or when the target is within 0.1 of the last target or of the character.</summary>
+    public void Walk(float targetX)
+    {
+        if (IsDead
+            || MathF.Abs(targetX - _targetX) < Common.INPUTTERM
+            || MathF.Abs(targetX - Transform.Position.X) < Common.INPUTTERM)
+        {
+            return;
+        }
+        walking = false;
+        _targetX = targetX;
+        BeginWalk(targetX);
+    }
+
+    /// <summary>Walks toward the left (negative) or right (positive) wall until stopped.</summary>
+    public void WalkToward(float direction) => Walk(Transform.Position.X + (MathF.Sign(direction) * KeyWalkReach));
+
+    public void StopWalk()
+    {
+        walking = false;
+        IsWalking = false;
+    }
+
+    /// <summary>Fires a shot when the interval since the last one has passed; called from the physics step.</summary>
+    public void Shot()
+    {
+        if (IsDead)
+        {
+            return;
+        }
+        var interval = laserSpeedUp ? FastShotInterval : Common.SHOTTERM;
+        if (shotTemp + CadenceTolerance >= interval)
+        {
+            FireShot();
+            shotTemp = 0f;
+        }
+        shotTemp += Time.FixedDeltaTime * GameFrame.TimeRatio;
+    }
+
+    /// <summary>Applies a collected item; returns the effect when one joined the non-weapon effects.</summary>
+    public Item? AddItem(ItemController.ITEMNAME itemName)
+    {
+        switch (itemName)
+        {
+            case ItemController.ITEMNAME.BigLaserItem:
+                PlaySoundHere("WeaponUpSound");
+                SetWeapon(bigLaserEffect);
+                return null;
+            case ItemController.ITEMNAME.RingLaserItem:
+                PlaySoundHere("WeaponUpSound");
+                SetWeapon(ringLaserEffect);
+                return null;
+            case ItemController.ITEMNAME.LaserSpeedItem:
+                PlaySoundHere("WeaponUpSound");
+                return RestartEffect(laserSpeedEffect);
+            case ItemController.ITEMNAME.ShieldItem:
+                PlaySoundHere("ShieldSound");
+                return RestartEffect(shieldEffect);
+            case ItemController.ITEMNAME.SpeedUpItem:
+                PlaySoundHere("SpeedUpSound");
+                return RestartEffect(speedUpEffect);
+            case ItemController.ITEMNAME.StopperItem:
+                EventBus.Post(new StopBallsArgs());
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>A footstep: the walk sound, riding on the character. Bound to the walk animation's frame events.</summary>
+    public void PlayWalkSound() => SoundObj.PlaySound("WalkSound", SceneObject, true);
+
+    protected override void Awake()
+    {
+        defScale = Transform.LocalScale.X;
+        _renderer = GetComponent<SpriteRenderer>();
+        animator = GetComponent<Animator>();
+        ray = GetComponent<Ray2DChecker>();
+        _trail = GetComponent<SpriteTrail>();
+        _trail?.Enabled = false;
+        if (animator != null)
+        {
+            isWalking = new MBool(animator, "IsWalking");
+            isDead = new MBool(animator, "IsDead");
+        }
+        // Each character owns its effects; a copied template must not share the template's.
+        effectedItems = new List<Item>();
+        bigLaserEffect = new BigLaserItem(this);
+        ringLaserEffect = new RingLaserItem(this);
+        laserSpeedEffect = new LaserSpeedItem(this);
+        shieldEffect = new ShieldItem(this);
+        speedUpEffect = new SpeedUpItem(this);
+    }
+
+    protected override void OnEnable() => InputController.Character = this;
+
+    protected override void OnDisable()
+    {
+        // A replaced character may be switched off after its successor came in; it only clears itself.
+        if (InputController.Character == this)
+        {
+            InputController.Character = null;
+        }
+    }
+
+    protected override void OnDestroy() => GiveBackAttachedSounds();
+
+    protected override void FixedUpdate()
+    {
+        if (IsDead)
+        {
+            return;
+        }
+        Fall();
+        if (enableShooting)
+        {
+            Shot();
+        }
+        _trail?.Enabled = speedUp;
+        animator?.Speed = speedUp ? SpeedUpFactor : 1f;
+    }
+
+    protected override void Update()
+    {
+        UpdateEffects();
+        UpdateShieldBlink();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (walking && walkStepFrame != Time.FrameCount)
+        {
+            WalkStep();
+        }
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (IsDead)
+        {
+            return;
+        }
+        if (other.CompareTag(GameTags.Ball))
+        {
+            if (!useShield)
+            {
+                Die();
+            }
+        }
+        else if (other.CompareTag(GameTags.Item))
+        {
+            TakeItem(other);
+        }
+    }
+
+    private void Fall()
+    {
+        var step = new Vector2(0f, ySpeed);
+        if (ray != null)
+        {
+            var check = ray.PrecheckCollision(step, eachDir: true);
+            if (check.isCollided)
+            {
+                if (ySpeed < 0f && check.delta.Y != ySpeed)
+                {
+                    ySpeed = 0f;
+                }
+                step = check.delta;
+            }
+        }
+        Transform.Translate(new Vector3(step, 0f));
+        ySpeed -= Common.GRAVITY;
+    }
+
+    private void FireShot()
+    {
+        SceneObject? shot;
+        if (useRing)
+        {
+            shot = RingLaser.CreateRing(color);
+        }
+        else
+        {
+            shot = Laser.CreateLaser(color);
+            shot?.GetComponent<Laser>()?.IsBig = useBig;
+        }
+        if (shot == null)
+        {
+            return;
+        }
+        shot.Transform.SetParent(GameController.ActorStage?.Transform);
+        shot.Transform.Position = Transform.Position + new Vector3(0f, ShotLift, 0f);
+    }
+
+    private void BeginWalk(float targetX)
+    {
+        IsWalking = true;
+        var speed = xSpeed * WalkSpeedFactor * (speedUp ? SpeedUpFactor : 1f);
+        walkSpeed = targetX < Transform.Position.X ? -speed : speed;
+        if (walkSpeed == 0f)
+        {
+            return;
+        }
+        walking = true;
+        walkTargetX = targetX;
+        WalkStep();
+    }
+
+    /// <summary>One frame of walking: face the way, end at or past the target, else step (the walls stop it).</summary>
+    private void WalkStep()
+    {
+        walkStepFrame = Time.FrameCount;
+        var x = Transform.Position.X;
+        var facing = walkSpeed < 0f ? -defScale : defScale;
+        Transform.LocalScale = new Vector3(facing, defScale, Transform.LocalScale.Z);
+        if ((walkSpeed < 0f && walkTargetX > x) || (walkSpeed > 0f && walkTargetX < x))
+        {
+            IsWalking = false;
+            walking = false;
+            return;
+        }
+        var dx = walkSpeed * Time.DeltaTime * GameFrame.TimeRatio;
+        if (ray != null)
+        {
+            var check = ray.PrecheckCollision(new Vector2(dx, 0f), eachDir: true);
+            if (check.isCollided)
+            {
+                dx = check.delta.X;
+            }
+        }
+        Transform.Translate(new Vector3(dx, 0f, 0f));
+    }
+
+    private void UpdateEffects()
+    {
+        for (var i = 0; i < effectedItems.Count; i++)
+        {
+            effectedItems[i].Update();
+        }
+        effectedItems.RemoveAll(static item => !item.IsEnable);
+        if (weaponItem != null)
+        {
+            weaponItem.Update();
+            if (!weaponItem.IsEnable)
+            {
+                weaponItem = null;
+            }
+        }
+    }
+
+    private void UpdateShieldBlink()
+    {
+        if (_renderer == null)
+        {
+            return;
+        }
+        if (!useShield)
+        {
+            _renderer.Color = Color.White;
+            return;
+        }
+        var c = _renderer.Color;
+        var step = blinkDir < 0 ? -BlinkStep : blinkDir > 0 ? BlinkStep : 0f;
+        c = new Color(c.R + step, c.G + step, c.B + step, c.A);
+        if (c.B <= 0f || c.B >= 1f)
+        {
+            blinkDir = c.B >= 1f ? -1 : 1;
+        }
+        _renderer.Color = c;
+    }
+
+    /// <summary>The latest weapon replaces any other, starting its seven seconds afresh.</summary>
+    private void SetWeapon(Item weapon)
+    {
+        useBig = false;
+        useRing = false;
+        weapon.Restart();
+        weaponItem = weapon;
+    }
+
+    /// <summary>Collecting a kind already active gives it seven seconds from now.</summary>
+    private Item RestartEffect(Item effect)
+    {
+        effectedItems.Remove(effect);
+        effect.Restart();
+        effectedItems.Add(effect);
+        return effect;
+    }
+
+    private void TakeItem(Collider2D other)
+    {
+        var item = other.GetComponent<ItemController>();
+        if (item == null)
+        {
+            return;
+        }
+        AddItem(item.ItemName);
+        SceneObjectPool.Delete(item.SceneObject);
+        item.CreateMessage();
+    }
+
+    private void Die()
+    {
+        var explosion = SceneObjectPool.New("Explosion");
+        explosion?.Transform.Position = Transform.Position + new Vector3(0f, ExplosionLift, 0f);
+        IsDead = true;
+        if (_renderer != null)
+        {
+            _renderer.SortingLayerName = SortingLayers.Ground;
+            _renderer.SortingOrder = DeathSortingOrder;
+        }
+        CameraController.Shake(DeathShakeStrength, DeathShakeSeconds);
+        MessageManager.SendMessage(Common.MSG_GAMEOVER, null, null);
+        PlaySoundHere("DamageSound");
+        PlayDeathFall();
+    }
+
+    private void PlayDeathFall()
+    {
+        var body = SceneObject;
+        Tweens.Sequence()
+            .Append(Transform.MoveYTo(Transform.Position.Y + DeathHop, DeathHopSeconds).SetEase(Ease.InOutQuad))
+            .AppendCallback(() => SoundObj.PlaySound("FallSound", body, true))
+            .Append(Transform.MoveYTo(DeathFallToY, DeathFallSeconds).SetEase(Ease.InQuad))
+            .AppendCallback(() => SceneObject.Destroy(body));
+    }
+
+    private void PlaySoundHere(string name) => SoundObj.PlaySound(name, SceneObject, false);
+
+    /// <summary>Sounds riding on the character go back to the pool rather than die with it.</summary>
+    private void GiveBackAttachedSounds()
+    {
+        var transform = Transform;
+        for (var i = transform.ChildCount - 1; i >= 0; i--)
+        {
+            var child = transform.GetChild(i).SceneObject;
+            if (child.GetComponent<SoundObj>() != null)
+            {
+                SceneObjectPool.Delete(child);
+            }
+        }
+    }
+}

@@ -1,0 +1,155 @@
+using Engine;
+using Engine.Storage;
+using Tessel;
+using Tessel.HostExt;
+
+/// <summary>
+/// The game data that outlives scenes and states: the run's score, the best score, the big balls
+/// released, the level, the time ratio of the play field, the chosen colour and whether the run has
+/// used its continue. One per process; every operation is static. The best score and the colour are
+/// kept in the stored preferences.
+/// </summary>
+public sealed class GameFrame
+{
+    public const string KEY_HIGHSCORE = "highscore";
+    public const string KEY_COLOR = "color";
+
+    private const int MaxBallCount = 999;
+    private const int MaxGameLevel = 99;
+    private const float MaxTimeRatio = 2f;
+
+    /// <summary>Sounds are played; flipped by the sound button, not stored.</summary>
+    public static bool soundOn = true;
+
+    private static GameFrame instance = new();
+
+    private float timeRatio = 1f;
+    private SeInt score = 0;
+    private SeInt highestScore;
+    private Common.CHARCOLOR charColor;
+    private int gameLevel = 1;
+    private SeInt ballCount = 0;
+    private bool useContinue;
+
+    private GameFrame()
+    {
+        highestScore = Preferences.GetInt(KEY_HIGHSCORE);
+        charColor = (Common.CHARCOLOR)Math.Clamp(Preferences.GetInt(KEY_COLOR), (int)Common.CHARCOLOR.RED, (int)Common.CHARCOLOR.GRAY);
+        EventBus.AddHandler<ContinueGameArgs>(OnContinueGranted, this);
+    }
+
+    /// <summary>Factor of all play-field motion, the shot cadence, walking and the release timer; 0 freezes the field.</summary>
+    public static float TimeRatio
+    {
+        get => instance.timeRatio;
+        set => instance.timeRatio = Math.Clamp(value, 0f, MaxTimeRatio);
+    }
+
+    /// <summary>Score of the run, kept within 0 to 999999; beating a positive best score sends message 232.</summary>
+    public static int Score
+    {
+        get => instance.score;
+        set => instance.ApplyScore(value);
+    }
+
+    /// <summary>The best score, first raised to the run's score when that is higher.</summary>
+    public static int HighestScore
+    {
+        get
+        {
+            var frame = instance;
+            if (frame.highestScore < frame.score)
+            {
+                frame.highestScore = frame.score.Number;
+            }
+            return frame.highestScore;
+        }
+    }
+
+    /// <summary>Big balls released in the run, at most 999.</summary>
+    public static int BallCount
+    {
+        get => instance.ballCount;
+        set => instance.ballCount = Math.Min(value, MaxBallCount);
+    }
+
+    /// <summary>Difficulty level of the run, at most 99.</summary>
+    public static int GameLevel
+    {
+        get => instance.gameLevel;
+        set => instance.gameLevel = Math.Min(value, MaxGameLevel);
+    }
+
+    /// <summary>The chosen colour; every write is stored at once.</summary>
+    public static Common.CHARCOLOR CharColor
+    {
+        get => instance.charColor;
+        set
+        {
+            instance.charColor = value;
+            Preferences.SetInt(KEY_COLOR, (int)value);
+        }
+    }
+
+    /// <summary>The run has been granted its continue.</summary>
+    public static bool IsContinued => instance.useContinue;
+
+    public static void SaveHighestScore() => Preferences.SetInt(KEY_HIGHSCORE, HighestScore);
+
+    /// <summary>Resets the run: no balls, no score, level 1, continue unused.</summary>
+    public static void NewGame()
+    {
+        BallCount = 0;
+        Score = 0;
+        GameLevel = 1;
+        instance.useContinue = false;
+    }
+
+    /// <summary>Builds the character of the chosen colour under the actor stage; the caller places it.</summary>
+    public static SceneObject? CreatePlayer()
+    {
+        var template = TesselExtUtil.LoadAsset<SceneObject>(ActorKeys.Player(CharColor));
+        if (template == null)
+        {
+            return null;
+        }
+        return SceneObject.Instantiate(template, GameController.ActorStage?.Transform);
+    }
+
+    /// <summary>Sets up the adverts; there is no advertising client yet, so nothing is loaded.</summary>
+    public static void LoadAds()
+    {
+    }
+
+    /// <summary>Shows the rewarded video; with none ready (always, until there is an advertising client) the continue is granted at once.</summary>
+    public static void ShowRewardAds() => EventBus.Post(new ContinueGameArgs());
+
+    /// <summary>Shows the interstitial when one is ready; none ever is without an advertising client.</summary>
+    public static void ShowInstAds()
+    {
+    }
+
+    /// <summary>Shows the banner once it has loaded; without an advertising client there is none.</summary>
+    public static void ShowBannerAds()
+    {
+    }
+
+    /// <summary>A fresh game frame over the current preferences; the event bus must have been cleared first.</summary>
+    internal static void Reset()
+    {
+        soundOn = true;
+        instance = new GameFrame();
+    }
+
+    private void ApplyScore(int value)
+    {
+        score = Math.Clamp(value, 0, Common.MAXSCORE);
+        if (score > highestScore && highestScore > 0)
+        {
+            highestScore = score.Number;
+            MessageManager.SendMessage(Common.MSG_MYNEWRECORD, null, null);
+        }
+    }
+
+    private void OnContinueGranted(ContinueGameArgs args) => useContinue = true;
+}

@@ -1,0 +1,6 @@
+using Tessel;
+
+/// <summary>The stopper item was collected.</summary>
+public sealed class StopBallsArgs : MessageReceiver.Args
+{
+}

@@ -1,0 +1,418 @@
+namespace Tessel.Script;
+
+// Command and function calls, function bodies, and the value stack that carries arguments and results.
+public partial class SimpleScript
+{
+    private readonly Stack<List<Variable>> _freeArgumentLists = new();
+    private readonly List<Variable> _parameterBuffer = new();
+    private string _endFuncWord = string.Empty;
+    private string _delayWord = string.Empty;
+    private string[] _waitWords = Array.Empty<string>();
+
+    public event Action<string>? OnCustomFuncCalled;
+
+    private void CacheWaitWords()
+    {
+        _endFuncWord = GetCaseString(SDef.RESERVED_ENDFUNC);
+        _delayWord = GetCaseString(SDef.RESERVED_DELAY);
+        _waitWords = new[]
+        {
+            GetCaseString(SDef.RESERVED_WAIT), GetCaseString(SDef.RESERVED_WAITUNTIL), GetCaseString(SDef.RESERVED_WAITIF),
+            GetCaseString(SDef.RESERVED_STARTTALK), GetCaseString(SDef.RESERVED_ENDTALK),
+        };
+    }
+
+    /// <summary>Runs the command named at the position; false when the token names no command.</summary>
+    public bool CallModuleFunc()
+    {
+        var token = CurrentToken;
+        if (token?.type != SimpleToken.TOKENTYPE.UNKNOWN || !ResolveCalls(token).namesCommand)
+        {
+            return false;
+        }
+        RunCommandCall(token.command);
+        return true;
+    }
+
+    /// <summary>Calls the script function named at the position; false when the token names none.</summary>
+    public bool CallCustomFunc()
+    {
+        var token = CurrentToken;
+        if (token?.type != SimpleToken.TOKENTYPE.UNKNOWN || ResolveCalls(token).function is not { } info)
+        {
+            return false;
+        }
+        RunFunctionCall(info, forExpression: false);
+        return true;
+    }
+
+    /// <summary>At a command's name: reads the arguments and runs it.</summary>
+    private void RunCommandCall(ModuleFuncInfo info)
+    {
+        IncPointer(1);
+        if (!ReadParenthesesOpen())
+        {
+            return;
+        }
+        var arguments = RentArgumentList();
+        try
+        {
+            ReadArguments(arguments, info.parameterCount);
+            if (ReadParenthesesClose())
+            {
+                RunHostFunction(info, arguments);
+            }
+        }
+        finally
+        {
+            ReturnArgumentList(arguments);
+        }
+    }
+
+    /// <summary>At a function's name: reads the arguments and enters it; true when its frame was pushed.</summary>
+    private bool RunFunctionCall(CustomFuncInfo info, bool forExpression)
+    {
+        IncPointer(1);
+        if (!ReadParenthesesOpen())
+        {
+            return false;
+        }
+        var arguments = RentArgumentList();
+        try
+        {
+            ReadArguments(arguments, info.parameterCount);
+            if (!ReadParenthesesClose())
+            {
+                return false;
+            }
+            while (arguments.Count < info.parameterCount)
+            {
+                arguments.Add(Variable.NewTemp());
+            }
+            return EnterFunction(info, arguments, discardsResult: !forExpression);
+        }
+        finally
+        {
+            ReturnArgumentList(arguments);
+        }
+    }
+
+    private SimpleToken ResolveCalls(SimpleToken name)
+    {
+        if (name.callTablesVersion != _callTablesVersion)
+        {
+            name.namesCommand = _hostFuncs.TryGetValue(name.caseString, out name.command);
+            name.function = _customFuncs.GetValueOrDefault(name.caseString);
+            name.callTablesVersion = _callTablesVersion;
+        }
+        return name;
+    }
+
+    private void ReadArguments(List<Variable> arguments, int most)
+    {
+        for (var i = 0; i < most; i++)
+        {
+            if (TryReadValue(out var value))
+            {
+                arguments.Add(value);
+            }
+            if (i < most - 1)
+            {
+                if (!IsComma())
+                {
+                    break;
+                }
+                IncPointer(1);
+            }
+        }
+    }
+
+    /// <summary>Pushes the arguments and a frame at the function's definition; its body runs in the next steps.</summary>
+    private bool EnterFunction(CustomFuncInfo info, List<Variable> arguments, bool discardsResult)
+    {
+        // Calls are data, not host recursion, but a runaway recursion must still end.
+        if (_callStack.Count >= SDef.MAXCALLDEPTH)
+        {
+            MakeError(SDef.SSERR_STACKOVERFLOW, 1);
+            return false;
+        }
+        var stackBase = _variableStack.Count;
+        _isCustomFuncCalled = true;
+        SetParameters(arguments);
+        var frame = PushCallInfo();
+        frame.pointer = info.pointer;
+        frame.discardsResult = discardsResult;
+        frame.stackBase = stackBase;
+        return true;
+    }
+
+    private void RunHostFunction(ModuleFuncInfo info, List<Variable> arguments)
+    {
+        var depth = _callStack.Count;
+        var generation = _codeGeneration;
+        var caller = GetCurrentCallInfo().pointer;
+        var frame = PushCallInfo();
+        frame.isCommandFrame = true;
+        // Errors a command records point at its call rather than at the start of the script.
+        frame.pointer = caller;
+        try
+        {
+            info.func(arguments);
+        }
+        catch (Exception)
+        {
+            // A failing command must not take the game down with it; the script is told and goes on.
+            MakeError(SDef.SSERR_UNKNOWN, 1);
+        }
+        finally
+        {
+            if (generation == _codeGeneration)
+            {
+                LeaveFramesAbove(depth);
+            }
+        }
+    }
+
+    /// <summary>A call inside an expression: run at once, its result taken as an operand.</summary>
+    private bool TryCallInExpression(SimpleToken name, out Variable result)
+    {
+        result = null!;
+        var stackBase = _variableStack.Count;
+        var generation = _codeGeneration;
+        ResolveCalls(name);
+        if (name.namesCommand)
+        {
+            RunCommandCall(name.command);
+        }
+        else if (name.function is null)
+        {
+            MakeError(SDef.SSERR_NOTEXISTFUNCTION, 1);
+            return false;
+        }
+        else if (RunFunctionCall(name.function, forExpression: true) && !RunCalledFunction(_callStack.Count))
+        {
+            MakeError(SDef.SSERR_FUNCTIONRETURNVALUEERROR, 1);
+            DropValueStackTo(stackBase);
+            return false;
+        }
+        // The call replaced the running code (load); the rest of this expression no longer exists.
+        if (generation != _codeGeneration)
+        {
+            return false;
+        }
+        result = TakeCallResult(stackBase);
+        return true;
+    }
+
+    /// <summary>Runs the function just entered for an expression until it returns; false when a step failed.</summary>
+    public bool ProcessReturnFunction() => RunCalledFunction(_callStack.Count);
+
+    // Steps run until the called frame has returned; its waits are not honoured here. A function
+    // that ends without returning a value gives null.
+    private bool RunCalledFunction(int calleeDepth)
+    {
+        var generation = _codeGeneration;
+        while (_isRunning && generation == _codeGeneration && _callStack.Count >= calleeDepth)
+        {
+            if (--_stepsLeft < 0)
+            {
+                LeaveFramesAbove(calleeDepth - 1);
+                return false;
+            }
+            if (Pointer >= _tokens.Count)
+            {
+                LeaveFrame();
+                continue;
+            }
+            WarnAboutWaitInCalledFunction(_tokens[Pointer]);
+            var severe = _severeErrorCount;
+            RunStep();
+            if (_severeErrorCount != severe)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private void WarnAboutWaitInCalledFunction(SimpleToken token)
+    {
+        var word = token.caseString;
+        if (word == _endFuncWord)
+        {
+            MakeError(SDef.SSERR_FUNCTIONRETURNVALUEERROR, 1);
+        }
+        else if (word == _delayWord)
+        {
+            MakeError(SDef.SSERR_FUNCTIONCANNOTDELAY_RETURNTYPE, 1);
+        }
+        else if (Array.IndexOf(_waitWords, word) >= 0)
+        {
+            MakeError(SDef.SSERR_FUNCTIONCANNOTWAIT_RETURNTYPE, 1);
+        }
+    }
+
+    /// <summary>The first value a call left on the stack (null when it left none); the stack is put back as it was.</summary>
+    private Variable TakeCallResult(int stackBase)
+    {
+        Variable? result = null;
+        if (_variableStack.Count > stackBase)
+        {
+            PopParametersInto(_parameterBuffer);
+            result = _parameterBuffer.Count > 0 ? _parameterBuffer[0] : null;
+            _parameterBuffer.Clear();
+        }
+        DropValueStackTo(stackBase);
+        return result ?? Variable.NewTemp();
+    }
+
+    private void ProcessReserved_func()
+    {
+        if (!_isCustomFuncCalled)
+        {
+            SkipFunctionDefinition();
+            return;
+        }
+        OnCustomFuncCalled?.Invoke(CurrentToken?._tokenString ?? string.Empty);
+        IncPointer(1);
+        _isCustomFuncCalled = false;
+        PopParametersInto(_parameterBuffer);
+        ReadParenthesesOpen();
+        var locals = GetCurrentCallInfo().localVariables;
+        for (var i = 0; i < _parameterBuffer.Count && IsAt(SimpleToken.TOKENTYPE.UNKNOWN); i++)
+        {
+            locals[CurrentToken!._tokenString] = Variable.Persistent(_parameterBuffer[i]);
+            IncPointer(1);
+            if (i < _parameterBuffer.Count - 1 && IsComma())
+            {
+                IncPointer(1);
+            }
+        }
+        _parameterBuffer.Clear();
+        ReadParenthesesClose();
+    }
+
+    // Running into a definition skips it. A definition whose function was removed has no recorded
+    // end in the index, so the token remembers it; failing that, the next endFunc ends it.
+    private void SkipFunctionDefinition()
+    {
+        var end = _tokens[Pointer - 1].funcEnd;
+        if (end < 0)
+        {
+            end = FindNextEndFunc(Pointer);
+        }
+        Pointer = end + 1;
+    }
+
+    private int FindNextEndFunc(int from)
+    {
+        for (var i = from; i < _tokens.Count; i++)
+        {
+            if (_tokens[i].type == SimpleToken.TOKENTYPE.RESERVED && _tokens[i].caseString == _endFuncWord)
+            {
+                return i;
+            }
+        }
+        return _tokens.Count;
+    }
+
+    private void ProcessReserved_endFunc() => LeaveFrame();
+
+    private void ProcessReserved_return()
+    {
+        if (_callStack.Count <= 1)
+        {
+            Pointer = _tokens.Count;
+            return;
+        }
+        if (TryReadValue(out var value))
+        {
+            MakeReturnValue(value);
+        }
+        LeaveFrame();
+    }
+
+    public void PushVariable(Variable v)
+    {
+        var stored = v.owner == ValueOwner.Node ? v.TempCopy() : v;
+        stored.MoveToStack();
+        _variableStack.Add(stored);
+        if (_variableStack.Count > SDef.MAXSTACKSIZE)
+        {
+            MakeError(SDef.SSERR_STACKOVERFLOW, 1);
+        }
+    }
+
+    public Variable PopVariable()
+    {
+        if (_variableStack.Count == 0)
+        {
+            MakeError(SDef.SSERR_STACKUNDERFLOW, 1);
+            return Variable.NewTemp();
+        }
+        var top = _variableStack[^1];
+        _variableStack.RemoveAt(_variableStack.Count - 1);
+        top.MoveFromStack();
+        return top;
+    }
+
+    private void DropValueStackTo(int size)
+    {
+        while (_variableStack.Count > Math.Max(size, 0))
+        {
+            var top = _variableStack[^1];
+            _variableStack.RemoveAt(_variableStack.Count - 1);
+            top.DropFromStack();
+        }
+    }
+
+    public int GetVariableStackSize() => _variableStack.Count;
+
+    public IReadOnlyList<Variable> GetVariableStack() => _variableStack;
+
+    public void SetParameters(List<Variable> parameters)
+    {
+        foreach (var parameter in parameters)
+        {
+            PushVariable(parameter);
+        }
+        PushVariable(Variable.NewTemp(parameters.Count));
+    }
+
+    public List<Variable> GetParameters()
+    {
+        var parameters = new List<Variable>();
+        PopParametersInto(parameters);
+        return parameters;
+    }
+
+    /// <summary>Pops a count and that many values, giving them in the order they were pushed.</summary>
+    private void PopParametersInto(List<Variable> parameters)
+    {
+        parameters.Clear();
+        if (_variableStack.Count == 0)
+        {
+            return;
+        }
+        var count = Math.Max(Variable.ToInt32(PopVariable().Number), 0);
+        for (var i = 0; i < count; i++)
+        {
+            parameters.Add(PopVariable());
+        }
+        parameters.Reverse();
+    }
+
+    public void MakeReturnValue(Variable v)
+    {
+        PushVariable(v ?? Variable.NewTemp());
+        PushVariable(Variable.NewTemp(1));
+    }
+
+    private List<Variable> RentArgumentList() => _freeArgumentLists.Count > 0 ? _freeArgumentLists.Pop() : new List<Variable>();
+
+    private void ReturnArgumentList(List<Variable> list)
+    {
+        list.Clear();
+        _freeArgumentLists.Push(list);
+    }
+}

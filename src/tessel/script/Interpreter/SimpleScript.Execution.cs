@@ -1,0 +1,419 @@
+namespace Tessel.Script;
+
+// The frame loop, one step, positions and call frames, termination and host control.
+public partial class SimpleScript
+{
+    private enum LoopOutcome
+    {
+        /// <summary>The script waits, was told to stop for this frame, or used up its steps.</summary>
+        Paused,
+        /// <summary>The bottom frame reached the end of the code.</summary>
+        Ended,
+        /// <summary>A step recorded an error above the base level.</summary>
+        Failed,
+        /// <summary>The frame the loop was started for has returned.</summary>
+        Returned,
+    }
+
+    private int _stepsLeft;
+    private CallStackInfo? _currentFrame;
+    private int _runDepth;
+    private int _stepDepth;
+
+    /// <summary>
+    /// Steps one update may run before it lets the frame go (0 or less: no limit). A script caught
+    /// in a loop without waits then goes on in the next update instead of freezing the game.
+    /// </summary>
+    public int StepBudget { get; set; } = SDef.DEFAULTSTEPBUDGET;
+
+    public void Update(float delta)
+    {
+        if (!_isRunning || _asyncIDs.Count > 0)
+        {
+            return;
+        }
+        BeginRun();
+        try
+        {
+            if (RunScheduledCalls(delta))
+            {
+                return;
+            }
+            var frame = GetCurrentCallInfo();
+            if (frame.isWaiting && frame.actionStates.Count == 0)
+            {
+                frame.isWaiting = false;
+            }
+            if (frame.waitingUntilPointer.pointer > 0 && !PendingConditionHolds(frame))
+            {
+                return;
+            }
+            frame.actionStates.RemoveAll(static state => state.IsCompleted());
+            frame.delaySec -= delta;
+            AdvanceTimedTalk(delta);
+            FinishLoop(RunFrameLoop(1));
+        }
+        finally
+        {
+            _runDepth--;
+        }
+    }
+
+    // Nested runs (a host call made from inside a command) share the outer update's steps.
+    private void BeginRun()
+    {
+        if (_runDepth++ == 0)
+        {
+            _stepsLeft = StepBudget > 0 ? StepBudget : int.MaxValue;
+        }
+    }
+
+    private bool PendingConditionHolds(CallStackInfo frame)
+    {
+        var start = frame.waitingUntilPointer.pointer;
+        var generation = _codeGeneration;
+        frame.pointer = new Variable.INDEXPOINTER(start);
+        var scope = BeginStep();
+        bool holds;
+        try
+        {
+            holds = ReadValueOrNull().Bool;
+        }
+        finally
+        {
+            EndStep(scope);
+        }
+        if (generation != _codeGeneration)
+        {
+            return false;
+        }
+        if (!holds)
+        {
+            frame.pointer = new Variable.INDEXPOINTER(start);
+            return false;
+        }
+        frame.waitingUntilPointer = new Variable.INDEXPOINTER(-1);
+        return true;
+    }
+
+    private void FinishLoop(LoopOutcome outcome)
+    {
+        if (outcome == LoopOutcome.Ended)
+        {
+            Terminate(true);
+        }
+        else if (outcome == LoopOutcome.Failed)
+        {
+            Terminate(false);
+        }
+    }
+
+    /// <summary>Runs steps until the script pauses or ends, or the frame at <paramref name="stopDepth"/> returns.</summary>
+    private LoopOutcome RunFrameLoop(int stopDepth)
+    {
+        while (true)
+        {
+            if (_breakLoop)
+            {
+                _breakLoop = false;
+                return LoopOutcome.Paused;
+            }
+            if (!_isRunning)
+            {
+                return LoopOutcome.Paused;
+            }
+            if (_callStack.Count < stopDepth)
+            {
+                return LoopOutcome.Returned;
+            }
+            var frame = GetCurrentCallInfo();
+            if (frame.isWaiting || frame.waitingUntilPointer.pointer > 0 || frame.delaySec > 0)
+            {
+                return LoopOutcome.Paused;
+            }
+            if (frame.pointer.pointer >= _tokens.Count)
+            {
+                if (_callStack.Count == 1)
+                {
+                    return LoopOutcome.Ended;
+                }
+                LeaveFrame();
+                continue;
+            }
+            if (_talkMsgInfo.enable && (!_talkMsgInfo.nextFlag || ReadTalkItem()))
+            {
+                return LoopOutcome.Paused;
+            }
+            if (--_stepsLeft < 0)
+            {
+                return LoopOutcome.Paused;
+            }
+            var severe = _severeErrorCount;
+            RunStep();
+            if (_severeErrorCount != severe)
+            {
+                return LoopOutcome.Failed;
+            }
+        }
+    }
+
+    private void RunStep()
+    {
+        var scope = BeginStep();
+        try
+        {
+            ProcessCode();
+        }
+        finally
+        {
+            EndStep(scope);
+        }
+    }
+
+    /// <summary>Starts work that evaluates script code; what it makes goes back to the pools at <see cref="EndStep"/>.</summary>
+    private EvaluationScope.Mark BeginStep()
+    {
+        _stepDepth++;
+        return EvaluationScope.Enter();
+    }
+
+    private void EndStep(EvaluationScope.Mark scope)
+    {
+        EvaluationScope.Exit(scope);
+        if (--_stepDepth == 0)
+        {
+            RunPendingLoad();
+        }
+    }
+
+    /// <summary>Runs the statement that the token at the position begins, or steps over that token.</summary>
+    private void ProcessCode()
+    {
+        var token = _tokens[Pointer];
+        switch (token.type)
+        {
+            case SimpleToken.TOKENTYPE.RESERVED:
+                IncPointer(1);
+                token.reservedHandler?.Invoke();
+                return;
+            case SimpleToken.TOKENTYPE.ASSIGN:
+                if (!ProcessAssignment() && !_breakLoop)
+                {
+                    IncPointer(1);
+                }
+                return;
+            case SimpleToken.TOKENTYPE.UNKNOWN:
+                ResolveCalls(token);
+                if (token.namesCommand)
+                {
+                    // A command used as a statement has nobody to take its result.
+                    var stackSize = _variableStack.Count;
+                    RunCommandCall(token.command);
+                    DropValueStackTo(stackSize);
+                    return;
+                }
+                if (token.function is not null)
+                {
+                    RunFunctionCall(token.function, forExpression: false);
+                    return;
+                }
+                IncPointer(1);
+                return;
+            default:
+                IncPointer(1);
+                return;
+        }
+    }
+
+    /// <summary>At '=': the target is the name (with members) before it, the value the expression after it.</summary>
+    private bool ProcessAssignment()
+    {
+        var assignAt = Pointer;
+        DecPointer(1);
+        if (!_isRunning)
+        {
+            return true;
+        }
+        var target = ReadLValue(false);
+        Pointer = assignAt + 1;
+        if (!TryReadValue(out var value))
+        {
+            MakeError(SDef.SSERR_SYNTAXERROR, 1);
+            return false;
+        }
+        target?.Copy(value);
+        return true;
+    }
+
+    public int Pointer
+    {
+        get => GetCurrentCallInfo().pointer.pointer;
+        set => GetCurrentCallInfo().pointer.Pointer = Math.Min(value, _tokens.Count);
+    }
+
+    public int IncPointer(int n)
+    {
+        var frame = GetCurrentCallInfo();
+        frame.pointer.pointer = Math.Min(frame.pointer.pointer + Math.Max(n, 0), _tokens.Count);
+        return frame.pointer.pointer;
+    }
+
+    public int DecPointer(int n)
+    {
+        var frame = GetCurrentCallInfo();
+        var at = frame.pointer.pointer - Math.Max(n, 0);
+        if (at < 0)
+        {
+            frame.pointer.pointer = 0;
+            MakeError(SDef.SSERR_SYNTAXERROR, 1);
+            _isRunning = false;
+            return 0;
+        }
+        frame.pointer.pointer = at;
+        return at;
+    }
+
+    public CallStackInfo GetCurrentCallInfo() => _currentFrame ?? PushCallInfo();
+
+    public CallStackInfo PushCallInfo()
+    {
+        var frame = _freeFrames.Count > 0 ? _freeFrames.Pop() : new CallStackInfo();
+        frame.Reset();
+        frame.pointer = _startOffset;
+        frame.waitingUntilPointer.Pointer = -1;
+        frame.stackBase = _variableStack.Count;
+        _callStack.Add(frame);
+        _currentFrame = frame;
+        return frame;
+    }
+
+    public void PopCallInfo() => LeaveFrame();
+
+    /// <summary>Leaves the current call (never the bottom one); a call whose result nobody takes drops it.</summary>
+    private void LeaveFrame()
+    {
+        if (_callStack.Count <= 1)
+        {
+            return;
+        }
+        var frame = _callStack[^1];
+        if (frame.discardsResult)
+        {
+            DropValueStackTo(frame.stackBase);
+        }
+        RecycleTopFrame();
+    }
+
+    private void LeaveFramesAbove(int depth)
+    {
+        while (_callStack.Count > Math.Max(depth, 1))
+        {
+            LeaveFrame();
+        }
+    }
+
+    private void RecycleTopFrame()
+    {
+        var frame = _callStack[^1];
+        _callStack.RemoveAt(_callStack.Count - 1);
+        _currentFrame = _callStack.Count > 0 ? _callStack[^1] : null;
+        frame.Reset();
+        _freeFrames.Push(frame);
+    }
+
+    /// <summary>The frame whose variables a name refers to: the current one, looking through command frames.</summary>
+    private CallStackInfo ScopeFrame()
+    {
+        for (var i = _callStack.Count - 1; i > 0; i--)
+        {
+            if (!_callStack[i].isCommandFrame)
+            {
+                return _callStack[i];
+            }
+        }
+        return _callStack.Count > 0 ? _callStack[0] : GetCurrentCallInfo();
+    }
+
+    public IReadOnlyList<CallStackInfo> GetCallStack() => _callStack;
+
+    public void Wait(bool wait) => GetCurrentCallInfo().isWaiting = wait;
+
+    public bool IsWaiting => GetCurrentCallInfo().isWaiting;
+
+    public List<CallbackState> GetActionStates() => GetCurrentCallInfo().actionStates;
+
+    public Variable.INDEXPOINTER GetWaitingUntilPointer() => GetCurrentCallInfo().waitingUntilPointer;
+
+    public void SetWaitingUntilPointer(Variable.INDEXPOINTER p) => GetCurrentCallInfo().waitingUntilPointer = p;
+
+    public float DelaySec
+    {
+        get => GetCurrentCallInfo().delaySec;
+        set => GetCurrentCallInfo().delaySec = value;
+    }
+
+    public virtual void Terminate() => Terminate(true);
+
+    // The listener hears of the end once: terminating a script that no longer runs only stops it.
+    protected void Terminate(bool success)
+    {
+        if (_talkMsgInfo.enable)
+        {
+            EndTalk();
+        }
+        var wasRunning = _isRunning;
+        _isRunning = false;
+        _breakLoop = true;
+        if (wasRunning)
+        {
+            _completedListener?.Invoke(success);
+        }
+    }
+
+    protected void BreakFrame() => _breakLoop = true;
+
+    public void GotoLabel(string callstackUID, string label)
+    {
+        if (label is null || !_labels.TryGetValue(GetCaseString(label), out var position))
+        {
+            return;
+        }
+        ResetAllWaitingStates();
+        if (!string.IsNullOrEmpty(callstackUID))
+        {
+            while (_callStack.Count > 1 && _callStack[^1].uid != callstackUID)
+            {
+                LeaveFrame();
+            }
+        }
+        Pointer = position.pointer;
+    }
+
+    public void ResetAllWaitingStates()
+    {
+        var frame = GetCurrentCallInfo();
+        frame.actionStates.Clear();
+        _talkMsgInfo.enable = false;
+        frame.isWaiting = false;
+        frame.delaySec = 0;
+        frame.waitingUntilPointer = new Variable.INDEXPOINTER(-1);
+    }
+
+    protected string AddAsyncID()
+    {
+        var id = TesselUtil.GenerateUIDStr();
+        _asyncIDs.Add(id);
+        _breakLoop = true;
+        return id;
+    }
+
+    // Once the outside work is done, the stop it asked for has served its purpose.
+    protected void RemoveAsyncID(string id)
+    {
+        _asyncIDs.RemoveAll(existing => existing == id);
+        if (_asyncIDs.Count == 0 && _runDepth == 0)
+        {
+            _breakLoop = false;
+        }
+    }
+}

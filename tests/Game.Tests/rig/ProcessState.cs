@@ -1,0 +1,23 @@
+using Engine.Diagnostics;
+using Engine.Storage;
+using Tessel;
+
+/// <summary>Puts the process-wide services back to a fresh start: a given profile, no subscriptions, a new game frame.</summary>
+internal static class ProcessState
+{
+    public static void Reset(IPreferenceStore profile, ILogSink log)
+    {
+        Preferences.Store = profile;
+        Log.SetSinks(log);
+        EventBus.Clear();
+        MessageManager.ClearReceivers();
+        GameFrame.Reset();
+    }
+
+    public static void Release()
+    {
+        Log.SetSinks(new ConsoleLogSink());
+        EventBus.Clear();
+        MessageManager.ClearReceivers();
+    }
+}

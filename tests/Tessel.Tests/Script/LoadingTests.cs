@@ -1,0 +1,164 @@
+using Tessel.Script;
+
+namespace Tessel.Tests.Script;
+
+public class LoadingTests
+{
+    [Theory]
+    [InlineData("func f(a, b)\n print(\"in\")\nendFunc\nprint(\"after\")", "after")]
+    [InlineData("f()\nfunc f()\n print(1)\nendFunc\nfunc f()\n print(2)\nendFunc", "2")]
+    [InlineData("goto L\n@L\nprint(1)\nexit\n@L\nprint(2)", "2")]
+    [InlineData("print(1) // comment\n/* print(2) */ print(3)", "1|3")]
+    public void Code_runs_from_its_first_token_with_functions_and_labels_indexed(string code, string printed)
+        => Assert.Equal(printed, TestScript.RunToEnd(code).Printed);
+
+    [Theory]
+    [InlineData("if 1 == 1 then\nprint(1)", SDef.SSERR_SYNTAXERROR_IFNOTCLOSED)]
+    [InlineData("for i = 1, 2, 1\nprint(i)", SDef.SSERR_SYNTAXERROR_FORNOTCLOSED)]
+    [InlineData("each v : [1]\nendFor\nendFor", SDef.SSERR_SYNTAXERROR_FORNOTCLOSED)]
+    public void Unclosed_blocks_are_recorded_at_the_end_of_the_code(string code, int expected)
+    {
+        var script = new TestScript();
+        script.Start(code);
+        var error = script.GetErrors().Single(e => e.code == expected);
+        Assert.Equal((0, 0, 0, ""), (error.level, error.line, error.pos, error.token));
+    }
+
+    [Theory]
+    [InlineData("then\nprint(1)", "1")]
+    [InlineData("else\nprint(1)", "1")]
+    [InlineData("endIf\nprint(1)", "1,10")]
+    [InlineData("endFunc\nprint(1)", "1")]
+    [InlineData("endEach\nprint(1)", "1,11")]
+    public void Stray_block_words_are_reported_and_ignored(string code, string errors)
+    {
+        var script = TestScript.RunToEnd(code);
+        Assert.Equal("1", script.Printed);
+        Assert.Equal(errors, script.ErrorCodes);
+        Assert.Equal(1, script.GetErrors()[0].line);
+    }
+
+    [Fact]
+    public void Mismatched_block_ends_are_reported()
+    {
+        var script = new TestScript();
+        script.Start("for i = 1, 2, 1\nif true then\nendFor\nendIf");
+        Assert.Equal("1,1", script.ErrorCodes);
+    }
+
+    [Fact]
+    public void Directives_set_the_identifiers_before_anything_runs()
+    {
+        var script = new TestScript();
+        script.Start("#pid \"p-1\"\n#sid \"stage1\"\nprint(1)");
+        Assert.Equal("p-1", script.PID);
+        Assert.Equal("stage1", script.ScriptId);
+        Assert.Empty(script.Output);
+        script.Update(0);
+        Assert.Equal("1", script.Printed);
+    }
+
+    [Fact]
+    public void Includes_insert_the_named_code_and_unknown_names_insert_nothing()
+    {
+        var script = new TestScript();
+        script.Files["lib"] = "func g(x)\n print(\"g\" + x)\nendFunc";
+        script.Start("#include \"lib\"\n#include \"missing\"\ng(1)\nprint(\"end\")");
+        script.Update(0);
+        Assert.Equal("g1|end", script.Printed);
+        Assert.Equal("", script.ErrorCodes);
+    }
+
+    [Fact]
+    public void Included_code_keeps_its_own_line_numbers_and_directives_inside_it_stay()
+    {
+        var script = new TestScript();
+        script.Files["lib"] = "\n\n#pid \"inner\"\ny = z(2)";
+        script.Start("#include \"lib\"\nprint(2)");
+        script.Update(0);
+        Assert.NotEqual("inner", script.PID);
+        Assert.Equal((SDef.SSERR_NOTEXISTFUNCTION, 4), (script.GetErrors()[0].code, script.GetErrors()[0].line));
+        Assert.Equal("2", script.Printed);
+    }
+
+    [Fact]
+    public void Parameters_are_the_caller_values_themselves()
+    {
+        var score = V.N(1);
+        var script = new TestScript();
+        script.Start("arg0 = arg0 + 10\nprint(arg1)", score, V.S("two"));
+        script.Update(0);
+        Assert.Equal(11, score.Number);
+        Assert.Equal("two", script.Printed);
+    }
+
+    [Fact]
+    public void A_new_run_keeps_the_globals_and_forgets_the_code()
+    {
+        var script = TestScript.RunToEnd("global g;\ng = 3\nfunc f()\nendFunc");
+        script.Start("print(g)\nf()");
+        script.Update(0);
+        Assert.Equal("3", script.Printed);
+    }
+
+    [Fact]
+    public void Error_records_locate_the_token()
+    {
+        var script = TestScript.RunToEnd("x = 1\n  y = z(2)");
+        var error = script.GetErrors()[0];
+        Assert.Equal((SDef.SSERR_NOTEXISTFUNCTION, 2, 7, "z", 1), (error.code, error.line, error.pos, error.token, error.level));
+        Assert.Equal(0, script.GetErrorCount(0));
+    }
+
+    [Fact]
+    public void Errors_above_the_base_level_stop_the_script_without_success()
+    {
+        var script = new TestScript();
+        script.AddFunc("fail", _ => script.MakeError(99, 2), 0);
+        script.Start("fail()\nprint(1)");
+        script.Update(0);
+        Assert.Empty(script.Output);
+        Assert.Equal(new[] { false }, script.Outcomes);
+        Assert.Equal(1, script.GetErrorCount(0));
+    }
+
+    [Fact]
+    public void A_script_that_keeps_failing_keeps_a_bounded_error_list()
+    {
+        var script = TestScript.RunToEnd("for i = 1, 5000, 1\n x = )\nendFor");
+        Assert.Equal(SDef.MAXERRORCOUNT, script.GetErrors().Count);
+    }
+
+    [Fact]
+    public void Ignore_case_mode_folds_words_commands_functions_and_labels()
+    {
+        var script = new TestScript(ignoreCase: true);
+        script.Start("FUNC Twice(x)\n RETURN x * 2\nENDFUNC\nIF twice(2) == 4 THEN\n PRINT(\"yes\")\nENDIF\nGOTO End\nprint(\"skipped\")\n@end\nPrint(\"done\")");
+        script.Update(0);
+        Assert.Equal("yes|done", script.Printed);
+    }
+
+    [Fact]
+    public void Load_runs_the_named_text_and_returns_it()
+    {
+        var script = new TestScript();
+        script.Files["hello"] = "print(\"hi\")";
+        var outcomes = new List<bool>();
+        Assert.Equal("print(\"hi\")", script.Load("hello", outcomes.Add));
+        script.Update(0);
+        Assert.Equal("hi", script.Printed);
+        Assert.Equal(new[] { true }, outcomes);
+    }
+
+    [Fact]
+    public void Code_added_later_extends_the_running_script()
+    {
+        var script = new TestScript();
+        script.Start("wait\nlater()");
+        script.Update(0);
+        var begin = script.AddCode("func later()\n print(\"later\")\nendFunc");
+        Assert.True(begin.pointer > 0);
+        script.Update(0);
+        Assert.Equal("later", script.Printed);
+    }
+}
