@@ -9,7 +9,7 @@ using Tessel.HostExt;
 /// used its continue. One per process; every operation is static. The best score and the colour are
 /// kept in the stored preferences.
 /// </summary>
-public sealed class GameFrame
+public sealed partial class GameFrame
 {
     public const string KEY_HIGHSCORE = "highscore";
     public const string KEY_COLOR = "color";
@@ -114,24 +114,6 @@ public sealed class GameFrame
             return null;
         }
         return SceneObject.Instantiate(template, GameController.ActorStage?.Transform);
-    }
-
-    /// <summary>Sets up the adverts; there is no advertising client yet, so nothing is loaded.</summary>
-    public static void LoadAds()
-    {
-    }
-
-    /// <summary>Shows the rewarded video; with none ready (always, until there is an advertising client) the continue is granted at once.</summary>
-    public static void ShowRewardAds() => EventBus.Post(new ContinueGameArgs());
-
-    /// <summary>Shows the interstitial when one is ready; none ever is without an advertising client.</summary>
-    public static void ShowInstAds()
-    {
-    }
-
-    /// <summary>Shows the banner once it has loaded; without an advertising client there is none.</summary>
-    public static void ShowBannerAds()
-    {
     }
 
     /// <summary>A fresh game frame over the current preferences; the event bus must have been cleared first.</summary>

@@ -8,7 +8,7 @@ using Tessel;
 /// A ball hit the character: the field freezes and the best score is stored; then either the end
 /// screen offers the run's one continue, or the game goes back to the title.
 /// </summary>
-public sealed class GameState_End : GameState
+public sealed partial class GameState_End : GameState
 {
     // Scores above this earn the offer of a continue.
     private const int ContinueScoreThreshold = 200;
@@ -32,11 +32,6 @@ public sealed class GameState_End : GameState
     }
 
     public override void End() => EventBus.RemoveHandlers(this);
-
-    /// <summary>Reports the run to the games service; there is no games-service client yet, so nothing is reported.</summary>
-    public static void SendToGpgs()
-    {
-    }
 
     private void OfferOrStartOver(GameController game)
     {

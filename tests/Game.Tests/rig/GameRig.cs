@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Input;
+using Engine.Services;
 using Engine.Storage;
 using Tessel;
 
@@ -15,13 +16,15 @@ internal sealed class GameRig : IDisposable
 
     private const string EmptyScene = "Empty";
 
-    public GameRig(int width = 1080, int height = 1920, InMemoryPreferenceStore? profile = null)
+    /// <param name="adverts">Makes the advert client on the rig's loop; by default no advert is ever ready, so a continue is granted at once.</param>
+    public GameRig(int width = 1080, int height = 1920, InMemoryPreferenceStore? profile = null, Func<IAdvertClient>? adverts = null)
     {
         ProcessState.Reset(profile ?? new InMemoryPreferenceStore(), LogLines);
         Loop = new EngineLoop();
         Window = new HeadlessWindowBackend(width, height);
         Loop.Services.Set<IWindowBackend>(Window);
         Loop.Services.Set<IInputBackend>(Input);
+        Loop.Services.Set<IAdvertClient>(adverts?.Invoke() ?? new NoAdvertClient());
         GameSetup.Register();
         SceneManager.Register(EmptyScene, static _ => { });
         SceneManager.LoadSceneNow(GameSceneBuilder.SceneName);

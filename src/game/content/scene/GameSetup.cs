@@ -9,6 +9,7 @@ public static class GameSetup
         GameContent.RegisterAll();
         GameTags.Register();
         GameLayers.Register();
+        SceneManager.Register(LoadingSceneBuilder.SceneName, LoadingSceneBuilder.Build);
         SceneManager.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
     }
 }
