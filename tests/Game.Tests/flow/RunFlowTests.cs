@@ -242,6 +242,8 @@ public sealed class RunFlowTests
         if (tap)
         {
             rig.Input.PressPointer(rig.ScreenOf(0f, 0f));
+            rig.Frames(1);
+            rig.Input.ReleasePointer();
         }
         else
         {

@@ -1,0 +1,48 @@
+using Engine;
+using Engine.Input;
+using Engine.Services;
+using Engine.UI;
+
+/// <summary>
+/// The quit confirmation on its own canvas. The back key (Escape) shows and hides it, stopping the
+/// game while it is up; OK quits, Cancel hides it and resumes. The back key belongs to an advert or
+/// service screen while one is up.
+/// </summary>
+public sealed class PopupButtons : Component
+{
+    internal Canvas? _canvas;
+
+    public bool IsShown => _canvas is { Enabled: true };
+
+    public void BtnOk()
+    {
+        ButtonSounds.Press(this);
+        Application.Quit();
+    }
+
+    public void BtnCancel()
+    {
+        ButtonSounds.Press(this);
+        Show(false);
+    }
+
+    protected override void Start() => _canvas = GetComponent<Canvas>();
+
+    protected override void Update()
+    {
+        if (Input.BackPressed && !PlatformServices.OverlayTakesInput && _canvas != null)
+        {
+            Show(!_canvas.Enabled);
+            ButtonSounds.Press(this);
+        }
+    }
+
+    private void Show(bool shown)
+    {
+        if (_canvas != null)
+        {
+            _canvas.Enabled = shown;
+        }
+        Time.TimeScale = shown ? 0f : 1f;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+
+/// <summary>
+/// The title canvas: a tap anywhere starts (the buttons on top take their own taps), the logo under
+/// the banner strip, the colour picker with the character's portrait, and the service buttons above
+/// the floor where the character stands.
+/// </summary>
+internal static class TitleScreen
+{
+    // The banner strip along the top stays free.
+    private const float LogoTop = Engine.Services.HouseAdvertClient.BannerHeight + 40f;
+
+    private static readonly Vector2 LogoSize = new(1000f, 340f);
+    private static readonly Vector2 RoundSize = new(176f, 176f);
+    private static readonly Vector2 IconSize = new(256f, 256f);
+    private static readonly Vector2 WideText = new(1000f, 110f);
+    private static readonly Vector2 CaptionSize = new(240f, 44f);
+
+    // Picker and prompt are placed from the middle; the service row from the bottom, clear of the floor.
+    private const float PickerY = 200f;
+    private const float ArrowX = 300f;
+    private const float PromptY = -120f;
+    private const float ServiceRowY = 620f;
+    private const float ServiceSpacing = 260f;
+
+    public static TitleButtons Build(Canvas canvas, ArtLibrary art)
+    {
+        var root = canvas.Transform;
+        var buttons = (TitleButtons)canvas.SceneObject.AddComponent(new TitleButtons());
+        var tapArea = UiParts.Shade(root, "Tap Area", Color.Clear, takesTaps: true);
+        ((Button)tapArea.SceneObject.AddComponent(new Button())).OnClick.AddListener(buttons.ClickScreen);
+
+        var logo = UiParts.Picture(root, "Logo", UiParts.Top, new Vector2(0f, -LogoTop), LogoSize, art.Find(SpriteNames.Logo));
+        logo.SceneObject.AddComponent(new Hover());
+
+        BuildPicker(root, art, buttons);
+
+        var prompt = UiParts.Heading(root, "Tap To Start", UiParts.Middle, new Vector2(0f, PromptY), WideText, "TAP TO START", 84f, Palette.TextLight);
+        prompt.AddComponent(new Pulse());
+
+        ServiceButton(root, "Ranking", -ServiceSpacing, art.Find(SpriteNames.Ranking), "RANKING", buttons.ClickRanking);
+        ServiceButton(root, "Achievements", 0f, art.Find(SpriteNames.Achievements), "AWARDS", buttons.ClickAchivements);
+        ServiceButton(root, "Share", ServiceSpacing, art.Find(SpriteNames.Share), "SHARE", buttons.ClickShare);
+
+        var version = UiParts.Label(root, "Version", UiParts.BottomRight, new Vector2(-24f, 20f), new Vector2(300f, 40f), VersionText(), 28f, Palette.TextMuted.WithAlpha(0.7f));
+        version.Alignment = TextAlignment.LowerRight;
+        return buttons;
+    }
+
+    private static void BuildPicker(Transform root, ArtLibrary art, TitleButtons buttons)
+    {
+        UiParts.Heading(root, "Choose", UiParts.Middle, new Vector2(0f, PickerY + 190f), WideText, "CHOOSE YOUR HERO", 50f, Palette.TextAccent);
+        buttons.characterIcon = UiParts.Picture(root, "Character Icon", UiParts.Middle, new Vector2(0f, PickerY), IconSize, art.Find(SpriteNames.CharacterIcon(0)));
+        UiParts.Button(root, "Left", UiParts.Middle, new Vector2(-ArrowX, PickerY), RoundSize, art.Find(SpriteNames.ArrowLeft), buttons.ClickLeft);
+        UiParts.Button(root, "Right", UiParts.Middle, new Vector2(ArrowX, PickerY), RoundSize, art.Find(SpriteNames.ArrowRight), buttons.ClickRight);
+    }
+
+    private static void ServiceButton(Transform root, string name, float x, Sprite? sprite, string caption, Action onClick)
+    {
+        UiParts.Button(root, name, UiParts.Bottom, new Vector2(x, ServiceRowY - (RoundSize.Y / 2f)), RoundSize, sprite, onClick);
+        UiParts.Heading(root, name + " Caption", UiParts.Bottom, new Vector2(x, ServiceRowY - (RoundSize.Y / 2f) - CaptionSize.Y - 8f), CaptionSize, caption, 32f, Palette.TextLight);
+    }
+
+    private static string VersionText()
+    {
+        var name = Native.GetVersionName();
+        return name.Length == 0 ? string.Empty : "v" + name;
+    }
+}

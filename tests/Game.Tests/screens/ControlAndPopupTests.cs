@@ -1,0 +1,127 @@
+using Engine;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.UI;
+
+/// <summary>The in-play pause and sound buttons and the quit popup, all acting on the engine's time scale.</summary>
+public sealed class ControlAndPopupTests
+{
+    [Fact]
+    public void SoundButtonSwitchesPictureAndIsHeardOnlyWhenSwitchingOn()
+    {
+        using var rig = PlayingRig();
+        var button = SoundButton(rig);
+        var before = ScreenTaps.SoundsPlayed(rig.Loop).Count(IsButtonSound);
+
+        ScreenTaps.Tap(rig, button);
+        Assert.False(GameFrame.soundOn);
+        Assert.Equal(SpriteNames.SoundOff, button.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(before, ScreenTaps.SoundsPlayed(rig.Loop).Count(IsButtonSound));
+
+        ScreenTaps.Tap(rig, button);
+        Assert.True(GameFrame.soundOn);
+        Assert.Equal(SpriteNames.SoundOn, button.GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(before + 1, ScreenTaps.SoundsPlayed(rig.Loop).Count(IsButtonSound));
+    }
+
+    [Fact]
+    public void PauseStopsTheGameAndShowsPlayUntilPressedAgain()
+    {
+        using var rig = PlayingRig();
+        var pause = ScreenTaps.ButtonOn(rig.Controller.ControlCanvas, "Pause");
+
+        ScreenTaps.Tap(rig, pause);
+        Assert.Equal(0f, Time.TimeScale);
+        var frozenAt = Time.FixedTime;
+        rig.Run(1f);
+        Assert.Equal(frozenAt, Time.FixedTime);
+        Assert.Equal(SpriteNames.Play, pause.GetComponent<Image>()!.Sprite!.Name);
+
+        ScreenTaps.Tap(rig, pause);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(SpriteNames.Pause, pause.GetComponent<Image>()!.Sprite!.Name);
+        rig.Frames(1);
+        Assert.True(Time.FixedTime > frozenAt);
+    }
+
+    [Fact]
+    public void BackTwiceShowsAndHidesTheQuitPopupLeavingTimeRunning()
+    {
+        using var rig = PlayingRig();
+        var popup = Popup();
+
+        ScreenTaps.Press(rig, Key.Escape);
+        Assert.True(popup.IsShown);
+        Assert.Equal(0f, Time.TimeScale);
+
+        ScreenTaps.Press(rig, Key.Escape);
+        Assert.False(popup.IsShown);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void PauseWhileThePopupIsUpResumesButLeavesThePopup()
+    {
+        using var rig = PlayingRig();
+        ScreenTaps.Press(rig, Key.Escape);
+
+        // The popup covers the pause button, as it covers everything: press it through its operation.
+        Scene.Active.FindObjectOfType<ControlButtons>()!.ClickPause();
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(Popup().IsShown);
+    }
+
+    [Fact]
+    public void CancelHidesThePopupAndResumes()
+    {
+        using var rig = PlayingRig();
+        ScreenTaps.Press(rig, Key.Escape);
+
+        ScreenTaps.Tap(rig, ScreenTaps.ButtonOn(PopupCanvas(), "Cancel"));
+
+        Assert.False(Popup().IsShown);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void OkQuitsTheGame()
+    {
+        using var rig = PlayingRig();
+        ScreenTaps.Press(rig, Key.Escape);
+
+        ScreenTaps.Tap(rig, ScreenTaps.ButtonOn(PopupCanvas(), "OK"));
+
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void ThePopupTakesTheTapsMeantForTheScreensBelow()
+    {
+        using var rig = new GameRig();
+        rig.WaitForCharacter();
+        ScreenTaps.Press(rig, Key.Escape);
+
+        ScreenTaps.Tap(rig, rig.Controller.TitleCanvas.SceneObject.Transform.Find("Tap Area")!.SceneObject.GetComponent<Button>()!);
+
+        Assert.IsType<GameState_Title>(rig.Controller.State);
+    }
+
+    private static GameRig PlayingRig()
+    {
+        var rig = new GameRig();
+        rig.StartPlaying();
+        rig.Character!.useShield = true;
+        return rig;
+    }
+
+    private static bool IsButtonSound(string name) => name == SoundNames.Button;
+
+    private static Button SoundButton(GameRig rig) => ScreenTaps.ButtonOn(rig.Controller.ControlCanvas, "Sound");
+
+    private static PopupButtons Popup() => Scene.Active.FindObjectOfType<PopupButtons>()!;
+
+    private static Canvas PopupCanvas() => Popup().GetComponent<Canvas>()!;
+}
