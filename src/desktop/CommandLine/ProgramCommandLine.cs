@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using Zorbix.Desktop.Scripting;
 
 namespace Zorbix.Desktop.CommandLine;
 
@@ -38,10 +39,15 @@ public static class ProgramCommandLine
         };
         benchSprites.Validators.Add(r => RequireRange(r, "--bench-sprites", 1, MaxBenchSprites));
         var timing = new Option<bool>("--timing") { Description = "Print start-up time, frame rate and allocations per frame at the end" };
+        var noAds = new Option<bool>("--no-ads") { Description = "No adverts (a continue is granted without one)" };
+        var scriptInput = new Option<string?>("--script-input")
+        {
+            Description = "Play input from FILE, one 'FRAME ACTION ARGS' a line: tap X Y (window pixels), key NAME, score N, shot FILE.png",
+        };
 
         var root = new RootCommand("Zorbix! - split the bouncing balls before they reach you.")
         {
-            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing,
+            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, scriptInput,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -52,6 +58,15 @@ public static class ProgramCommandLine
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return ParseOutcome.Exit(ExitCodes.Success);
+        }
+        InputScript? script = null;
+        if (result.GetValue(scriptInput) is { } scriptPath)
+        {
+            script = InputScript.Load(scriptPath, out var scriptError);
+            if (script == null)
+            {
+                return Refuse(error, scriptError!);
+            }
         }
         var options = new ProgramOptions
         {
@@ -67,6 +82,8 @@ public static class ProgramCommandLine
             Scene = result.GetValue(scene) ?? defaultScene,
             BenchSprites = result.GetValue(benchSprites),
             ReportTiming = result.GetValue(timing) || result.GetValue(benchSprites) > 0,
+            NoAds = result.GetValue(noAds),
+            Script = script,
         };
         var conflict = FindConflict(options);
         return conflict == null ? ParseOutcome.Run(options) : Refuse(error, conflict);
@@ -78,6 +95,10 @@ public static class ProgramCommandLine
         if (options.Headless && options.Frames == null)
         {
             return "--headless needs --frames N (there is no window to close)";
+        }
+        if (options.Script is { } script && FindScriptConflict(options, script) is { } scriptConflict)
+        {
+            return scriptConflict;
         }
         if (options.Screenshot is { } file)
         {
@@ -97,6 +118,32 @@ public static class ProgramCommandLine
             if (folder != null && !Directory.Exists(folder))
             {
                 return $"--screenshot: the folder {folder} does not exist";
+            }
+        }
+        return null;
+    }
+
+    private static string? FindScriptConflict(ProgramOptions options, InputScript script)
+    {
+        if (options.Headless && script.TakesShots)
+        {
+            return "--script-input: 'shot' needs a window; it cannot be combined with --headless";
+        }
+        var shotFrames = new HashSet<int>();
+        foreach (var step in script.Steps)
+        {
+            if (step.Action != ScriptAction.Shot)
+            {
+                continue;
+            }
+            if (!shotFrames.Add(step.Frame))
+            {
+                return $"--script-input: two pictures are to be saved after frame {step.Frame}";
+            }
+            var folder = Path.GetDirectoryName(Path.GetFullPath(step.File));
+            if (folder != null && !Directory.Exists(folder))
+            {
+                return $"--script-input: the folder {folder} for {step.File} does not exist";
             }
         }
         return null;

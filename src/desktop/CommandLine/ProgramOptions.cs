@@ -1,3 +1,5 @@
+using Zorbix.Desktop.Scripting;
+
 namespace Zorbix.Desktop.CommandLine;
 
 /// <summary>What the player asked for on the command line, checked and with defaults filled in.</summary>
@@ -35,4 +37,10 @@ public sealed record ProgramOptions
 
     /// <summary>Print start-up time, frame rate and allocations per frame when the program ends.</summary>
     public bool ReportTiming { get; init; }
+
+    /// <summary>No adverts: none is ever ready, so a continue is granted at once.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>Input played from a file; the run then ticks a steady 60 frames a second, so a script replays the same.</summary>
+    public InputScript? Script { get; init; }
 }

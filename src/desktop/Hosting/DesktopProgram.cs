@@ -44,6 +44,7 @@ public static class DesktopProgram
             TesselUtil.Seed(seed);
         }
         using var profile = ProfileSetup.Install(profileFolder);
+        PlatformSetup.Install(loop, options, profile);
         SceneCatalog.RegisterAll(options.BenchSprites, options.Seed);
         var scene = SceneCatalog.StartScene(options);
         var code = options.Headless

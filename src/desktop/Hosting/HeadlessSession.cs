@@ -1,5 +1,7 @@
 using Engine;
+using Engine.Input;
 using Zorbix.Desktop.CommandLine;
+using Zorbix.Desktop.Scripting;
 using Zorbix.Desktop.Window;
 
 namespace Zorbix.Desktop.Hosting;
@@ -14,10 +16,17 @@ internal static class HeadlessSession
         // The same view the window would show at this size.
         var view = ViewLayout.Fit(options.Width, options.Height);
         loop.Services.Set<IWindowBackend>(new HeadlessWindowBackend(view.Width, view.Height));
+        ScriptPlayer? player = null;
+        if (options.Script is { } script)
+        {
+            loop.Services.Set<IInputBackend>(new ScriptedInputBackend(new HeadlessInputBackend(), script, () => loop.FrameCount, view.WindowToView));
+            player = new ScriptPlayer(script);
+        }
         SceneManager.LoadSceneNow(scene);
         var frames = options.Frames ?? 0;
         while (loop.FrameCount < frames && !Application.QuitRequested)
         {
+            player?.BeforeFrame(loop.FrameCount + 1);
             loop.Tick(FrameSeconds);
             timer.FrameDone();
         }

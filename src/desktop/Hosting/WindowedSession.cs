@@ -1,20 +1,26 @@
 using Engine;
 using Engine.Input;
 using Engine.Rendering;
+using Engine.Services;
 using Raylib_cs;
 using Zorbix.Desktop.CommandLine;
 using Zorbix.Desktop.Input;
 using Zorbix.Desktop.Rendering;
+using Zorbix.Desktop.Scripting;
 using Zorbix.Desktop.Window;
 
 namespace Zorbix.Desktop.Hosting;
 
-/// <summary>Runs the engine in the window, ticked with the real frame time, until the window closes, the game quits or the frames run out.</summary>
+/// <summary>
+/// Runs the engine in the window, ticked with the real frame time, until the window closes, the game
+/// quits or the frames run out. A scripted run ticks a steady 60 frames a second of game time as fast
+/// as it can draw, so the same script always plays the same.
+/// </summary>
 internal static class WindowedSession
 {
     public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, TextWriter error)
     {
-        using var window = RaylibWindow.Open(options.Width, options.Height, options.Fullscreen, capFrameRate: options.BenchSprites == 0);
+        using var window = RaylibWindow.Open(options.Width, options.Height, options.Fullscreen, capFrameRate: options.BenchSprites == 0 && options.Script == null);
         if (window == null)
         {
             error.WriteLine("zorbix: the window could not be opened on this display; use --headless --frames N to run without one");
@@ -24,29 +30,52 @@ internal static class WindowedSession
         using var audio = AudioSetup.Install(loop, options.Mute, error);
         loop.Services.Set<IWindowBackend>(window);
         loop.Services.Set<IRenderBackend>(renderer);
-        loop.Services.Set<IInputBackend>(new RaylibInputBackend(window));
+        loop.Services.Set<IClipboard>(new RaylibClipboard());
+        IInputBackend input = new RaylibInputBackend(window);
+        if (options.Script is { } script)
+        {
+            input = new ScriptedInputBackend(input, script, () => loop.FrameCount, point => window.Layout.WindowToView(point));
+        }
+        loop.Services.Set(input);
         SceneManager.LoadSceneNow(scene);
-        RunFrames(loop, window, renderer, options, timer);
+        var failedShot = RunFrames(loop, window, renderer, options, timer);
+        if (failedShot != null)
+        {
+            error.WriteLine($"zorbix: the picture could not be written to {failedShot}");
+            return ExitCodes.Failure;
+        }
         return CheckScreenshot(options, renderer, error);
     }
 
-    private static void RunFrames(EngineLoop loop, RaylibWindow window, RaylibRenderBackend renderer, ProgramOptions options, RunTimer timer)
+    /// <summary>Runs until the end; gives the script's picture that could not be saved, if one could not.</summary>
+    private static string? RunFrames(EngineLoop loop, RaylibWindow window, RaylibRenderBackend renderer, ProgramOptions options, RunTimer timer)
     {
+        var player = options.Script is { } script ? new ScriptPlayer(script) : null;
         var lastFrame = options.Frames ?? int.MaxValue;
         while (loop.FrameCount < lastFrame)
         {
             window.BeginFrame();
             if (window.CloseRequested || Application.QuitRequested)
             {
-                return;
+                return null;
             }
-            if (options.Screenshot != null && loop.FrameCount == lastFrame - 1)
+            var shot = player?.BeforeFrame(loop.FrameCount + 1);
+            if (shot != null)
+            {
+                renderer.CaptureNextFrame(shot);
+            }
+            else if (options.Screenshot != null && loop.FrameCount == lastFrame - 1)
             {
                 renderer.CaptureNextFrame(options.Screenshot);
             }
-            loop.Tick(Raylib.GetFrameTime());
+            loop.Tick(player != null ? HeadlessSession.FrameSeconds : Raylib.GetFrameTime());
             timer.FrameDone();
+            if (shot != null && renderer.CaptureSucceeded != true)
+            {
+                return shot;
+            }
         }
+        return null;
     }
 
     private static int CheckScreenshot(ProgramOptions options, RaylibRenderBackend renderer, TextWriter error)

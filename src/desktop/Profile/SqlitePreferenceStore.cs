@@ -45,6 +45,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         None,
     }
 
+    /// <summary>The profile file the preferences live in, shared with the games service's tables.</summary>
+    internal ProfileDatabase Database => database;
+
     /// <summary>A change could not be written yet; it lives in memory until a write succeeds.</summary>
     public bool HasUnsavedChanges => unsaved;
 

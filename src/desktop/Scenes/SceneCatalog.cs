@@ -5,17 +5,20 @@ namespace Zorbix.Desktop.Scenes;
 /// <summary>The scenes the program can open, and which one it opens by default.</summary>
 public static class SceneCatalog
 {
+    public const string Loading = LoadingSceneBuilder.SceneName;
+    public const string Game = GameSceneBuilder.SceneName;
     public const string Showcase = "Showcase";
     public const string SpriteBench = "SpriteBench";
 
-    /// <summary>Opened when no scene is asked for. The game's own first scene takes this place when it lands.</summary>
-    public const string DefaultScene = Showcase;
+    /// <summary>Opened when no scene is asked for: the game's first scene, which loads the game.</summary>
+    public const string DefaultScene = Loading;
 
-    public static readonly IReadOnlyList<string> Names = new[] { Showcase, SpriteBench };
+    public static readonly IReadOnlyList<string> Names = new[] { Loading, Game, Showcase, SpriteBench };
 
     /// <summary>Registers every scene with the current loop's scene manager.</summary>
     public static void RegisterAll(int benchSprites, int? seed)
     {
+        GameSetup.Register();
         SceneManager.Register(Showcase, scene => ShowcaseScene.Build(scene, seed));
         SceneManager.Register(SpriteBench, scene => SpriteBenchScene.Build(scene, benchSprites > 0 ? benchSprites : SpriteBenchScene.DefaultSprites, seed));
     }

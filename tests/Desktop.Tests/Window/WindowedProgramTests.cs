@@ -116,7 +116,7 @@ public sealed class WindowedProgramTests : IClassFixture<VirtualScreen>, IDispos
         var file = folder.File("shot.png");
         var run = ProgramRunner.Run(
             new Dictionary<string, string?> { ["DISPLAY"] = screen.Display },
-            "--frames", "30", "--screenshot", file, "--data-dir", folder.File("data"), "--mute", "--seed", "3",
+            "--frames", "30", "--screenshot", file, "--data-dir", folder.File("data"), "--mute", "--seed", "3", "--scene", SceneCatalog.Showcase,
             "--width", width.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--height", height.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(run.ExitCode == ExitCodes.Success, $"exit {run.ExitCode}: {run.Error}");

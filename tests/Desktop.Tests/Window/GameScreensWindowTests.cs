@@ -1,0 +1,78 @@
+using Desktop.Tests.Support;
+using Engine;
+using Zorbix.Desktop.CommandLine;
+
+namespace Desktop.Tests.Window;
+
+/// <summary>The game in a real window, played from a script: the title, play, and the end screen, each checked in its picture.</summary>
+public sealed class GameScreensWindowTests : IClassFixture<VirtualScreen>, IDisposable
+{
+    // The window is half the reference layout: reference units map to half a pixel.
+    private const float Scale = 0.5f;
+
+    private static readonly Color LogoGold = Color.FromHex("#FFB43E");
+
+    private readonly VirtualScreen screen;
+    private readonly TempFolder folder = new();
+
+    public GameScreensWindowTests(VirtualScreen screen) => this.screen = screen;
+
+    public void Dispose() => folder.Dispose();
+
+    [SkippableFact]
+    public void TapsThroughTheTitleAndPlayToTheEndScreen()
+    {
+        Skip.If(screen.Display == null, screen.Missing);
+        var script = folder.File("run.script");
+        File.WriteAllText(script, RunScripts.ToTheEndScreen(folder.File("title.png"), folder.File("play.png"), folder.File("end.png")));
+
+        var run = ProgramRunner.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = screen.Display },
+            "--frames", (RunScripts.EndFrame + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "--script-input", script,
+            "--data-dir", folder.File("data"), "--mute", "--seed", "1");
+        Assert.True(run.ExitCode == ExitCodes.Success, $"exit {run.ExitCode}: {run.Error}");
+
+        using (var title = new Picture(folder.File("title.png")))
+        {
+            Assert.True(LogoPixels(title) > 8000, $"the logo shows on the title: {LogoPixels(title)} gold pixels");
+            Assert.True(title.IsNear(370, 12, HouseBannerNight, 12), $"the banner strip is along the top, got {title[370, 12]}");
+            Assert.True(ArrowPixels(title) > ArrowArea / 8, $"the colour arrows show on the title: {ArrowPixels(title)} of {ArrowArea}");
+            Assert.True(ButtonPixels(title, -60f, Palette.ButtonGreen) < 100, "no end screen on the title");
+        }
+        using (var play = new Picture(folder.File("play.png")))
+        {
+            Assert.True(ArrowPixels(play) < ArrowArea / 20, $"the title is gone in play: {ArrowPixels(play)} arrow pixels");
+            Assert.True(PillTextPixels(play, -270f, Palette.TextLight) > 150, "the score shows on its pill");
+            Assert.True(PillTextPixels(play, 270f, Palette.TextAccent) > 150, "the best score shows on its pill");
+            Assert.True(play.IsNear(370, 12, HouseBannerNight, 12), $"the banner stays along the top, got {play[370, 12]}");
+        }
+        using var end = new Picture(folder.File("end.png"));
+        var area = (int)(600 * Scale * 170 * Scale);
+        Assert.True(ButtonPixels(end, -60f, Palette.ButtonGreen) > area / 5, $"the continue button shows: {ButtonPixels(end, -60f, Palette.ButtonGreen)} of {area}");
+        Assert.True(ButtonPixels(end, -245f, Palette.ButtonRed) > area / 5, $"the give-up button shows: {ButtonPixels(end, -245f, Palette.ButtonRed)} of {area}");
+    }
+
+    /// <summary>Gold pixels where the title's logo sits: 1000 × 340 reference units, 200 below the top.</summary>
+    private static int LogoPixels(Picture picture) =>
+        picture.CountNear((int)(40 * Scale), (int)(200 * Scale), (int)(1000 * Scale), (int)(340 * Scale), LogoGold, 60);
+
+    private static int ArrowArea => (int)(176 * Scale * 176 * Scale);
+
+    /// <summary>Blue pixels of the title's left colour arrow: 176 reference units square, 300 left of and 200 above the middle.</summary>
+    private static int ArrowPixels(Picture picture) =>
+        picture.CountNear((int)((540f - 300f - 88f) * Scale), (int)((960f - 200f - 88f) * Scale), (int)(176 * Scale), (int)(176 * Scale), Palette.ButtonBlue, 50);
+
+    /// <summary>Pixels of <paramref name="colour"/> in an end-screen button placed <paramref name="offsetY"/> below the panel's centre (40 above the middle).</summary>
+    private static int ButtonPixels(Picture picture, float offsetY, Color colour)
+    {
+        var centreY = (960f - 40f - offsetY) * Scale;
+        return picture.CountNear((int)(240 * Scale), (int)(centreY - (85 * Scale)), (int)(600 * Scale), (int)(170 * Scale), colour, 40);
+    }
+
+    /// <summary>Text pixels on a counter pill of the first row (460 × 100, 184 below the top), <paramref name="centreX"/> from the middle.</summary>
+    private static int PillTextPixels(Picture picture, float centreX, Color colour) =>
+        picture.CountNear((int)((540f + centreX - 230f) * Scale), (int)(184 * Scale), (int)(460 * Scale), (int)(100 * Scale), colour, 40);
+
+    // The house banner's background.
+    private static Color HouseBannerNight => Color.FromHex("#141A33");
+}
