@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Rendering;
@@ -11,7 +12,7 @@ using Tessel.HostExt;
 /// (stored at once), and the round buttons open the leaderboard and achievements or share the best score.
 /// On the desktop, Space starts a run as a tap does.
 /// </summary>
-public sealed class TitleButtons : Engine.Component
+public sealed class TitleButtons : Component
 {
     private const int ColorCount = 4;
 
@@ -57,7 +58,8 @@ public sealed class TitleButtons : Engine.Component
 
     protected override void Update()
     {
-        if (canvas is { Enabled: true } && Input.GetKeyDown(StartKey) && !PlatformServices.OverlayTakesInput)
+        // A stopped game (the quit popup is up) or an advert or service screen keeps the key from the title.
+        if (canvas is { Enabled: true } && Input.GetKeyDown(StartKey) && Time.TimeScale > 0f && !PlatformServices.OverlayTakesInput)
         {
             ClickScreen();
         }

@@ -109,6 +109,21 @@ public sealed class ControlAndPopupTests
         Assert.IsType<GameState_Title>(rig.Controller.State);
     }
 
+    [Fact]
+    public void SpaceDoesNotStartARunUnderThePopup()
+    {
+        using var rig = new GameRig();
+        rig.WaitForCharacter();
+        ScreenTaps.Press(rig, Key.Escape);
+
+        ScreenTaps.Press(rig, Key.Space);
+
+        Assert.IsType<GameState_Title>(rig.Controller.State);
+        ScreenTaps.Press(rig, Key.Escape);
+        ScreenTaps.Press(rig, Key.Space);
+        Assert.IsType<GameState_Start>(rig.Controller.State);
+    }
+
     private static GameRig PlayingRig()
     {
         var rig = new GameRig();
