@@ -33,7 +33,8 @@ public abstract class SlidingCounter : Component
         value.Update(Time.FixedDeltaTime);
         if (_text != null)
         {
-            _text.Value = label.Format(value.CurrentValue);
+            // Shown as the whole number the float rounds to; formatting a float would allocate every frame.
+            _text.Value = label.Format((int)MathF.Round(value.CurrentValue, MidpointRounding.AwayFromZero));
         }
     }
 }
