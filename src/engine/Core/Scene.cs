@@ -65,6 +65,20 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>
+    /// The paths ("Canvas/Panel/Button") of the scene's objects, depth first, for diagnostics; objects
+    /// marked hidden from listing are left out with their subtrees.
+    /// </summary>
+    public List<string> ListObjectPaths()
+    {
+        var paths = new List<string>();
+        foreach (var root in roots)
+        {
+            ListPaths(root, string.Empty, paths);
+        }
+        return paths;
+    }
+
     /// <summary>Every component of type <typeparamref name="T"/> in the scene, depth first in root order.</summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
@@ -196,6 +210,20 @@ public sealed class Scene
             DestroyTree(obj.Transform.GetChild(i).SceneObject);
         }
         obj.MarkDestroyed();
+    }
+
+    private static void ListPaths(SceneObject obj, string prefix, List<string> paths)
+    {
+        if (obj.IsDestroyed || obj.HideInListing)
+        {
+            return;
+        }
+        var path = prefix + obj.Name;
+        paths.Add(path);
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            ListPaths(obj.Transform.GetChild(i).SceneObject, path + "/", paths);
+        }
     }
 
     private SceneObject? FindByPath(string path)

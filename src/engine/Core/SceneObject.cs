@@ -37,7 +37,7 @@ public sealed class SceneObject
         set => layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "layer must be 0 to 31");
     }
 
-    /// <summary>Left out of scene listings (for the engine's and framework's own helper objects).</summary>
+    /// <summary>Left out of <see cref="Scene.ListObjectPaths"/> (the engine's and framework's own helper objects).</summary>
     public bool HideInListing { get; set; }
 
     /// <summary>Survives the loading of another scene.</summary>

@@ -86,6 +86,17 @@ public class SceneGraphTests : EngineTestBase
     }
 
     [Fact]
+    public void Listing_leaves_out_hidden_objects_and_their_subtrees()
+    {
+        var canvas = new SceneObject("Canvas");
+        new SceneObject("Button").Transform.SetParent(canvas.Transform);
+        var pool = new SceneObject("Pool") { HideInListing = true };
+        new SceneObject("Ball").Transform.SetParent(pool.Transform);
+
+        Assert.Equal(["Canvas", "Canvas/Button"], Loop.ActiveScene.ListObjectPaths());
+    }
+
+    [Fact]
     public void Components_are_found_by_type_in_children_and_in_the_scene()
     {
         var root = new SceneObject("r");
