@@ -12,7 +12,6 @@ namespace Engine.Animation;
 public sealed class Animator : Component
 {
     // Float frame times summed over many frames land a hair short of an exact frame boundary.
-    private const double FrameTolerance = 1e-6;
 
     private AnimatorController? controller;
     private ParameterValue[] values = [];
@@ -177,7 +176,7 @@ public sealed class Animator : Component
         }
     }
 
-    private static long RawFrame(AnimatorState s, double time) => (long)Math.Floor((time * s.FrameRate) + FrameTolerance);
+    private static long RawFrame(AnimatorState s, double time) => (long)Math.Floor((time * s.FrameRate) + Time.Tolerance);
 
     /// <summary>A looping state wraps; a one-shot state holds its last frame.</summary>
     private static int ShownFrameAt(AnimatorState s, long rawFrame) =>

@@ -10,7 +10,6 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     public const int HistoryCapacity = 1024;
 
     // Float frame times summed over many frames land a hair short of the clip length.
-    private const double EndTolerance = 1e-6;
 
     private readonly List<HeadlessVoice> playing = new();
     private readonly Dictionary<AudioVoice, HeadlessVoice> playingByVoice = new();
@@ -102,7 +101,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         {
             var entry = playing[i];
             entry.Elapsed += realSeconds;
-            if (!entry.Loop && entry.Elapsed + EndTolerance >= entry.Clip.Length)
+            if (!entry.Loop && entry.Elapsed + Time.Tolerance >= entry.Clip.Length)
             {
                 entry.IsPlaying = false;
                 playingByVoice.Remove(entry.Voice);

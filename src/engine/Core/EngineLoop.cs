@@ -13,7 +13,6 @@ public sealed class EngineLoop
     /// <summary>Safety cap: a frame never runs more physics steps than this.</summary>
     public const int MaxPhysicsStepsPerFrame = 50;
 
-    private const double StepTolerance = 1e-7;
     private static EngineLoop? current;
 
     private readonly StepList fixedUpdates = new(LifecycleStep.FixedUpdate);
@@ -341,7 +340,7 @@ public sealed class EngineLoop
         Clock.FixedAccumulator += Clock.DeltaTime;
         var step = Clock.FixedDeltaTime;
         var steps = 0;
-        while (Clock.FixedAccumulator + StepTolerance >= step && steps < MaxPhysicsStepsPerFrame)
+        while (Clock.FixedAccumulator + Time.Tolerance >= step && steps < MaxPhysicsStepsPerFrame)
         {
             Clock.InFixedStep = true;
             Clock.FixedTime += step;

@@ -9,7 +9,6 @@ namespace Engine;
 /// </summary>
 internal sealed class RoutineScheduler
 {
-    private const double TimeTolerance = 1e-6;
     private readonly List<Coroutine> running = new();
     private readonly EngineLoop loop;
 
@@ -51,9 +50,9 @@ internal sealed class RoutineScheduler
         switch (co.Wait)
         {
             case WaitKind.ScaledSeconds:
-                return loop.Clock.Time + TimeTolerance >= co.ResumeTime;
+                return loop.Clock.Time + Time.Tolerance >= co.ResumeTime;
             case WaitKind.RealSeconds:
-                return loop.Clock.RealTime + TimeTolerance >= co.ResumeTime;
+                return loop.Clock.RealTime + Time.Tolerance >= co.ResumeTime;
             case WaitKind.Condition:
                 return !co.Condition!.IsWaiting;
             case WaitKind.Until:

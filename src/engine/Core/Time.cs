@@ -6,6 +6,12 @@ namespace Engine;
 /// </summary>
 public static class Time
 {
+    /// <summary>
+    /// Seconds by which summed frame times may fall short of a mark and still reach it: frame times are
+    /// floats, so a wait, a tween or an animation frame must not cost an extra frame through rounding.
+    /// </summary>
+    public const double Tolerance = 1e-5;
+
     private static FrameClock Clock => EngineLoop.Current.Clock;
 
     /// <summary>Scaled, capped seconds of this frame (or the physics step length inside a physics step).</summary>

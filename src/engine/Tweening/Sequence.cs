@@ -114,7 +114,7 @@ public sealed class Sequence : Tween
             {
                 continue;
             }
-            if (!toEnd && item.Start > playhead + TimeTolerance)
+            if (!toEnd && item.Start > playhead + Time.Tolerance)
             {
                 return;
             }
@@ -144,7 +144,7 @@ public sealed class Sequence : Tween
             MarkKilled();
             return;
         }
-        if (playhead + TimeTolerance >= item.End)
+        if (playhead + Time.Tolerance >= item.End)
         {
             tween.CompleteNow();
         }

@@ -11,15 +11,12 @@ namespace Engine.Tweening;
 /// callback) or after it starts with the next frame, so no frame's time is counted twice. The delay
 /// is spent first and what is left of that frame goes into the tween. The end value is set exactly,
 /// then OnComplete runs, in the frame whose accumulated scaled time reaches delay + duration (within
-/// <see cref="TimeTolerance"/>, so float frame times never cost an extra frame).
+/// <see cref="Time.Tolerance"/>, so float frame times never cost an extra frame).
 /// </para>
 /// A timed routine can yield a tween: it resumes in the first frame after the tween completed or was killed.
 /// </summary>
 public abstract class Tween : IYieldCondition
 {
-    /// <summary>Seconds by which summed float frame times may fall short of a mark and still reach it.</summary>
-    public const double TimeTolerance = 1e-5;
-
     private Action? onComplete;
     private double delayLeft;
     private double loopElapsed;
@@ -142,7 +139,7 @@ public abstract class Tween : IYieldCondition
         }
         EnsureStarted();
         loopElapsed += seconds;
-        while (loopElapsed + TimeTolerance >= DurationSeconds)
+        while (loopElapsed + Time.Tolerance >= DurationSeconds)
         {
             var overflow = loopElapsed - DurationSeconds;
             loopElapsed = DurationSeconds;
@@ -255,7 +252,7 @@ public abstract class Tween : IYieldCondition
             return true;
         }
         delayLeft -= seconds;
-        if (delayLeft > TimeTolerance)
+        if (delayLeft > Time.Tolerance)
         {
             return false;
         }
