@@ -61,8 +61,6 @@ public abstract class Component
         }
     }
 
-    internal bool IsAttached => owner != null;
-
     public bool IsActiveAndEnabled => enabled && EnableCalled && owner != null && owner.ActiveInHierarchy;
 
     public bool CompareTag(string tag) => SceneObject.CompareTag(tag);

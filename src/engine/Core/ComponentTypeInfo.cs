@@ -43,14 +43,6 @@ internal sealed class ComponentTypeInfo
 
     public static ComponentTypeInfo Get(Type type) => Cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
 
-    public bool Has(LifecycleStep step) => step switch
-    {
-        LifecycleStep.FixedUpdate => HasFixedUpdate,
-        LifecycleStep.Update => HasUpdate,
-        LifecycleStep.LateUpdate => HasLateUpdate,
-        _ => HasOnGui,
-    };
-
     private static bool Overrides(Type type, string method)
     {
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
