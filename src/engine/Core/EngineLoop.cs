@@ -160,6 +160,7 @@ public sealed class EngineLoop
         }
     }
 
+    /// <summary>Calls a component's step; a failure is logged and the frame goes on.</summary>
     internal static void Guard(Component c, string step, Action<Component> call)
     {
         try
@@ -168,9 +169,24 @@ public sealed class EngineLoop
         }
         catch (Exception e)
         {
-            Log.Error($"{c.GetType().Name} on {c.SceneObject.Name}: {step} failed: {e}");
+            LogFailure(c, step, e);
         }
     }
+
+    internal static void Guard<TArg>(Component c, string step, Action<Component, TArg> call, TArg arg)
+    {
+        try
+        {
+            call(c, arg);
+        }
+        catch (Exception e)
+        {
+            LogFailure(c, step, e);
+        }
+    }
+
+    private static void LogFailure(Component c, string step, Exception e) =>
+        Log.Error($"{c.GetType().Name} on {c.SceneObject.Name}: {step} failed: {e}");
 
     internal void Register(Component c)
     {

@@ -1,5 +1,3 @@
-using Engine.Diagnostics;
-
 namespace Engine;
 
 /// <summary>
@@ -73,27 +71,20 @@ internal sealed class StepList
 
     private void Invoke(Component c)
     {
-        try
+        switch (step)
         {
-            switch (step)
-            {
-                case LifecycleStep.FixedUpdate:
-                    c.FixedUpdate();
-                    break;
-                case LifecycleStep.Update:
-                    c.Update();
-                    break;
-                case LifecycleStep.LateUpdate:
-                    c.LateUpdate();
-                    break;
-                default:
-                    c.OnGui();
-                    break;
-            }
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{c.GetType().Name} on {c.SceneObject.Name}: {step} failed: {e}");
+            case LifecycleStep.FixedUpdate:
+                EngineLoop.Guard(c, "FixedUpdate", static x => x.FixedUpdate());
+                break;
+            case LifecycleStep.Update:
+                EngineLoop.Guard(c, "Update", static x => x.Update());
+                break;
+            case LifecycleStep.LateUpdate:
+                EngineLoop.Guard(c, "LateUpdate", static x => x.LateUpdate());
+                break;
+            default:
+                EngineLoop.Guard(c, "OnGui", static x => x.OnGui());
+                break;
         }
     }
 

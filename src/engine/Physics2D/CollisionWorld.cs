@@ -245,14 +245,7 @@ public sealed class CollisionWorld : EngineSystem
             {
                 continue;
             }
-            try
-            {
-                component.OnTriggerEnter2D(other);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{component.GetType().Name} on {receiver.Name}: OnTriggerEnter2D failed: {e}");
-            }
+            EngineLoop.Guard(component, "OnTriggerEnter2D", static (c, o) => c.OnTriggerEnter2D(o), other);
         }
     }
 
