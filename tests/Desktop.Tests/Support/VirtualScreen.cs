@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Desktop.Tests.Support;
 
@@ -11,7 +12,9 @@ public sealed class VirtualScreen : IDisposable
 {
     private const int FirstNumber = 91;
     private const int LastNumber = 160;
+    private const int SigTerm = 15;
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(5);
 
     private readonly Process? server;
 
@@ -36,7 +39,7 @@ public sealed class VirtualScreen : IDisposable
         }
         for (var n = FirstNumber; n <= LastNumber && server == null; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+            if (IsInUse(n))
             {
                 continue;
             }
@@ -59,13 +62,39 @@ public sealed class VirtualScreen : IDisposable
         {
             return;
         }
-        if (!server.HasExited)
+        // Asked to stop, Xvfb removes its lock file and socket; killed outright it leaves them behind.
+        if (!server.HasExited && (kill(server.Id, SigTerm) != 0 || !server.WaitForExit(StopLimit)))
         {
             server.Kill();
             server.WaitForExit();
         }
         server.Dispose();
     }
+
+    /// <summary>A display number is taken while a live process holds its lock; a lock left by a dead server is stale.</summary>
+    private static bool IsInUse(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+        {
+            return File.Exists($"/tmp/.X11-unix/X{number}");
+        }
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
 
     private static Process? TryStart(string xvfb, int number, bool withOpenGl)
     {
