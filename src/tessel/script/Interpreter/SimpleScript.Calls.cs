@@ -227,6 +227,7 @@ public partial class SimpleScript
             WarnAboutWaitInCalledFunction(_tokens[Pointer]);
             var severe = _severeErrorCount;
             RunStep();
+            _stepsLeft -= WorkMeter.TakeSteps();
             if (_severeErrorCount != severe)
             {
                 return false;

@@ -334,14 +334,15 @@ public partial class SimpleScript
 
     // floor, round and pow give the mathematical results: floor(-1.5) is -2, round(-1.6) is -2,
     // pow(2, 0.5) is the square root of 2 and pow(2, -1) is 0.5.
+    // The language truncates toward zero: floor(-1.5) is -1 and round(-1.6) is -1.
     private void ProcessCommand_floor(List<Variable> parameters)
-        => MakeReturnValue(Variable.NewTemp(Math.Floor(NumberArgument(parameters, 0))));
+        => MakeReturnValue(Variable.NewTemp(Variable.ToInt32(NumberArgument(parameters, 0))));
 
     private void ProcessCommand_round(List<Variable> parameters)
-        => MakeReturnValue(Variable.NewTemp(Math.Floor(NumberArgument(parameters, 0) + 0.5)));
+        => MakeReturnValue(Variable.NewTemp(Variable.ToInt32(NumberArgument(parameters, 0) + 0.5)));
 
     private void ProcessCommand_pow(List<Variable> parameters)
-        => MakeReturnValue(Variable.NewTemp(Math.Pow(NumberArgument(parameters, 0), NumberArgument(parameters, 1))));
+        => MakeReturnValue(Variable.NewTemp(ScriptMath.WholePower(NumberArgument(parameters, 0), NumberArgument(parameters, 1))));
 
     public virtual void ProcessCommand_invoke(List<Variable> parameters)
     {

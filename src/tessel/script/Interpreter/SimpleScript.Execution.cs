@@ -150,6 +150,7 @@ public partial class SimpleScript
             }
             var severe = _severeErrorCount;
             RunStep();
+            _stepsLeft -= WorkMeter.TakeSteps();
             if (_severeErrorCount != severe)
             {
                 return LoopOutcome.Failed;
@@ -180,6 +181,7 @@ public partial class SimpleScript
     private void EndStep(EvaluationScope.Mark scope)
     {
         EvaluationScope.Exit(scope);
+        _nestingTooDeep = false;
         if (--_stepDepth == 0)
         {
             RunPendingLoad();

@@ -9,6 +9,9 @@ public partial class SimpleScript
     private readonly List<List<Expression>> _nodeStacks = new();
     private readonly List<List<Variable>> _literalLists = new();
     private int _expressionDepth;
+    // Set by a depth error until the statement ends: every level stops reading at once instead of
+    // going on at each level, and the levels giving up record nothing more.
+    private bool _nestingTooDeep;
 
     private static T ListAt<T>(List<T> lists, int depth) where T : new()
     {
@@ -23,9 +26,14 @@ public partial class SimpleScript
     public Expression? ReadExpression()
     {
         // Nesting is read by recursion, so text nested without end must be cut off before the host stack is.
+        if (_nestingTooDeep)
+        {
+            return null;
+        }
         if (_expressionDepth >= SDef.MAXEXPRESSIONDEPTH)
         {
             MakeError(SDef.SSERR_SYNTAXERROR, 1);
+            _nestingTooDeep = true;
             return null;
         }
         var depth = _expressionDepth++;
@@ -83,7 +91,7 @@ public partial class SimpleScript
     private bool ReadPostfix(List<Expression> output, List<SimpleToken> operators)
     {
         var parenthesisOpen = false;
-        while (CurrentToken is { } token)
+        while (CurrentToken is { } token && !_nestingTooDeep)
         {
             if (output.Count + operators.Count >= SDef.MAXEXPRESSIONNODES)
             {
@@ -401,6 +409,10 @@ public partial class SimpleScript
         var start = Pointer;
         var root = ReadExpression();
         var result = root?.Calculate();
+        if (WorkMeter.TakeTextRefusal())
+        {
+            MakeError(SDef.SSERR_CANNOTADDOPERATION, 1);
+        }
         if (result is null && root is null && Pointer == start)
         {
             value = null!;

@@ -464,6 +464,10 @@ public partial class SimpleScript
 
     public void MakeError(int errCode, int level)
     {
+        if (_nestingTooDeep && level <= SDef.BASEERRORLEVEL)
+        {
+            return;
+        }
         var record = RecordAtCurrentPosition(errCode, level);
         if (record.level > SDef.BASEERRORLEVEL)
         {

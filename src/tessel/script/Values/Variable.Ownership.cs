@@ -52,6 +52,7 @@ public partial class Variable
     {
         var copy = new Variable();
         copy.CopySlotsFrom(this);
+        WorkMeter.Members(MemberCount);
         for (var i = 0; i < MemberCount; i++)
         {
             copy.Members.Set(MemberKeyAt(i), Persistent(MemberAt(i)));
@@ -63,6 +64,7 @@ public partial class Variable
     {
         var copy = NewTemp();
         copy.CopySlotsFrom(this);
+        WorkMeter.Members(MemberCount);
         for (var i = 0; i < MemberCount; i++)
         {
             var member = MemberAt(i);
