@@ -407,13 +407,23 @@ public partial class SimpleScript
     private bool TryReadValue(out Variable value)
     {
         var start = Pointer;
-        var root = ReadExpression();
-        var result = root?.Calculate();
+        bool read;
+        Variable? result;
+        if (!_nestingTooDeep && _expressionDepth < SDef.MAXEXPRESSIONDEPTH && _expressions.At(_tokens, start) is { } compiled)
+        {
+            result = RunCompiled(compiled, out read);
+        }
+        else
+        {
+            var root = ReadExpression();
+            result = root?.Calculate();
+            read = root is not null;
+        }
         if (WorkMeter.TakeTextRefusal())
         {
             MakeError(SDef.SSERR_CANNOTADDOPERATION, 1);
         }
-        if (result is null && root is null && Pointer == start)
+        if (result is null && !read && Pointer == start)
         {
             value = null!;
             return false;

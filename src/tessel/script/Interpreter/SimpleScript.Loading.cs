@@ -48,6 +48,7 @@ public partial class SimpleScript
         var added = Tokenize(scriptString);
         var begin = _tokens.Count;
         _tokens.AddRange(added);
+        _expressions.Invalidate();
         var frame = GetCurrentCallInfo();
         var resumeAt = frame.pointer;
         var scope = EvaluationScope.Enter();
@@ -453,6 +454,7 @@ public partial class SimpleScript
         _controlIDs.Clear();
         _isCustomFuncCalled = false;
         _tokens.Clear();
+        _expressions.Invalidate();
         _customFuncs.Clear();
         _callTablesVersion++;
         _codeGeneration++;
