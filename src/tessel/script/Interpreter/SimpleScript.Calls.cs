@@ -225,6 +225,10 @@ public partial class SimpleScript
                 continue;
             }
             WarnAboutWaitInCalledFunction(_tokens[Pointer]);
+            if (SkipsTrivially(GetCurrentCallInfo()))
+            {
+                continue;
+            }
             var severe = _severeErrorCount;
             RunStep();
             _stepsLeft -= WorkMeter.TakeSteps();

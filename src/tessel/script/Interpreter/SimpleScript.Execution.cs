@@ -148,6 +148,10 @@ public partial class SimpleScript
             {
                 return LoopOutcome.Paused;
             }
+            if (SkipsTrivially(frame))
+            {
+                continue;
+            }
             var severe = _severeErrorCount;
             RunStep();
             _stepsLeft -= WorkMeter.TakeSteps();
@@ -156,6 +160,30 @@ public partial class SimpleScript
                 return LoopOutcome.Failed;
             }
         }
+    }
+
+    /// <summary>
+    /// Takes a step over a token that begins no statement (a line end, a name that calls nothing)
+    /// without setting up a statement: such a step runs no code, so nothing else can differ.
+    /// </summary>
+    private bool SkipsTrivially(CallStackInfo frame)
+    {
+        var token = _tokens[frame.pointer.pointer];
+        switch (token.type)
+        {
+            case SimpleToken.TOKENTYPE.RESERVED:
+            case SimpleToken.TOKENTYPE.ASSIGN:
+                return false;
+            case SimpleToken.TOKENTYPE.UNKNOWN:
+                ResolveCalls(token);
+                if (token.namesCommand || token.function is not null)
+                {
+                    return false;
+                }
+                break;
+        }
+        frame.pointer.pointer++;
+        return true;
     }
 
     private void RunStep()
