@@ -1,12 +1,20 @@
 namespace Tessel.Script;
 
 /// <summary>
-/// An expression read once from the tokens: its operands in reading order and the tree the reader
-/// would build from them. Running it gives what reading and calculating the tokens gives, without
-/// reading them again; operands are still fetched every time, so names are looked up when it runs.
+/// A stretch of an expression read once from the tokens: the operands it reads, in order, and how
+/// it ends: complete (with the tree the reader would build), at a call (whose end is only known
+/// when it has run, so what follows is compiled per end position), or where the reader must go on.
+/// Operands are fetched every time it runs, so names are looked up when the statement runs.
 /// </summary>
 internal sealed class CompiledExpression
 {
+    internal enum Ending
+    {
+        Complete,
+        Call,
+        Reader,
+    }
+
     internal enum OperandKind
     {
         Number,
@@ -16,20 +24,10 @@ internal sealed class CompiledExpression
         Name,
     }
 
-    internal readonly struct Operand
-    {
-        internal readonly OperandKind kind;
-        internal readonly SimpleToken token;
-        /// <summary>Where the token stands: a name is looked up with the position just past it.</summary>
-        internal readonly int position;
+    internal readonly record struct Operand(OperandKind kind, SimpleToken token, int position);
 
-        internal Operand(OperandKind kind, SimpleToken token, int position)
-        {
-            this.kind = kind;
-            this.token = token;
-            this.position = position;
-        }
-    }
+    /// <summary>An entry of the reader's postfix list: an operand by its number, or an operator token.</summary>
+    internal readonly record struct PostfixItem(int operand, SimpleToken? op);
 
     /// <summary>A node as the reader builds it: a value (an operand) or an operator with up to two children.</summary>
     internal sealed class Node
@@ -54,68 +52,87 @@ internal sealed class CompiledExpression
     }
 
     internal readonly Operand[] operands;
-    internal readonly Node? root;
-    /// <summary>The position after the last token the reader takes.</summary>
+    internal readonly Ending ending;
+    /// <summary>Complete: the position after the expression; otherwise the position of the call or of the token the reader takes.</summary>
     internal readonly int end;
+    /// <summary>The reader's state where this stretch ends (for a call: before its result joins).</summary>
+    internal readonly PostfixItem[] output;
+    internal readonly SimpleToken[] operators;
+    internal readonly bool groupOpen;
+    /// <summary>Operands read from the start of the expression to the end of this stretch.</summary>
+    internal readonly int operandTotal;
+    internal readonly Node? tree;
 
-    internal CompiledExpression(Operand[] operands, Node? root, int end)
+    private Node? _failureTree;
+    private Node? _stopTree;
+    private Dictionary<int, CompiledExpression>? _continuations;
+
+    internal CompiledExpression(Operand[] operands, Ending ending, int end, PostfixItem[] output, SimpleToken[] operators, bool groupOpen, int operandTotal)
     {
         this.operands = operands;
-        this.root = root;
+        this.ending = ending;
         this.end = end;
+        this.output = output;
+        this.operators = operators;
+        this.groupOpen = groupOpen;
+        this.operandTotal = operandTotal;
+        tree = ending == Ending.Complete ? BuildTree(output, operators, null) : null;
     }
 
-    /// <summary>Calculates the tree over fetched operand values; null where the reader's tree gives no value.</summary>
-    internal static Variable? Calculate(Node node, Variable[] values)
+    /// <summary>For a stretch ending at a call: the called name.</summary>
+    internal SimpleToken? CallToken { get; init; }
+
+    /// <summary>The tree when the call fails: the reader stops before it.</summary>
+    internal Node? FailureTree => _failureTree ??= BuildTree(output, operators, null);
+
+    /// <summary>The tree when reading stops right after the call's result (nesting too deep).</summary>
+    internal Node? StopTree => _stopTree ??= BuildTree(output, operators, operandTotal);
+
+    /// <summary>What follows the call, for the position where the call ended.</summary>
+    internal CompiledExpression Continuation(int position, ExpressionCompiler compiler, List<SimpleToken> tokens)
     {
-        if (!node.isOperator)
+        _continuations ??= new Dictionary<int, CompiledExpression>();
+        if (!_continuations.TryGetValue(position, out var next))
         {
-            return values[node.operand];
+            next = compiler.CompileAfterCall(tokens, this, position);
+            _continuations[position] = next;
         }
-        // A missing or valueless child stands in as the node's one spare value, shared by both sides.
-        Variable? spare = null;
-        var left = (node.left is null ? null : Calculate(node.left, values)) ?? (spare ??= Variable.NewTemp());
-        var right = (node.right is null ? null : Calculate(node.right, values)) ?? (spare ??= Variable.NewTemp());
-        var hasLeft = node.left is not null;
-        var hasRight = node.right is not null && node.op != Expression.OPERATOR.NONE;
-        var both = hasLeft && hasRight;
-        return node.op switch
+        return next;
+    }
+
+    // As the reader: remaining operators join the postfix list; each operator takes up to two
+    // nodes, the later one as its right child; the last node is the root.
+    private static Node? BuildTree(PostfixItem[] output, SimpleToken[] operators, int? extraOperand)
+    {
+        var nodes = new List<Node>();
+        foreach (var item in output)
         {
-            Expression.OPERATOR.NONE => hasLeft ? left : null,
-            Expression.OPERATOR.SUB => both ? left - right : hasRight ? Negative(right, spare) : null,
-            Expression.OPERATOR.NOT => hasRight ? Negate(right) : null,
-            Expression.OPERATOR.EQUAL => both ? Variable.NewTemp(left == right) : null,
-            Expression.OPERATOR.NOTEQUAL => both ? Variable.NewTemp(left != right) : null,
-            Expression.OPERATOR.AND => both ? Variable.NewTemp(left.Bool && right.Bool) : null,
-            Expression.OPERATOR.OR => both ? Variable.NewTemp(left.Bool || right.Bool) : null,
-            _ => both ? Binary(node.op, left, right) : null,
-        };
+            Add(nodes, item);
+        }
+        if (extraOperand is { } operand)
+        {
+            Add(nodes, new PostfixItem(operand, null));
+        }
+        for (var i = operators.Length - 1; i >= 0; i--)
+        {
+            Add(nodes, new PostfixItem(-1, operators[i]));
+        }
+        return nodes.Count > 0 ? nodes[^1] : null;
     }
 
-    // Unary minus multiplies by -1 held in the spare value, which may itself be the operand.
-    private static Variable Negative(Variable right, Variable? spare)
+    private static void Add(List<Node> nodes, PostfixItem item)
     {
-        spare ??= Variable.NewTemp();
-        spare.Number = -1;
-        return right * spare;
+        if (item.op is null)
+        {
+            nodes.Add(new Node { operand = item.operand });
+            return;
+        }
+        var node = new Node { isOperator = true, op = item.op.operatorValue };
+        for (var i = 0; i < 2 && nodes.Count > 0; i++)
+        {
+            node.AddChild(nodes[^1]);
+            nodes.RemoveAt(nodes.Count - 1);
+        }
+        nodes.Add(node);
     }
-
-    private static Variable Negate(Variable operand) => operand.Type switch
-    {
-        Variable.VARTYPE.BOOL => Variable.NewTemp(!operand.Bool),
-        Variable.VARTYPE.NUMBER => Variable.NewTemp(operand.Number == 0 ? 1 : 0),
-        _ => Variable.NewTemp(!operand.HasValue()),
-    };
-
-    private static Variable Binary(Expression.OPERATOR op, Variable left, Variable right) => op switch
-    {
-        Expression.OPERATOR.ADD => left + right,
-        Expression.OPERATOR.MUL => left * right,
-        Expression.OPERATOR.DIV => left / right,
-        Expression.OPERATOR.MOD => left % right,
-        Expression.OPERATOR.THAN => left > right,
-        Expression.OPERATOR.THANEQUAL => left >= right,
-        Expression.OPERATOR.LESS => left < right,
-        _ => left <= right,
-    };
 }

@@ -6,14 +6,13 @@ namespace Tessel.Script;
 /// </summary>
 internal sealed class ExpressionCache
 {
-    private static readonly CompiledExpression LeftToReader = new([], null, -1);
-
-    private readonly ExpressionCompiler compiler = new();
     private CompiledExpression?[] byPosition = [];
+
+    public ExpressionCompiler Compiler { get; } = new();
 
     public void Invalidate() => Array.Clear(byPosition);
 
-    /// <summary>The compiled expression starting at <paramref name="position"/>, or none when the reader must read it.</summary>
+    /// <summary>The compiled expression starting at <paramref name="position"/>; none past the end of the code.</summary>
     public CompiledExpression? At(List<SimpleToken> tokens, int position)
     {
         if (position >= byPosition.Length)
@@ -24,7 +23,6 @@ internal sealed class ExpressionCache
             }
             Array.Resize(ref byPosition, Math.Max(tokens.Count, byPosition.Length * 2));
         }
-        var compiled = byPosition[position] ??= compiler.Compile(tokens, position) ?? LeftToReader;
-        return ReferenceEquals(compiled, LeftToReader) ? null : compiled;
+        return byPosition[position] ??= Compiler.Compile(tokens, position);
     }
 }

@@ -2,50 +2,55 @@ namespace Tessel.Script;
 
 /// <summary>
 /// Reads the tokens of an expression the way the interpreter's reader does (same operator order,
-/// same grouping, same end), without running anything, into a <see cref="CompiledExpression"/>.
-/// Expressions with calls, table literals or member access, and those the reader would reject,
-/// are left to the reader: <see cref="Compile"/> gives none for them.
+/// same grouping, same end), without running anything. It stops at a call, whose end is known only
+/// once it has run, and at what only the reader reads (table literals, members): there the reader
+/// goes on from the same state.
 /// </summary>
 internal sealed class ExpressionCompiler
 {
     private readonly List<CompiledExpression.Operand> operands = new();
-    private readonly List<CompiledExpression.Node> postfix = new();
+    private readonly List<CompiledExpression.PostfixItem> output = new();
     private readonly List<SimpleToken> operators = new();
-    private readonly List<CompiledExpression.Node> nodes = new();
+    private bool groupOpen;
+    private int operandTotal;
 
-    public CompiledExpression? Compile(IReadOnlyList<SimpleToken> tokens, int start)
+    public CompiledExpression Compile(List<SimpleToken> tokens, int start)
     {
-        operands.Clear();
-        postfix.Clear();
+        output.Clear();
         operators.Clear();
-        var end = ReadPostfix(tokens, start);
-        if (end < 0)
-        {
-            return null;
-        }
-        while (operators.Count > 0)
-        {
-            postfix.Add(OperatorNode(Pop(operators)));
-        }
-        return new CompiledExpression(operands.ToArray(), BuildTree(), end);
+        groupOpen = false;
+        operandTotal = 0;
+        return Read(tokens, start);
     }
 
-    /// <summary>The position where the expression ends, or -1 when the reader is needed.</summary>
-    private int ReadPostfix(IReadOnlyList<SimpleToken> tokens, int at)
+    /// <summary>Goes on after the call that ended <paramref name="before"/>, its result being the next operand.</summary>
+    public CompiledExpression CompileAfterCall(List<SimpleToken> tokens, CompiledExpression before, int position)
     {
-        var groupOpen = false;
+        output.Clear();
+        output.AddRange(before.output);
+        output.Add(new CompiledExpression.PostfixItem(before.operandTotal, null));
+        operators.Clear();
+        operators.AddRange(before.operators);
+        groupOpen = before.groupOpen;
+        operandTotal = before.operandTotal + 1;
+        return Read(tokens, position);
+    }
+
+    private CompiledExpression Read(List<SimpleToken> tokens, int at)
+    {
+        operands.Clear();
         while (at < tokens.Count)
         {
-            if (postfix.Count + operators.Count >= SDef.MAXEXPRESSIONNODES)
+            if (output.Count + operators.Count >= SDef.MAXEXPRESSIONNODES)
             {
-                return -1;
+                return Stretch(CompiledExpression.Ending.Reader, at);
             }
             var token = tokens[at];
             var next = at + 1 < tokens.Count ? tokens[at + 1].type : SimpleToken.TOKENTYPE.BLANK;
             switch (token.type)
             {
                 case SimpleToken.TOKENTYPE.UNKNOWN when next is SimpleToken.TOKENTYPE.PARENTHESES_OPEN:
-                    return -1;
+                    return Stretch(CompiledExpression.Ending.Call, at, token);
                 case SimpleToken.TOKENTYPE.UNKNOWN when token.wordLiteral == Variable.VARTYPE.NULLTYPE:
                     AddOperand(CompiledExpression.OperandKind.Null, token, at);
                     break;
@@ -53,7 +58,8 @@ internal sealed class ExpressionCompiler
                     AddOperand(CompiledExpression.OperandKind.Bool, token, at);
                     break;
                 case SimpleToken.TOKENTYPE.UNKNOWN when next is SimpleToken.TOKENTYPE.BRACKET_OPEN:
-                    return -1;
+                case SimpleToken.TOKENTYPE.BRACKET_OPEN:
+                    return Stretch(CompiledExpression.Ending.Reader, at);
                 case SimpleToken.TOKENTYPE.UNKNOWN:
                     AddOperand(CompiledExpression.OperandKind.Name, token, at);
                     break;
@@ -70,30 +76,30 @@ internal sealed class ExpressionCompiler
                     operators.Add(token);
                     groupOpen = true;
                     break;
+                case SimpleToken.TOKENTYPE.PARENTHESES_CLOSE when !groupOpen:
+                    return Stretch(CompiledExpression.Ending.Complete, at);
                 case SimpleToken.TOKENTYPE.PARENTHESES_CLOSE:
-                    if (!groupOpen)
+                    if (!operators.Exists(static t => t.type == SimpleToken.TOKENTYPE.PARENTHESES_OPEN))
                     {
-                        return at;
+                        return Stretch(CompiledExpression.Ending.Reader, at);
                     }
-                    if (!CloseGroup())
-                    {
-                        return -1;
-                    }
+                    CloseGroup();
                     groupOpen = false;
                     break;
-                case SimpleToken.TOKENTYPE.BRACKET_OPEN:
-                    return -1;
                 default:
-                    return at;
+                    return Stretch(CompiledExpression.Ending.Complete, at);
             }
             at++;
         }
-        return at;
+        return Stretch(CompiledExpression.Ending.Complete, at);
     }
+
+    private CompiledExpression Stretch(CompiledExpression.Ending ending, int at, SimpleToken? call = null)
+        => new(operands.ToArray(), ending, at, output.ToArray(), operators.ToArray(), groupOpen, operandTotal) { CallToken = call };
 
     private void AddOperand(CompiledExpression.OperandKind kind, SimpleToken token, int at)
     {
-        postfix.Add(new CompiledExpression.Node { operand = operands.Count });
+        output.Add(new CompiledExpression.PostfixItem(operandTotal++, null));
         operands.Add(new CompiledExpression.Operand(kind, token, at));
     }
 
@@ -101,57 +107,28 @@ internal sealed class ExpressionCompiler
     {
         while (operators.Count > 0 && !Expression.CompareOperatorGrade(token.operatorValue, operators[^1].operatorValue))
         {
-            postfix.Add(OperatorNode(Pop(operators)));
+            output.Add(new CompiledExpression.PostfixItem(-1, Pop()));
         }
         operators.Add(token);
     }
 
-    private bool CloseGroup()
+    private void CloseGroup()
     {
         while (operators.Count > 0)
         {
-            var top = Pop(operators);
+            var top = Pop();
             if (top.type == SimpleToken.TOKENTYPE.PARENTHESES_OPEN)
             {
-                return true;
+                return;
             }
-            postfix.Add(OperatorNode(top));
-        }
-        return false;
-    }
-
-    // As the reader does: an operator takes up to two nodes, the later one as its right child.
-    private CompiledExpression.Node? BuildTree()
-    {
-        nodes.Clear();
-        foreach (var node in postfix)
-        {
-            if (node.isOperator)
-            {
-                TakeOperand(node);
-                TakeOperand(node);
-            }
-            nodes.Add(node);
-        }
-        return nodes.Count > 0 ? nodes[^1] : null;
-    }
-
-    private void TakeOperand(CompiledExpression.Node op)
-    {
-        if (nodes.Count > 0)
-        {
-            op.AddChild(nodes[^1]);
-            nodes.RemoveAt(nodes.Count - 1);
+            output.Add(new CompiledExpression.PostfixItem(-1, top));
         }
     }
 
-    private static CompiledExpression.Node OperatorNode(SimpleToken token)
-        => new() { isOperator = true, op = token.operatorValue };
-
-    private static T Pop<T>(List<T> stack)
+    private SimpleToken Pop()
     {
-        var top = stack[^1];
-        stack.RemoveAt(stack.Count - 1);
+        var top = operators[^1];
+        operators.RemoveAt(operators.Count - 1);
         return top;
     }
 }

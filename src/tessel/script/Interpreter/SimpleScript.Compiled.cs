@@ -1,29 +1,88 @@
 namespace Tessel.Script;
 
-// Running compiled expressions: operands fetched in reading order, then the tree calculated.
+// Running compiled expressions: operands fetched and calls made in reading order, then the tree
+// calculated, with the reader's own outcomes where a call fails or the nesting is cut off.
 public partial class SimpleScript
 {
     private readonly ExpressionCache _expressions = new();
-    private Variable[] _operandValues = new Variable[16];
+    // Operands of the expressions being run; one running inside a call uses the slots above its caller's.
+    private Variable[] _operandValues = new Variable[64];
+    private int _operandTop;
 
     /// <summary>What reading and calculating the expression gives; <paramref name="read"/> is whether it had any node.</summary>
-    private Variable? RunCompiled(CompiledExpression compiled, out bool read)
+    private Variable? RunCompiled(CompiledExpression first, out bool read)
     {
-        var operands = compiled.operands;
-        if (_operandValues.Length < operands.Length)
+        var bottom = _operandTop;
+        CompiledExpression.Node? tree = null;
+        Expression? readerTree = null;
+        var count = 0;
+        _expressionDepth++;
+        try
         {
-            Array.Resize(ref _operandValues, Math.Max(operands.Length, _operandValues.Length * 2));
+            var stretch = first;
+            while (true)
+            {
+                count = FetchOperands(stretch, bottom, count);
+                if (stretch.ending == CompiledExpression.Ending.Complete)
+                {
+                    Pointer = stretch.end;
+                    tree = stretch.tree;
+                    break;
+                }
+                Pointer = stretch.end;
+                _operandTop = bottom + count;
+                if (stretch.ending == CompiledExpression.Ending.Reader)
+                {
+                    readerTree = ReadOnFrom(stretch, bottom);
+                    break;
+                }
+                if (!TryCallInExpression(stretch.CallToken!, out var result))
+                {
+                    FinishFailedRead();
+                    tree = stretch.FailureTree;
+                    break;
+                }
+                Reserve(bottom + count + 1);
+                _operandValues[bottom + count++] = result;
+                if (_nestingTooDeep)
+                {
+                    tree = stretch.StopTree;
+                    break;
+                }
+                stretch = stretch.Continuation(Pointer, _expressions.Compiler, _tokens);
+            }
         }
-        var values = _operandValues;
+        finally
+        {
+            _expressionDepth--;
+        }
+        read = tree is not null || readerTree is not null;
+        var value = tree is not null ? CompiledCalculation.Calculate(tree, _operandValues, bottom) : readerTree?.Calculate();
+        Array.Clear(_operandValues, bottom, count);
+        _operandTop = bottom;
+        return value;
+    }
+
+    // The reader records a syntax error when a call inside the expression fails.
+    private void FinishFailedRead() => MakeError(SDef.SSERR_SYNTAXERROR, 1);
+
+    private int FetchOperands(CompiledExpression stretch, int bottom, int count)
+    {
+        var operands = stretch.operands;
+        Reserve(bottom + count + operands.Length);
         for (var i = 0; i < operands.Length; i++)
         {
-            values[i] = FetchOperand(operands[i]);
+            _operandValues[bottom + count++] = FetchOperand(operands[i]);
         }
-        Pointer = compiled.end;
-        read = compiled.root is not null;
-        var result = compiled.root is null ? null : CompiledExpression.Calculate(compiled.root, values);
-        Array.Clear(values, 0, operands.Length);
-        return result;
+        return count;
+    }
+
+    private void Reserve(int size)
+    {
+        if (_operandValues.Length < size)
+        {
+            Array.Resize(ref _operandValues, Math.Max(size, _operandValues.Length * 2));
+        }
     }
 
     private Variable FetchOperand(in CompiledExpression.Operand operand)
@@ -44,5 +103,20 @@ public partial class SimpleScript
                 Pointer = operand.position + 1;
                 return GetVariable(token._tokenString, false) ?? AddLocalVariable(token._tokenString, null) ?? Variable.NewTemp();
         }
+    }
+
+    /// <summary>Hands the expression to the reader at the token it must read, in the state read so far.</summary>
+    private Expression? ReadOnFrom(CompiledExpression stretch, int bottom)
+    {
+        var output = ListAt(_postfixLists, _expressionDepth);
+        var operators = ListAt(_operatorStacks, _expressionDepth);
+        output.Clear();
+        operators.Clear();
+        foreach (var item in stretch.output)
+        {
+            output.Add(item.op is null ? ValueNode(_operandValues[bottom + item.operand]) : OperatorNode(item.op));
+        }
+        operators.AddRange(stretch.operators);
+        return ReadOn(output, operators, stretch.groupOpen);
     }
 }

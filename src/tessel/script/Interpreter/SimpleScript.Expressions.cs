@@ -25,38 +25,80 @@ public partial class SimpleScript
     /// <summary>Reads an expression at the position; no node when it is empty.</summary>
     public Expression? ReadExpression()
     {
-        // Nesting is read by recursion, so text nested without end must be cut off before the host stack is.
-        if (_nestingTooDeep)
+        if (!EnterExpression())
         {
             return null;
         }
-        if (_expressionDepth >= SDef.MAXEXPRESSIONDEPTH)
-        {
-            MakeError(SDef.SSERR_SYNTAXERROR, 1);
-            _nestingTooDeep = true;
-            return null;
-        }
-        var depth = _expressionDepth++;
         try
         {
-            var postfix = ConvertExpressionToPostfix();
-            var nodes = ListAt(_nodeStacks, depth);
-            nodes.Clear();
-            foreach (var node in postfix)
-            {
-                if (node.Type == Expression.EXPTYPE.OP)
-                {
-                    TakeOperand(nodes, node);
-                    TakeOperand(nodes, node);
-                }
-                nodes.Add(node);
-            }
-            return nodes.Count > 0 ? nodes[^1] : null;
+            var output = ListAt(_postfixLists, _expressionDepth);
+            var operators = ListAt(_operatorStacks, _expressionDepth);
+            output.Clear();
+            operators.Clear();
+            return ReadOn(output, operators, false);
         }
         finally
         {
             _expressionDepth--;
         }
+    }
+
+    // Nesting is read by recursion, so text nested without end must be cut off before the host stack is.
+    private bool EnterExpression()
+    {
+        if (_nestingTooDeep)
+        {
+            return false;
+        }
+        if (_expressionDepth >= SDef.MAXEXPRESSIONDEPTH)
+        {
+            MakeError(SDef.SSERR_SYNTAXERROR, 1);
+            _nestingTooDeep = true;
+            return false;
+        }
+        _expressionDepth++;
+        return true;
+    }
+
+    public List<Expression> ConvertExpressionToPostfix()
+    {
+        var output = ListAt(_postfixLists, _expressionDepth);
+        var operators = ListAt(_operatorStacks, _expressionDepth);
+        output.Clear();
+        operators.Clear();
+        FinishPostfix(output, operators, false);
+        return output;
+    }
+
+    private void FinishPostfix(List<Expression> output, List<SimpleToken> operators, bool groupOpen)
+    {
+        var syntaxError = ReadPostfix(output, operators, groupOpen);
+        while (operators.Count > 0)
+        {
+            output.Add(OperatorNode(PopToken(operators)));
+        }
+        if (syntaxError)
+        {
+            MakeError(SDef.SSERR_SYNTAXERROR, 1);
+        }
+    }
+
+    /// <summary>Reads on from a postfix list and operator stack read so far, and builds the tree.</summary>
+    private Expression? ReadOn(List<Expression> output, List<SimpleToken> operators, bool groupOpen)
+    {
+        FinishPostfix(output, operators, groupOpen);
+        var nodes = ListAt(_nodeStacks, _expressionDepth - 1);
+        nodes.Clear();
+        foreach (var node in output)
+        {
+            if (node.Type == Expression.EXPTYPE.OP)
+            {
+                TakeOperand(nodes, node);
+                TakeOperand(nodes, node);
+            }
+            nodes.Add(node);
+        }
+        return nodes.Count > 0 ? nodes[^1] : null;
     }
 
     private static void TakeOperand(List<Expression> nodes, Expression op)
@@ -68,29 +110,9 @@ public partial class SimpleScript
         }
     }
 
-    public List<Expression> ConvertExpressionToPostfix()
-    {
-        var depth = _expressionDepth;
-        var output = ListAt(_postfixLists, depth);
-        var operators = ListAt(_operatorStacks, depth);
-        output.Clear();
-        operators.Clear();
-        var syntaxError = ReadPostfix(output, operators);
-        while (operators.Count > 0)
-        {
-            output.Add(OperatorNode(PopToken(operators)));
-        }
-        if (syntaxError)
-        {
-            MakeError(SDef.SSERR_SYNTAXERROR, 1);
-        }
-        return output;
-    }
-
     /// <summary>Fills the postfix list; true when the expression ended with a syntax error.</summary>
-    private bool ReadPostfix(List<Expression> output, List<SimpleToken> operators)
+    private bool ReadPostfix(List<Expression> output, List<SimpleToken> operators, bool parenthesisOpen)
     {
-        var parenthesisOpen = false;
         while (CurrentToken is { } token && !_nestingTooDeep)
         {
             if (output.Count + operators.Count >= SDef.MAXEXPRESSIONNODES)
