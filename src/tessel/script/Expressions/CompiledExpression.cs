@@ -77,7 +77,17 @@ internal sealed class CompiledExpression
         this.groupOpen = groupOpen;
         this.operandTotal = operandTotal;
         tree = ending == Ending.Complete ? BuildTree(output, operators, null) : null;
+        if (tree is { isOperator: false } && operands is [{ kind: OperandKind.Number } only])
+        {
+            IsNumberLiteral = true;
+            NumberLiteral = only.token.numberValue;
+        }
     }
+
+    /// <summary>Whether the whole expression is one number literal, which then needs no value made for it.</summary>
+    internal bool IsNumberLiteral { get; }
+
+    internal double NumberLiteral { get; }
 
     /// <summary>For a stretch ending at a call: the called name.</summary>
     internal SimpleToken? CallToken { get; init; }

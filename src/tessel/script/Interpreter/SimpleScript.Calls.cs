@@ -242,19 +242,24 @@ public partial class SimpleScript
 
     private void WarnAboutWaitInCalledFunction(SimpleToken token)
     {
-        var word = token.caseString;
+        if (token.calledFunctionError != SDef.SSERR_NONE)
+        {
+            MakeError(token.calledFunctionError, 1);
+        }
+    }
+
+    /// <summary>The error a word records when a function called for its value runs into it (a wait, its end), or none.</summary>
+    private int CalledFunctionErrorOf(string word)
+    {
         if (word == _endFuncWord)
         {
-            MakeError(SDef.SSERR_FUNCTIONRETURNVALUEERROR, 1);
+            return SDef.SSERR_FUNCTIONRETURNVALUEERROR;
         }
-        else if (word == _delayWord)
+        if (word == _delayWord)
         {
-            MakeError(SDef.SSERR_FUNCTIONCANNOTDELAY_RETURNTYPE, 1);
+            return SDef.SSERR_FUNCTIONCANNOTDELAY_RETURNTYPE;
         }
-        else if (Array.IndexOf(_waitWords, word) >= 0)
-        {
-            MakeError(SDef.SSERR_FUNCTIONCANNOTWAIT_RETURNTYPE, 1);
-        }
+        return Array.IndexOf(_waitWords, word) >= 0 ? SDef.SSERR_FUNCTIONCANNOTWAIT_RETURNTYPE : SDef.SSERR_NONE;
     }
 
     /// <summary>The first value a call left on the stack (null when it left none); the stack is put back as it was.</summary>

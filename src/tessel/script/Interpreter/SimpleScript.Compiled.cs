@@ -63,6 +63,38 @@ public partial class SimpleScript
         return value;
     }
 
+    /// <summary>Reads a number expression: a lone literal is taken as it stands, anything else evaluated.</summary>
+    private bool TryReadNumber(out double number)
+    {
+        if (!_nestingTooDeep && _expressionDepth < SDef.MAXEXPRESSIONDEPTH
+            && _expressions.At(_tokens, Pointer) is { IsNumberLiteral: true } literal)
+        {
+            Pointer = literal.end;
+            number = literal.NumberLiteral;
+            return true;
+        }
+        var read = TryReadValue(out var value);
+        number = read ? value.Number : 0;
+        return read;
+    }
+
+    /// <summary>
+    /// Reads a target as <see cref="ReadLValue"/> does; a name without members, the common case, is
+    /// looked up directly. A name found nowhere becomes a local.
+    /// </summary>
+    private Variable? ReadTarget()
+    {
+        var at = Pointer;
+        if (at < _tokens.Count && _tokens[at].type == SimpleToken.TOKENTYPE.UNKNOWN
+            && (at + 1 >= _tokens.Count || _tokens[at + 1].type != SimpleToken.TOKENTYPE.BRACKET_OPEN))
+        {
+            Pointer = at + 1;
+            var name = _tokens[at]._tokenString;
+            return GetVariable(name, false) ?? AddLocalVariable(name, null) ?? Variable.NewTemp();
+        }
+        return ReadLValue(false);
+    }
+
     // The reader records a syntax error when a call inside the expression fails.
     private void FinishFailedRead() => MakeError(SDef.SSERR_SYNTAXERROR, 1);
 

@@ -264,7 +264,7 @@ public partial class SimpleScript
         {
             return true;
         }
-        var target = ReadLValue(false);
+        var target = ReadTarget();
         Pointer = assignAt + 1;
         if (!TryReadValue(out var value))
         {

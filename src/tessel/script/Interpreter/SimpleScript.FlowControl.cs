@@ -118,7 +118,7 @@ public partial class SimpleScript
     private void ProcessReserved_for()
     {
         var id = _tokens[OpeningToken()].extraValue;
-        var target = ReadLValue(false);
+        var target = ReadTarget();
         if (!IsAt(SimpleToken.TOKENTYPE.ASSIGN))
         {
             MakeError(SDef.SSERR_SYNTAXERROR_FORMISSASSIGNOPEATOR, 1);
@@ -126,7 +126,10 @@ public partial class SimpleScript
             return;
         }
         IncPointer(1);
-        var start = ReadValueOrNull().Number;
+        if (!TryReadNumber(out var start))
+        {
+            MakeError(SDef.SSERR_SYNTAXERROR, 1);
+        }
         var continuing = IsTopBlock(id);
         if (!continuing)
         {
@@ -154,12 +157,11 @@ public partial class SimpleScript
 
     private bool TryReadLoopNumber(out double number)
     {
-        var read = TryReadValue(out var value);
+        var read = TryReadNumber(out number);
         if (!read)
         {
             MakeError(SDef.SSERR_SYNTAXERROR, 1);
         }
-        number = read ? value.Number : 0;
         return read;
     }
 

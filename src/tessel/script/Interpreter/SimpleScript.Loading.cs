@@ -85,6 +85,7 @@ public partial class SimpleScript
     private void PrepareToken(SimpleToken token)
     {
         token.caseString = GetCaseString(token._tokenString);
+        token.calledFunctionError = CalledFunctionErrorOf(token.caseString);
         if (token.type == SimpleToken.TOKENTYPE.RESERVED)
         {
             _reserveds.TryGetValue(token.caseString, out token.reservedHandler);

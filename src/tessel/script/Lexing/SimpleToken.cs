@@ -63,6 +63,8 @@ public sealed class SimpleToken
     internal RESERVED? reservedHandler;
     internal double numberValue;
     internal int funcEnd = -1;
+    /// <summary>The error recorded when a function called for its value reaches this word; 0 for most words.</summary>
+    internal int calledFunctionError;
     internal Expression.OPERATOR operatorValue;
     /// <summary>For a word: whether it spells null, true or false rather than a name.</summary>
     internal Variable.VARTYPE wordLiteral;
