@@ -269,7 +269,7 @@ public partial class SimpleScript
         {
             block.start = at;
         }
-        _blocks[id] = block;
+        _blocks.Set(id, block);
         SetBlockLabel(word, id, labelAt);
     }
 
@@ -294,7 +294,7 @@ public partial class SimpleScript
         {
             block.afterThen = at + 1;
         }
-        _blocks[id] = block;
+        _blocks.Set(id, block);
     }
 
     private void CloseBlock(List<FlowControl> open, SimpleToken token, CONTROLTYPE kind, string word, int at)
@@ -317,10 +317,10 @@ public partial class SimpleScript
         SetBlockLabel(word, top._controlID, at);
         var block = GetBlock(top._controlID);
         block.end = at;
-        _blocks[top._controlID] = block;
+        _blocks.Set(top._controlID, block);
     }
 
-    private BlockLabels GetBlock(int id) => _blocks.TryGetValue(id, out var block) ? block : BlockLabels.Empty;
+    private BlockLabels GetBlock(int id) => _blocks.Get(id);
 
     private void SetBlockLabel(string word, int id, int position)
         => _labels[GetCaseString(word + id)] = new Variable.INDEXPOINTER(position);

@@ -35,7 +35,7 @@ public partial class SimpleScript
 
     private readonly List<SimpleToken> _tokens = new();
     private readonly Dictionary<string, Variable.INDEXPOINTER> _labels = new();
-    private readonly Dictionary<int, BlockLabels> _blocks = new();
+    private readonly BlockTable _blocks = new();
     private readonly Dictionary<string, CustomFuncInfo> _customFuncs = new();
     private int _callTablesVersion;
     private Variable.INDEXPOINTER _startOffset;

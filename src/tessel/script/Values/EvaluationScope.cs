@@ -55,7 +55,14 @@ internal static class EvaluationScope
 
     public static Variable TakeValue()
     {
-        var v = RecycledValues.Count > 0 ? RecycledValues.Pop() : VariablePool.New();
+        if (RecycledValues.Count > 0)
+        {
+            // Given back with its slots already cleared: only the kind is left to set.
+            var recycled = RecycledValues.Pop();
+            recycled.SetNull();
+            return recycled;
+        }
+        var v = VariablePool.New();
         if (v.owner == ValueOwner.Free)
         {
             v.New();
