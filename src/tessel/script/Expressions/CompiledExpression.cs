@@ -82,6 +82,46 @@ internal sealed class CompiledExpression
             IsNumberLiteral = true;
             NumberLiteral = only.token.numberValue;
         }
+        if (tree is not null && operandTotal == operands.Length)
+        {
+            constants = ConstantsFor(tree, operands);
+        }
+    }
+
+    /// <summary>
+    /// For an expression without calls: a fixed value for each number literal that only an operator
+    /// reads (operators never change or keep their operands), so running it makes no value for them.
+    /// A literal that could be the result itself stays a fresh value every time.
+    /// </summary>
+    internal readonly Variable?[]? constants;
+
+    private static Variable?[]? ConstantsFor(Node tree, Operand[] operands)
+    {
+        Variable?[]? constants = null;
+        MarkReadOnly(tree, false, operands, ref constants);
+        return constants;
+    }
+
+    private static void MarkReadOnly(Node node, bool readByOperator, Operand[] operands, ref Variable?[]? constants)
+    {
+        if (!node.isOperator)
+        {
+            if (readByOperator && operands[node.operand].kind == OperandKind.Number)
+            {
+                constants ??= new Variable?[operands.Length];
+                constants[node.operand] = new Variable { Number = operands[node.operand].token.numberValue };
+            }
+            return;
+        }
+        var reads = node.op != Expression.OPERATOR.NONE;
+        if (node.left is not null)
+        {
+            MarkReadOnly(node.left, reads, operands, ref constants);
+        }
+        if (node.right is not null)
+        {
+            MarkReadOnly(node.right, reads, operands, ref constants);
+        }
     }
 
     /// <summary>Whether the whole expression is one number literal, which then needs no value made for it.</summary>

@@ -101,10 +101,11 @@ public partial class SimpleScript
     private int FetchOperands(CompiledExpression stretch, int bottom, int count)
     {
         var operands = stretch.operands;
+        var constants = stretch.constants;
         Reserve(bottom + count + operands.Length);
         for (var i = 0; i < operands.Length; i++)
         {
-            _operandValues[bottom + count++] = FetchOperand(operands[i]);
+            _operandValues[bottom + count++] = constants?[i] ?? FetchOperand(operands[i]);
         }
         return count;
     }
