@@ -29,6 +29,7 @@ public partial class SimpleScript
     public delegate void MessageDelegate(string msg, float delaySec);
 
     private readonly Dictionary<string, RESERVED> _reserveds = new();
+    private readonly Builtins _builtins;
     private readonly Dictionary<string, ModuleFuncInfo> _hostFuncs = new();
     private readonly bool _ignoreCaseLetter;
     private bool _isInitialized;
@@ -58,14 +59,13 @@ public partial class SimpleScript
     private readonly List<string> _asyncIDs = new();
     private readonly List<InvokedFuncInfo> _invokedFuncInfos = new();
 
-    private KVPBoard? _kvpBoard;
-
     public MessageDelegate? MessageHandler;
 
     public SimpleScript(bool ignoreCaseLetter)
     {
         PID = string.Empty;
         SID = string.Empty;
+        _builtins = new Builtins(this, new BoardCommands(this));
         RegisterMessageReceiver();
         _ignoreCaseLetter = ignoreCaseLetter;
         Init();
@@ -132,26 +132,7 @@ public partial class SimpleScript
     public virtual void RegisterFuncs()
     {
         AddHostFunc(SDef.RESERVED_INVOKE, ProcessCommand_invoke, SDef.MAXPARAMCOUNT);
-        AddHostFunc(SDef.CMDFUNC_PRINT, ProcessCommand_print, 1);
-        AddHostFunc(SDef.CMDFUNC_MSG, ProcessCommand_printMessage, 2);
-        AddHostFunc(SDef.CMDFUNC_SIZE, ProcessCommand_size, 1);
-        AddHostFunc(SDef.CMDFUNC_RANGE, ProcessCommand_range, 3);
-        AddHostFunc(SDef.CMDFUNC_TYPE, ProcessCommand_type, 1);
-        AddHostFunc(SDef.CMDFUNC_SORT, ProcessCommand_sort, 3);
-        AddHostFunc(SDef.CMDFUNC_EVAL, ProcessCommand_eval, 1);
-        AddHostFunc(SDef.CMDFUNC_FMT, ProcessCommand_fmt, 999);
-        AddHostFunc(SDef.CMDFUNC_FMTVAR, ProcessCommand_fmtvar, 1);
-        AddHostFunc(SDef.CMDFUNC_TOLOWER, ProcessCommand_toLower, 1);
-        AddHostFunc(SDef.CMDFUNC_TOUPPER, ProcessCommand_toUpper, 1);
-        AddHostFunc(SDef.CMDFUNC_LOCALESTR, ProcessCommand_localeStr, 0);
-        AddHostFunc(SDef.CMDFUNC_SETKEY, ProcessCommand_setKey, 3);
-        AddHostFunc(SDef.CMDFUNC_GETKEY, ProcessCommand_getKey, 3);
-        AddHostFunc(SDef.CMDFUNC_INCKEY, ProcessCommand_incKey, 3);
-        AddHostFunc(SDef.CMDFUNC_SENDVAR, ProcessCommand_sendVar, 3);
-        AddHostFunc(SDef.CMDFUNC_RANDOM, ProcessCommand_random, 2);
-        AddHostFunc(SDef.CMDFUNC_FLOOR, ProcessCommand_floor, 1);
-        AddHostFunc(SDef.CMDFUNC_ROUND, ProcessCommand_round, 1);
-        AddHostFunc(SDef.CMDFUNC_POW, ProcessCommand_pow, 2);
+        _builtins.Register();
     }
 
     public void AddHostFunc(string funcName, HOSTFUNC func, int paramCount)
@@ -161,7 +142,10 @@ public partial class SimpleScript
         _callTablesVersion++;
     }
 
-    public void SetKVPBoard(KVPBoard? board) => _kvpBoard = board;
+    public void SetKVPBoard(KVPBoard? board) => _builtins.Board.Board = board;
+
+    /// <summary>The prefix of the board keys this script's commands use unless told otherwise.</summary>
+    internal string KeyScope => SID;
 
     /// <summary>Takes a value from the pool. While a statement runs, the value lives until it ends unless the script stores it.</summary>
     public static Variable CreateVariable() => Variable.NewTemp();
