@@ -136,7 +136,7 @@ public partial class SimpleScript
             MakeError(SDef.SSERR_STACKOVERFLOW, 1);
             return false;
         }
-        var stackBase = _variableStack.Count;
+        var stackBase = _valueStack.Count;
         _isCustomFuncCalled = true;
         SetParameters(arguments);
         var frame = PushCallInfo();
@@ -177,7 +177,7 @@ public partial class SimpleScript
     private bool TryCallInExpression(SimpleToken name, out Variable result)
     {
         result = null!;
-        var stackBase = _variableStack.Count;
+        var stackBase = _valueStack.Count;
         var generation = _codeGeneration;
         ResolveCalls(name);
         if (name.namesCommand)
@@ -266,7 +266,7 @@ public partial class SimpleScript
     private Variable TakeCallResult(int stackBase)
     {
         Variable? result = null;
-        if (_variableStack.Count > stackBase)
+        if (_valueStack.Count > stackBase)
         {
             PopParametersInto(_parameterBuffer);
             result = _parameterBuffer.Count > 0 ? _parameterBuffer[0] : null;
@@ -342,52 +342,17 @@ public partial class SimpleScript
         LeaveFrame();
     }
 
-    public void PushVariable(Variable v)
-    {
-        var stored = v.owner == ValueOwner.Node ? v.TempCopy() : v;
-        stored.MoveToStack();
-        _variableStack.Add(stored);
-        if (_variableStack.Count > SDef.MAXSTACKSIZE)
-        {
-            MakeError(SDef.SSERR_STACKOVERFLOW, 1);
-        }
-    }
+    public void PushVariable(Variable v) => _valueStack.Push(v);
 
-    public Variable PopVariable()
-    {
-        if (_variableStack.Count == 0)
-        {
-            MakeError(SDef.SSERR_STACKUNDERFLOW, 1);
-            return Variable.NewTemp();
-        }
-        var top = _variableStack[^1];
-        _variableStack.RemoveAt(_variableStack.Count - 1);
-        top.MoveFromStack();
-        return top;
-    }
+    public Variable PopVariable() => _valueStack.Pop();
 
-    private void DropValueStackTo(int size)
-    {
-        while (_variableStack.Count > Math.Max(size, 0))
-        {
-            var top = _variableStack[^1];
-            _variableStack.RemoveAt(_variableStack.Count - 1);
-            top.DropFromStack();
-        }
-    }
+    private void DropValueStackTo(int size) => _valueStack.DropTo(size);
 
-    public int GetVariableStackSize() => _variableStack.Count;
+    public int GetVariableStackSize() => _valueStack.Count;
 
-    public IReadOnlyList<Variable> GetVariableStack() => _variableStack;
+    public IReadOnlyList<Variable> GetVariableStack() => _valueStack.Items;
 
-    public void SetParameters(List<Variable> parameters)
-    {
-        foreach (var parameter in parameters)
-        {
-            PushVariable(parameter);
-        }
-        PushVariable(Variable.NewTemp(parameters.Count));
-    }
+    public void SetParameters(List<Variable> parameters) => _valueStack.PushGroup(parameters);
 
     public List<Variable> GetParameters()
     {
@@ -396,21 +361,7 @@ public partial class SimpleScript
         return parameters;
     }
 
-    /// <summary>Pops a count and that many values, giving them in the order they were pushed.</summary>
-    private void PopParametersInto(List<Variable> parameters)
-    {
-        parameters.Clear();
-        if (_variableStack.Count == 0)
-        {
-            return;
-        }
-        var count = Math.Max(Variable.ToInt32(PopVariable().Number), 0);
-        for (var i = 0; i < count; i++)
-        {
-            parameters.Add(PopVariable());
-        }
-        parameters.Reverse();
-    }
+    private void PopParametersInto(List<Variable> parameters) => _valueStack.PopGroupInto(parameters);
 
     public void MakeReturnValue(Variable v)
     {

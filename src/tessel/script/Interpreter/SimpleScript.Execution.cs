@@ -237,7 +237,7 @@ public partial class SimpleScript
                 if (token.namesCommand)
                 {
                     // A command used as a statement has nobody to take its result.
-                    var stackSize = _variableStack.Count;
+                    var stackSize = _valueStack.Count;
                     RunCommandCall(token.command);
                     DropValueStackTo(stackSize);
                     return;
@@ -311,7 +311,7 @@ public partial class SimpleScript
         frame.Reset();
         frame.pointer = _startOffset;
         frame.waitingUntilPointer.Pointer = -1;
-        frame.stackBase = _variableStack.Count;
+        frame.stackBase = _valueStack.Count;
         _callStack.Add(frame);
         _currentFrame = frame;
         return frame;

@@ -59,7 +59,7 @@ public partial class SimpleScript
     private void RunScheduledCommand(ModuleFuncInfo command, List<Variable> parameters)
     {
         var scope = BeginStep();
-        var stackSize = _variableStack.Count;
+        var stackSize = _valueStack.Count;
         try
         {
             RunHostFunction(command, parameters);

@@ -49,7 +49,7 @@ public partial class SimpleScript
 
     private bool _isRunning;
     private bool _breakLoop;
-    private readonly List<Variable> _variableStack = new();
+    private readonly ValueStack _valueStack;
     private readonly List<CallStackInfo> _callStack = new();
     private readonly Stack<CallStackInfo> _freeFrames = new();
     private readonly Dictionary<string, Variable> _globalVariables = new();
@@ -66,6 +66,7 @@ public partial class SimpleScript
         PID = string.Empty;
         SID = string.Empty;
         _builtins = new Builtins(this, new BoardCommands(this));
+        _valueStack = new ValueStack(this);
         RegisterMessageReceiver();
         _ignoreCaseLetter = ignoreCaseLetter;
         Init();
