@@ -30,53 +30,10 @@ public partial class SimpleScript
         return end == BlockLabels.None ? _tokens.Count : end + 1;
     }
 
-    private bool IsTopBlock(int id) => _controlIDs.Count > 0 && _controlIDs[^1]._controlID == id;
-
-    private int FindBlock(int id, CONTROLTYPE type)
-    {
-        for (var i = _controlIDs.Count - 1; i >= 0; i--)
-        {
-            if (_controlIDs[i]._controlID == id && _controlIDs[i]._type == type)
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
-
-    // Entering a block afresh drops an entry it left behind (by goto) and anything opened after it.
-    private void EnterBlock(int id, CONTROLTYPE type)
-    {
-        var stale = FindBlock(id, type);
-        if (stale >= 0)
-        {
-            _controlIDs.RemoveRange(stale, _controlIDs.Count - stale);
-        }
-        _controlIDs.Add(new FlowControl(id, type));
-    }
-
-    // An end word finds its own block's entry; entries above it were left behind by jumps.
-    private bool UncoverBlock(int id, CONTROLTYPE type)
-    {
-        var at = FindBlock(id, type);
-        if (at < 0)
-        {
-            return false;
-        }
-        _controlIDs.RemoveRange(at + 1, _controlIDs.Count - at - 1);
-        return true;
-    }
-
-    private void PopTopBlock() => _controlIDs.RemoveAt(_controlIDs.Count - 1);
-
     /// <summary>Ends a loop as break does, also when its header was too broken to open it.</summary>
     private void LeaveLoop(int id, CONTROLTYPE type)
     {
-        var at = FindBlock(id, type);
-        if (at >= 0)
-        {
-            _controlIDs.RemoveRange(at, _controlIDs.Count - at);
-        }
+        _controlIDs.Leave(id, type);
         JumpTo(AfterEnd(id));
     }
 
@@ -101,17 +58,17 @@ public partial class SimpleScript
             target = block.afterElse != BlockLabels.None ? block.afterElse : block.end;
         }
         JumpTo(target);
-        EnterBlock(id, CONTROLTYPE.STATE);
+        _controlIDs.Enter(id, CONTROLTYPE.STATE);
     }
 
     private void ProcessReserved_then_else_endif()
     {
         var id = _tokens[OpeningToken()].extraValue;
-        if (!UncoverBlock(id, CONTROLTYPE.STATE))
+        if (!_controlIDs.Uncover(id, CONTROLTYPE.STATE))
         {
             return;
         }
-        PopTopBlock();
+        _controlIDs.Pop();
         JumpTo(AfterEnd(id));
     }
 
@@ -130,10 +87,10 @@ public partial class SimpleScript
         {
             MakeError(SDef.SSERR_SYNTAXERROR, 1);
         }
-        var continuing = IsTopBlock(id);
+        var continuing = _controlIDs.IsTop(id);
         if (!continuing)
         {
-            EnterBlock(id, CONTROLTYPE.LOOP);
+            _controlIDs.Enter(id, CONTROLTYPE.LOOP);
             if (target is not null)
             {
                 target.Number = start;
@@ -172,7 +129,7 @@ public partial class SimpleScript
     private void RepeatLoop(CONTROLTYPE type)
     {
         var id = _tokens[OpeningToken()].extraValue;
-        if (UncoverBlock(id, type))
+        if (_controlIDs.Uncover(id, type))
         {
             JumpTo(GetBlock(id).start);
         }
@@ -197,9 +154,9 @@ public partial class SimpleScript
             LeaveLoop(id, CONTROLTYPE.EACHLOOP);
             return;
         }
-        if (!IsTopBlock(id))
+        if (!_controlIDs.IsTop(id))
         {
-            EnterBlock(id, CONTROLTYPE.EACHLOOP);
+            _controlIDs.Enter(id, CONTROLTYPE.EACHLOOP);
             eachToken.extraValue2 = 0;
         }
         var size = table.GetMemberSize();
@@ -220,8 +177,7 @@ public partial class SimpleScript
     {
         while (_controlIDs.Count > 0)
         {
-            var top = _controlIDs[^1];
-            PopTopBlock();
+            var top = _controlIDs.Pop();
             if (top._type is CONTROLTYPE.LOOP or CONTROLTYPE.EACHLOOP)
             {
                 JumpTo(AfterEnd(top._controlID));

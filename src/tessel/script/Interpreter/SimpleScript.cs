@@ -53,7 +53,7 @@ public partial class SimpleScript
     private readonly List<CallStackInfo> _callStack = new();
     private readonly Stack<CallStackInfo> _freeFrames = new();
     private readonly Dictionary<string, Variable> _globalVariables = new();
-    private readonly List<FlowControl> _controlIDs = new();
+    private readonly BlockStack _controlIDs = new();
     private bool _isCustomFuncCalled;
     private BOOLLISTENER? _completedListener;
     private readonly List<string> _asyncIDs = new();
