@@ -16,7 +16,6 @@ public partial class SimpleScript
     }
 
     private int _stepsLeft;
-    private CallStackInfo? _currentFrame;
     private int _runDepth;
     private int _stepDepth;
 
@@ -303,19 +302,9 @@ public partial class SimpleScript
         return at;
     }
 
-    public CallStackInfo GetCurrentCallInfo() => _currentFrame ?? PushCallInfo();
+    public CallStackInfo GetCurrentCallInfo() => _callStack.Current ?? PushCallInfo();
 
-    public CallStackInfo PushCallInfo()
-    {
-        var frame = _freeFrames.Count > 0 ? _freeFrames.Pop() : new CallStackInfo();
-        frame.Reset();
-        frame.pointer = _startOffset;
-        frame.waitingUntilPointer.Pointer = -1;
-        frame.stackBase = _valueStack.Count;
-        _callStack.Add(frame);
-        _currentFrame = frame;
-        return frame;
-    }
+    public CallStackInfo PushCallInfo() => _callStack.Push(_startOffset, _valueStack.Count);
 
     public void PopCallInfo() => LeaveFrame();
 
@@ -342,14 +331,7 @@ public partial class SimpleScript
         }
     }
 
-    private void RecycleTopFrame()
-    {
-        var frame = _callStack[^1];
-        _callStack.RemoveAt(_callStack.Count - 1);
-        _currentFrame = _callStack.Count > 0 ? _callStack[^1] : null;
-        frame.Reset();
-        _freeFrames.Push(frame);
-    }
+    private void RecycleTopFrame() => _callStack.RecycleTop();
 
     /// <summary>The frame whose variables a name refers to: the current one, looking through command frames.</summary>
     private CallStackInfo ScopeFrame()
@@ -364,7 +346,7 @@ public partial class SimpleScript
         return _callStack.Count > 0 ? _callStack[0] : GetCurrentCallInfo();
     }
 
-    public IReadOnlyList<CallStackInfo> GetCallStack() => _callStack;
+    public IReadOnlyList<CallStackInfo> GetCallStack() => _callStack.Items;
 
     public void Wait(bool wait) => GetCurrentCallInfo().isWaiting = wait;
 

@@ -50,8 +50,7 @@ public partial class SimpleScript
     private bool _isRunning;
     private bool _breakLoop;
     private readonly ValueStack _valueStack;
-    private readonly List<CallStackInfo> _callStack = new();
-    private readonly Stack<CallStackInfo> _freeFrames = new();
+    private readonly CallFrames _callStack = new();
     private readonly Dictionary<string, Variable> _globalVariables = new();
     private readonly BlockStack _controlIDs = new();
     private bool _isCustomFuncCalled;
