@@ -102,7 +102,7 @@ public partial class SimpleScript
         if (name.callTablesVersion != _callTablesVersion)
         {
             name.namesCommand = _hostFuncs.TryGetValue(name.caseString, out name.command);
-            name.function = _customFuncs.GetValueOrDefault(name.caseString);
+            name.function = _code.Functions.GetValueOrDefault(name.caseString);
             name.callTablesVersion = _callTablesVersion;
         }
         return name;
@@ -219,12 +219,12 @@ public partial class SimpleScript
                 LeaveFramesAbove(calleeDepth - 1);
                 return false;
             }
-            if (Pointer >= _tokens.Count)
+            if (Pointer >= _code.Tokens.Count)
             {
                 LeaveFrame();
                 continue;
             }
-            WarnAboutWaitInCalledFunction(_tokens[Pointer]);
+            WarnAboutWaitInCalledFunction(_code.Tokens[Pointer]);
             if (SkipsTrivially(GetCurrentCallInfo()))
             {
                 continue;
@@ -306,7 +306,7 @@ public partial class SimpleScript
     // end in the index, so the token remembers it; failing that, the next endFunc ends it.
     private void SkipFunctionDefinition()
     {
-        var end = _tokens[Pointer - 1].funcEnd;
+        var end = _code.Tokens[Pointer - 1].funcEnd;
         if (end < 0)
         {
             end = FindNextEndFunc(Pointer);
@@ -316,14 +316,14 @@ public partial class SimpleScript
 
     private int FindNextEndFunc(int from)
     {
-        for (var i = from; i < _tokens.Count; i++)
+        for (var i = from; i < _code.Tokens.Count; i++)
         {
-            if (_tokens[i].type == SimpleToken.TOKENTYPE.RESERVED && _tokens[i].caseString == _endFuncWord)
+            if (_code.Tokens[i].type == SimpleToken.TOKENTYPE.RESERVED && _code.Tokens[i].caseString == _endFuncWord)
             {
                 return i;
             }
         }
-        return _tokens.Count;
+        return _code.Tokens.Count;
     }
 
     private void ProcessReserved_endFunc() => LeaveFrame();
@@ -332,7 +332,7 @@ public partial class SimpleScript
     {
         if (_callStack.Count <= 1)
         {
-            Pointer = _tokens.Count;
+            Pointer = _code.Tokens.Count;
             return;
         }
         if (TryReadValue(out var value))

@@ -4,7 +4,6 @@ namespace Tessel.Script;
 // calculated, with the reader's own outcomes where a call fails or the nesting is cut off.
 public partial class SimpleScript
 {
-    private readonly ExpressionCache _expressions = new();
     // Operands of the expressions being run; one running inside a call uses the slots above its caller's.
     private Variable[] _operandValues = new Variable[64];
     private int _operandTop;
@@ -49,7 +48,7 @@ public partial class SimpleScript
                     tree = stretch.StopTree;
                     break;
                 }
-                stretch = stretch.Continuation(Pointer, _expressions.Compiler, _tokens);
+                stretch = stretch.Continuation(Pointer, _code.Expressions.Compiler, _code.Tokens);
             }
         }
         finally
@@ -67,7 +66,7 @@ public partial class SimpleScript
     private bool TryReadNumber(out double number)
     {
         if (!_nestingTooDeep && _expressionDepth < SDef.MAXEXPRESSIONDEPTH
-            && _expressions.At(_tokens, Pointer) is { IsNumberLiteral: true } literal)
+            && _code.Expressions.At(_code.Tokens, Pointer) is { IsNumberLiteral: true } literal)
         {
             Pointer = literal.end;
             number = literal.NumberLiteral;
@@ -85,11 +84,11 @@ public partial class SimpleScript
     private Variable? ReadTarget()
     {
         var at = Pointer;
-        if (at < _tokens.Count && _tokens[at].type == SimpleToken.TOKENTYPE.UNKNOWN
-            && (at + 1 >= _tokens.Count || _tokens[at + 1].type != SimpleToken.TOKENTYPE.BRACKET_OPEN))
+        if (at < _code.Tokens.Count && _code.Tokens[at].type == SimpleToken.TOKENTYPE.UNKNOWN
+            && (at + 1 >= _code.Tokens.Count || _code.Tokens[at + 1].type != SimpleToken.TOKENTYPE.BRACKET_OPEN))
         {
             Pointer = at + 1;
-            var name = _tokens[at]._tokenString;
+            var name = _code.Tokens[at]._tokenString;
             return GetVariable(name, false) ?? AddLocalVariable(name, null) ?? Variable.NewTemp();
         }
         return ReadLValue(false);

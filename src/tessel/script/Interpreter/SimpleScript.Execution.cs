@@ -130,7 +130,7 @@ public partial class SimpleScript
             {
                 return LoopOutcome.Paused;
             }
-            if (frame.pointer.pointer >= _tokens.Count)
+            if (frame.pointer.pointer >= _code.Tokens.Count)
             {
                 if (_callStack.Count == 1)
                 {
@@ -167,7 +167,7 @@ public partial class SimpleScript
     /// </summary>
     private bool SkipsTrivially(CallStackInfo frame)
     {
-        var token = _tokens[frame.pointer.pointer];
+        var token = _code.Tokens[frame.pointer.pointer];
         switch (token.type)
         {
             case SimpleToken.TOKENTYPE.RESERVED:
@@ -218,7 +218,7 @@ public partial class SimpleScript
     /// <summary>Runs the statement that the token at the position begins, or steps over that token.</summary>
     private void ProcessCode()
     {
-        var token = _tokens[Pointer];
+        var token = _code.Tokens[Pointer];
         switch (token.type)
         {
             case SimpleToken.TOKENTYPE.RESERVED:
@@ -277,13 +277,13 @@ public partial class SimpleScript
     public int Pointer
     {
         get => GetCurrentCallInfo().pointer.pointer;
-        set => GetCurrentCallInfo().pointer.Pointer = Math.Min(value, _tokens.Count);
+        set => GetCurrentCallInfo().pointer.Pointer = Math.Min(value, _code.Tokens.Count);
     }
 
     public int IncPointer(int n)
     {
         var frame = GetCurrentCallInfo();
-        frame.pointer.pointer = Math.Min(frame.pointer.pointer + Math.Max(n, 0), _tokens.Count);
+        frame.pointer.pointer = Math.Min(frame.pointer.pointer + Math.Max(n, 0), _code.Tokens.Count);
         return frame.pointer.pointer;
     }
 
@@ -304,7 +304,7 @@ public partial class SimpleScript
 
     public CallStackInfo GetCurrentCallInfo() => _callStack.Current ?? PushCallInfo();
 
-    public CallStackInfo PushCallInfo() => _callStack.Push(_startOffset, _valueStack.Count);
+    public CallStackInfo PushCallInfo() => _callStack.Push(_code.StartOffset, _valueStack.Count);
 
     public void PopCallInfo() => LeaveFrame();
 
@@ -386,7 +386,7 @@ public partial class SimpleScript
 
     public void GotoLabel(string callstackUID, string label)
     {
-        if (label is null || !_labels.TryGetValue(GetCaseString(label), out var position))
+        if (label is null || !_code.Labels.TryGetValue(GetCaseString(label), out var position))
         {
             return;
         }

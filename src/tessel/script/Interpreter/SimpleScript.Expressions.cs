@@ -321,7 +321,7 @@ public partial class SimpleScript
     private bool MoveBackToTargetName()
     {
         var at = Pointer;
-        while (at >= 0 && at < _tokens.Count && _tokens[at].type == SimpleToken.TOKENTYPE.BRACKET_CLOSE)
+        while (at >= 0 && at < _code.Tokens.Count && _code.Tokens[at].type == SimpleToken.TOKENTYPE.BRACKET_CLOSE)
         {
             at = PreviousOpenBracket(at) - 1;
         }
@@ -337,7 +337,7 @@ public partial class SimpleScript
     {
         for (var i = from - 1; i >= 0; i--)
         {
-            if (_tokens[i].type == SimpleToken.TOKENTYPE.BRACKET_OPEN)
+            if (_code.Tokens[i].type == SimpleToken.TOKENTYPE.BRACKET_OPEN)
             {
                 return i;
             }
@@ -431,7 +431,7 @@ public partial class SimpleScript
         var start = Pointer;
         bool read;
         Variable? result;
-        if (!_nestingTooDeep && _expressionDepth < SDef.MAXEXPRESSIONDEPTH && _expressions.At(_tokens, start) is { } compiled)
+        if (!_nestingTooDeep && _expressionDepth < SDef.MAXEXPRESSIONDEPTH && _code.Expressions.At(_code.Tokens, start) is { } compiled)
         {
             result = RunCompiled(compiled, out read);
         }

@@ -8,26 +8,26 @@ public partial class SimpleScript
 
     public int GetPointerFromLabel(string labelName)
     {
-        if (_labels.TryGetValue(GetCaseString(labelName), out var position))
+        if (_code.Labels.TryGetValue(GetCaseString(labelName), out var position))
         {
             return position.pointer;
         }
         var token = CurrentToken;
-        if (token is not null && _labels.TryGetValue(GetCaseString(SDef.RESERVED_ENDIF + token.extraValue), out position))
+        if (token is not null && _code.Labels.TryGetValue(GetCaseString(SDef.RESERVED_ENDIF + token.extraValue), out position))
         {
             return position.pointer;
         }
-        return _tokens.Count;
+        return _code.Tokens.Count;
     }
 
     private int OpeningToken() => Pointer - 1;
 
-    private void JumpTo(int position) => Pointer = position < 0 ? _tokens.Count : position;
+    private void JumpTo(int position) => Pointer = position < 0 ? _code.Tokens.Count : position;
 
     private int AfterEnd(int id)
     {
         var end = GetBlock(id).end;
-        return end == BlockLabels.None ? _tokens.Count : end + 1;
+        return end == BlockLabels.None ? _code.Tokens.Count : end + 1;
     }
 
     /// <summary>Ends a loop as break does, also when its header was too broken to open it.</summary>
@@ -39,7 +39,7 @@ public partial class SimpleScript
 
     private void ProcessReserved_if()
     {
-        var id = _tokens[OpeningToken()].extraValue;
+        var id = _code.Tokens[OpeningToken()].extraValue;
         var condition = ReadValueOrNull().Bool;
         var block = GetBlock(id);
         int target;
@@ -63,7 +63,7 @@ public partial class SimpleScript
 
     private void ProcessReserved_then_else_endif()
     {
-        var id = _tokens[OpeningToken()].extraValue;
+        var id = _code.Tokens[OpeningToken()].extraValue;
         if (!_controlIDs.Uncover(id, CONTROLTYPE.STATE))
         {
             return;
@@ -74,7 +74,7 @@ public partial class SimpleScript
 
     private void ProcessReserved_for()
     {
-        var id = _tokens[OpeningToken()].extraValue;
+        var id = _code.Tokens[OpeningToken()].extraValue;
         var target = ReadTarget();
         if (!IsAt(SimpleToken.TOKENTYPE.ASSIGN))
         {
@@ -128,7 +128,7 @@ public partial class SimpleScript
 
     private void RepeatLoop(CONTROLTYPE type)
     {
-        var id = _tokens[OpeningToken()].extraValue;
+        var id = _code.Tokens[OpeningToken()].extraValue;
         if (_controlIDs.Uncover(id, type))
         {
             JumpTo(GetBlock(id).start);
@@ -137,7 +137,7 @@ public partial class SimpleScript
 
     private void ProcessReserved_each()
     {
-        var eachToken = _tokens[OpeningToken()];
+        var eachToken = _code.Tokens[OpeningToken()];
         var id = eachToken.extraValue;
         var target = ReadLValue(false);
         if (!IsAt(SimpleToken.TOKENTYPE.COLON))
@@ -190,7 +190,7 @@ public partial class SimpleScript
     {
         var name = ReadUnknown();
         var target = GetPointerFromLabel(name);
-        if (target >= _tokens.Count)
+        if (target >= _code.Tokens.Count)
         {
             // Recorded before the jump, so the record names the label and its line.
             DecPointer(1);
@@ -261,7 +261,7 @@ public partial class SimpleScript
 
     private void ProcessReserved_removeFunc()
     {
-        if (_customFuncs.Remove(ReadString()))
+        if (_code.Functions.Remove(ReadString()))
         {
             _callTablesVersion++;
         }

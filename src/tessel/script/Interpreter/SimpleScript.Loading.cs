@@ -46,17 +46,17 @@ public partial class SimpleScript
     public Variable.INDEXPOINTER AddCode(string scriptString)
     {
         var added = Tokenize(scriptString);
-        var begin = _tokens.Count;
-        _tokens.AddRange(added);
-        _expressions.Invalidate();
+        var begin = _code.Tokens.Count;
+        _code.Tokens.AddRange(added);
+        _code.Changed();
         var frame = GetCurrentCallInfo();
         var resumeAt = frame.pointer;
         var scope = EvaluationScope.Enter();
         try
         {
-            Preprocess(begin, _tokens.Count);
-            MakeLabels(begin, _tokens.Count, true);
-            MakeCustomFuncs(begin, _tokens.Count, true);
+            Preprocess(begin, _code.Tokens.Count);
+            MakeLabels(begin, _code.Tokens.Count, true);
+            MakeCustomFuncs(begin, _code.Tokens.Count, true);
         }
         finally
         {
@@ -133,9 +133,9 @@ public partial class SimpleScript
     public void Preprocess(int begin, int end)
     {
         var i = begin;
-        while (i < end && i < _tokens.Count)
+        while (i < end && i < _code.Tokens.Count)
         {
-            var token = _tokens[i];
+            var token = _code.Tokens[i];
             if (token.type != SimpleToken.TOKENTYPE.PREPROCESSOR)
             {
                 i++;
@@ -181,9 +181,10 @@ public partial class SimpleScript
         var text = LoadString(name);
         SID = sid;
         var included = Tokenize(text);
-        var removed = Math.Min(2, _tokens.Count - directive);
-        _tokens.RemoveRange(directive, removed);
-        _tokens.InsertRange(directive, included);
+        var removed = Math.Min(2, _code.Tokens.Count - directive);
+        _code.Tokens.RemoveRange(directive, removed);
+        _code.Tokens.InsertRange(directive, included);
+        _code.Changed();
         return (removed, included.Count);
     }
 
@@ -194,9 +195,9 @@ public partial class SimpleScript
         var endIfCount = 0;
         var loopCount = 0;
         var endLoopCount = 0;
-        for (var i = begin; i < end && i < _tokens.Count; i++)
+        for (var i = begin; i < end && i < _code.Tokens.Count; i++)
         {
-            var token = _tokens[i];
+            var token = _code.Tokens[i];
             if (token.type == SimpleToken.TOKENTYPE.AT)
             {
                 RecordUserLabel(i, rewritable);
@@ -253,15 +254,15 @@ public partial class SimpleScript
     {
         Pointer = at + 1;
         var name = ReadUnknown();
-        if (name.Length > 0 && (rewritable || !_labels.ContainsKey(GetCaseString(name))))
+        if (name.Length > 0 && (rewritable || !_code.Labels.ContainsKey(GetCaseString(name))))
         {
-            _labels[GetCaseString(name)] = new Variable.INDEXPOINTER(Pointer);
+            _code.Labels[GetCaseString(name)] = new Variable.INDEXPOINTER(Pointer);
         }
     }
 
     private void OpenBlock(List<FlowControl> open, SimpleToken token, CONTROLTYPE kind, string word, int at, int labelAt)
     {
-        var id = ++_labelID;
+        var id = _code.NextBlockId();
         open.Add(new FlowControl(id, kind));
         token.extraValue = id;
         var block = BlockLabels.Empty;
@@ -269,7 +270,7 @@ public partial class SimpleScript
         {
             block.start = at;
         }
-        _blocks.Set(id, block);
+        _code.Blocks.Set(id, block);
         SetBlockLabel(word, id, labelAt);
     }
 
@@ -294,7 +295,7 @@ public partial class SimpleScript
         {
             block.afterThen = at + 1;
         }
-        _blocks.Set(id, block);
+        _code.Blocks.Set(id, block);
     }
 
     private void CloseBlock(List<FlowControl> open, SimpleToken token, CONTROLTYPE kind, string word, int at)
@@ -317,17 +318,17 @@ public partial class SimpleScript
         SetBlockLabel(word, top._controlID, at);
         var block = GetBlock(top._controlID);
         block.end = at;
-        _blocks.Set(top._controlID, block);
+        _code.Blocks.Set(top._controlID, block);
     }
 
-    private BlockLabels GetBlock(int id) => _blocks.Get(id);
+    private BlockLabels GetBlock(int id) => _code.Blocks.Get(id);
 
     private void SetBlockLabel(string word, int id, int position)
-        => _labels[GetCaseString(word + id)] = new Variable.INDEXPOINTER(position);
+        => _code.Labels[GetCaseString(word + id)] = new Variable.INDEXPOINTER(position);
 
     private void RecordUnclosedBlocks(bool ifNotClosed, bool loopNotClosed)
     {
-        Pointer = _tokens.Count;
+        Pointer = _code.Tokens.Count;
         if (ifNotClosed)
         {
             MakeError(SDef.SSERR_SYNTAXERROR_IFNOTCLOSED, 1);
@@ -341,9 +342,9 @@ public partial class SimpleScript
     public void MakeCustomFuncs(int begin, int end, bool rewritable)
     {
         CustomFuncInfo? open = null;
-        for (var i = begin; i < end && i < _tokens.Count; i++)
+        for (var i = begin; i < end && i < _code.Tokens.Count; i++)
         {
-            var token = _tokens[i];
+            var token = _code.Tokens[i];
             if (token.type != SimpleToken.TOKENTYPE.RESERVED)
             {
                 continue;
@@ -369,19 +370,19 @@ public partial class SimpleScript
     private CustomFuncInfo? RegisterFunction(int funcAt, bool rewritable)
     {
         Pointer = funcAt + 1;
-        if (Pointer >= _tokens.Count)
+        if (Pointer >= _code.Tokens.Count)
         {
             MakeError(SDef.SSERR_SYNTAXERROR, 1);
             return null;
         }
         var info = new CustomFuncInfo
         {
-            funcName = _tokens[Pointer].caseString,
+            funcName = _code.Tokens[Pointer].caseString,
             pointer = new Variable.INDEXPOINTER(funcAt),
         };
         IncPointer(1);
         ReadParenthesesOpen();
-        while (Pointer < _tokens.Count && _tokens[Pointer].type == SimpleToken.TOKENTYPE.UNKNOWN)
+        while (Pointer < _code.Tokens.Count && _code.Tokens[Pointer].type == SimpleToken.TOKENTYPE.UNKNOWN)
         {
             info.parameterCount++;
             IncPointer(1);
@@ -391,9 +392,9 @@ public partial class SimpleScript
             }
         }
         ReadParenthesesClose();
-        if (rewritable || !_customFuncs.ContainsKey(info.funcName))
+        if (rewritable || !_code.Functions.ContainsKey(info.funcName))
         {
-            _customFuncs[info.funcName] = info;
+            _code.Functions[info.funcName] = info;
             _callTablesVersion++;
         }
         return info;
@@ -407,12 +408,12 @@ public partial class SimpleScript
             MakeError(SDef.SSERR_SYNTAXERROR, 1);
             return;
         }
-        if (!_customFuncs.TryGetValue(open.funcName, out var registered) || !ReferenceEquals(registered, open))
+        if (!_code.Functions.TryGetValue(open.funcName, out var registered) || !ReferenceEquals(registered, open))
         {
             MakeError(SDef.SSERR_FUNCNAMEISALREADYEXIST, 1);
         }
         open.endPointer = new Variable.INDEXPOINTER(endAt);
-        _tokens[open.pointer.pointer].funcEnd = endAt;
+        _code.Tokens[open.pointer.pointer].funcEnd = endAt;
     }
 
     public void MakeStartOffset()
@@ -420,10 +421,10 @@ public partial class SimpleScript
         var funcWord = GetCaseString(SDef.RESERVED_FUNC);
         var endFuncWord = GetCaseString(SDef.RESERVED_ENDFUNC);
         var insideFunction = false;
-        var start = _tokens.Count;
-        for (var i = 0; i < _tokens.Count; i++)
+        var start = _code.Tokens.Count;
+        for (var i = 0; i < _code.Tokens.Count; i++)
         {
-            var text = _tokens[i]._tokenString;
+            var text = _code.Tokens[i]._tokenString;
             if (insideFunction)
             {
                 insideFunction = text != endFuncWord;
@@ -437,15 +438,14 @@ public partial class SimpleScript
             start = i;
             break;
         }
-        _startOffset = new Variable.INDEXPOINTER(start);
-        GetCurrentCallInfo().pointer = _startOffset;
+        _code.StartOffset = new Variable.INDEXPOINTER(start);
+        GetCurrentCallInfo().pointer = _code.StartOffset;
     }
 
     /// <summary>Forgets the loaded code and everything tied to it; globals, registrations and the schedule stay.</summary>
     public void ResetState(bool terminate)
     {
-        _labels.Clear();
-        _blocks.Clear();
+        _code.Clear();
         _errors.Clear();
         DropValueStackTo(0);
         while (_callStack.Count > 0)
@@ -454,9 +454,6 @@ public partial class SimpleScript
         }
         _controlIDs.Clear();
         _isCustomFuncCalled = false;
-        _tokens.Clear();
-        _expressions.Invalidate();
-        _customFuncs.Clear();
         _callTablesVersion++;
         _codeGeneration++;
         if (terminate)
@@ -487,11 +484,11 @@ public partial class SimpleScript
     private ScriptErrorInfo RecordAtCurrentPosition(int errCode, int level)
     {
         var at = _callStack.Count > 0 ? _callStack[^1].pointer.pointer : 0;
-        if (at >= _tokens.Count)
+        if (at >= _code.Tokens.Count)
         {
             return new ScriptErrorInfo(errCode, 0, 0, string.Empty, 0);
         }
-        var token = _tokens[at];
+        var token = _code.Tokens[at];
         return new ScriptErrorInfo(errCode, token.line, token.cursor, token._tokenString, level);
     }
 

@@ -22,7 +22,7 @@ public partial class SimpleScript
                 continue;
             }
             var key = GetCaseString(info.funcName);
-            if (_customFuncs.TryGetValue(key, out var function))
+            if (_code.Functions.TryGetValue(key, out var function))
             {
                 _invokedFuncInfos.RemoveAt(i);
                 StartScheduledFunction(function, info.Parameters);

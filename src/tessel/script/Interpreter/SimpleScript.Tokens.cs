@@ -8,7 +8,7 @@ public partial class SimpleScript
         get
         {
             var at = Pointer;
-            return at < _tokens.Count ? _tokens[at] : null;
+            return at < _code.Tokens.Count ? _code.Tokens[at] : null;
         }
     }
 
@@ -17,7 +17,7 @@ public partial class SimpleScript
     private bool NextIs(SimpleToken.TOKENTYPE type)
     {
         var next = Pointer + 1;
-        return next < _tokens.Count && _tokens[next].type == type;
+        return next < _code.Tokens.Count && _code.Tokens[next].type == type;
     }
 
     private bool Expect(SimpleToken.TOKENTYPE type)

@@ -21,7 +21,7 @@ public partial class SimpleScript
         => ScopeFrame().localVariables.ContainsKey(name)
            || _globalVariables.ContainsKey(name)
            || _hostFuncs.ContainsKey(name)
-           || _customFuncs.ContainsKey(name)
+           || _code.Functions.ContainsKey(name)
            || _reserveds.ContainsKey(name);
 
     /// <summary>Adds a local of the current call; a name already in use is refused (error 5) and gives none.</summary>

@@ -34,13 +34,8 @@ public partial class SimpleScript
     private readonly bool _ignoreCaseLetter;
     private bool _isInitialized;
 
-    private readonly List<SimpleToken> _tokens = new();
-    private readonly Dictionary<string, Variable.INDEXPOINTER> _labels = new();
-    private readonly BlockTable _blocks = new();
-    private readonly Dictionary<string, CustomFuncInfo> _customFuncs = new();
+    private readonly ScriptCode _code = new();
     private int _callTablesVersion;
-    private Variable.INDEXPOINTER _startOffset;
-    private int _labelID;
 
     private string _processorID = string.Empty;
     private string _scriptID = string.Empty;
