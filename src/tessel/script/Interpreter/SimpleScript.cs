@@ -35,6 +35,8 @@ public partial class SimpleScript
     private bool _isInitialized;
 
     private readonly ScriptCode _code = new();
+    private readonly BlockLabeler _labeler;
+    private readonly FunctionIndexer _functionIndexer;
     private int _callTablesVersion;
 
     private string _processorID = string.Empty;
@@ -61,6 +63,8 @@ public partial class SimpleScript
         SID = string.Empty;
         _builtins = new Builtins(this, new BoardCommands(this));
         _valueStack = new ValueStack(this);
+        _labeler = new BlockLabeler(this, _code);
+        _functionIndexer = new FunctionIndexer(this, _code);
         RegisterMessageReceiver();
         _ignoreCaseLetter = ignoreCaseLetter;
         Init();
@@ -129,6 +133,8 @@ public partial class SimpleScript
         AddHostFunc(SDef.RESERVED_INVOKE, ProcessCommand_invoke, SDef.MAXPARAMCOUNT);
         _builtins.Register();
     }
+
+    internal void CallTablesChanged() => _callTablesVersion++;
 
     public void AddHostFunc(string funcName, HOSTFUNC func, int paramCount)
     {
