@@ -346,4 +346,5 @@ public partial class SimpleScript
         return _callStack.Count > 0 ? _callStack[0] : GetCurrentCallInfo();
     }
 
-    public IReadOnlyList<CallStackInfo> GetCallStack() => _callStack.Items;}
+    public IReadOnlyList<CallStackInfo> GetCallStack() => _callStack.Items;
+}

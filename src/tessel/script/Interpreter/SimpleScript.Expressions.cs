@@ -209,4 +209,5 @@ public partial class SimpleScript
         var node = CreateExpression();
         node.SetValue(value);
         return node;
-    }}
+    }
+}

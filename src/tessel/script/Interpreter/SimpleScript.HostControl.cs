@@ -83,5 +83,4 @@ public partial class SimpleScript
             _breakLoop = false;
         }
     }
-
 }

@@ -149,5 +149,4 @@ public partial class SimpleScript
         MakeError(SDef.SSERR_SYNTAXERROR, 1);
         return Variable.NewTemp();
     }
-
 }
