@@ -163,11 +163,37 @@ public partial class SimpleScript
 
     /// <summary>
     /// Takes a step over a token that begins no statement (a line end, a name that calls nothing)
-    /// without setting up a statement: such a step runs no code, so nothing else can differ.
+    /// without setting up a statement, and so on over the trivial tokens after it while steps are
+    /// left: such steps run no code, so nothing a step would check between them can change.
     /// </summary>
     private bool SkipsTrivially(CallStackInfo frame)
     {
-        var token = _code.Tokens[frame.pointer.pointer];
+        if (!IsTrivial(_code.Tokens[frame.pointer.pointer]))
+        {
+            return false;
+        }
+        frame.pointer.pointer++;
+        if (_talkMsgInfo.enable)
+        {
+            return true;
+        }
+        var tokens = _code.Tokens;
+        while (_stepsLeft > 0 && frame.pointer.pointer < tokens.Count)
+        {
+            var token = tokens[frame.pointer.pointer];
+            // A word a called function must warn about takes its own step.
+            if (token.calledFunctionError != SDef.SSERR_NONE || !IsTrivial(token))
+            {
+                break;
+            }
+            _stepsLeft--;
+            frame.pointer.pointer++;
+        }
+        return true;
+    }
+
+    private bool IsTrivial(SimpleToken token)
+    {
         switch (token.type)
         {
             case SimpleToken.TOKENTYPE.RESERVED:
@@ -175,14 +201,10 @@ public partial class SimpleScript
                 return false;
             case SimpleToken.TOKENTYPE.UNKNOWN:
                 ResolveCalls(token);
-                if (token.namesCommand || token.function is not null)
-                {
-                    return false;
-                }
-                break;
+                return !token.namesCommand && token.function is null;
+            default:
+                return true;
         }
-        frame.pointer.pointer++;
-        return true;
     }
 
     private void RunStep()
