@@ -63,6 +63,7 @@ public partial class SimpleScript
     {
         if (_runDepth++ == 0)
         {
+            WorkMeter.Reset();
             _stepsLeft = StepBudget > 0 ? StepBudget : int.MaxValue;
         }
     }
@@ -148,6 +149,10 @@ public partial class SimpleScript
                 return LoopOutcome.Paused;
             }
             if (SkipsTrivially(frame))
+            {
+                continue;
+            }
+            if (_code.Tokens[frame.pointer.pointer] is { endsLoop: true } endFor && TryRunLoopRounds(frame, endFor))
             {
                 continue;
             }

@@ -89,6 +89,7 @@ public partial class SimpleScript
         if (token.type == SimpleToken.TOKENTYPE.RESERVED)
         {
             _reserveds.TryGetValue(token.caseString, out token.reservedHandler);
+            token.endsLoop = token.caseString == GetCaseString(SDef.RESERVED_ENDFOR);
         }
         else if (token.type == SimpleToken.TOKENTYPE.NUMBERVALUE)
         {

@@ -22,17 +22,21 @@ internal static class WorkMeter
 
     public static void RefuseText() => TextTooLong = true;
 
-    /// <summary>The steps the counted work is worth; the rest carries over to the next call.</summary>
+    /// <summary>The steps the work counted since the last call is worth; less than a step is free.</summary>
     public static int TakeSteps()
     {
         if (_units < UnitsPerStep)
         {
+            _units = 0;
             return 0;
         }
         var steps = _units / UnitsPerStep;
-        _units %= UnitsPerStep;
+        _units = 0;
         return (int)Math.Min(steps, int.MaxValue);
     }
+
+    /// <summary>Forgets work done outside a script's steps (by the host), so no script is charged for it.</summary>
+    public static void Reset() => _units = 0;
 
     /// <summary>True once after a text was refused.</summary>
     public static bool TakeTextRefusal()
