@@ -23,6 +23,10 @@ public class LoopPlanTests
             "for i = 1, 4, 1\n q = \"x\" + i\n @inside\n r = q + q\nendFor\nprint(r)\nif r == \"x4x4\" then\n q = \"y\"\n goto inside\nendIf",
             "func f()\n for i = 1, 6, 1\n  z = i * i\n endFor\n return z\nendFunc\nprint(f())",
             "print = 3\nfor i = 1, 3, 1\n size = i\nendFor\nprint(size)",
+            "func g(v)\n return v * 2\nendFunc\ns = 0\nfor i = 1, 10, 1\n s = s + g(i)\n x = s\nendFor\nprint(s)",
+            "t = [1, 2]\nfor i = 1, 6, 1\n n = size(t) + i\n k = n\nendFor\nprint(k)",
+            "s = 0\nfor i = 1, 8, 1\n s = s + bump(i)\n a = s\nendFor\nprint(a)",
+            "func w()\n x = 1\nendFunc\nfor i = 1, 3, 1\n y = w() + i\nendFor\nprint(type(y))",
         ];
         int[] budgets = [1, 2, 3, 5, 7, 13, 100, 0];
         var data = new TheoryData<string, int>();
@@ -40,8 +44,8 @@ public class LoopPlanTests
     [MemberData(nameof(Cases))]
     public void A_planned_loop_runs_as_the_walk_runs_it(string program, int budget)
     {
-        var planned = new TestScript { StepBudget = budget };
-        var walked = new TestScript { StepBudget = budget, RunsLoopPlans = false };
+        var planned = WithBump(new TestScript { StepBudget = budget });
+        var walked = WithBump(new TestScript { StepBudget = budget, RunsLoopPlans = false });
         planned.Start(program);
         walked.Start(program);
 
@@ -52,6 +56,20 @@ public class LoopPlanTests
             Assert.Equal(Observed(walked), Observed(planned));
         }
         Assert.False(planned.IsRunning);
+    }
+
+    // A host command that changes a script variable behind the loop's back.
+    private static TestScript WithBump(TestScript script)
+    {
+        script.AddFunc("bump", _ =>
+        {
+            if (script.Var("s") is { } s)
+            {
+                s.Number += 100;
+            }
+            script.MakeReturnValue(V.N(1));
+        }, 1);
+        return script;
     }
 
     private static string Observed(TestScript script)

@@ -10,8 +10,11 @@ internal sealed class LoopPlan
 {
     internal readonly record struct Value(CompiledExpression expression, int[] names);
 
-    /// <summary>One step of the body: a token stepped over, or an assignment.</summary>
-    internal readonly record struct Step(int start, int target, Value value);
+    /// <summary>
+    /// One step of the body: a token stepped over, an assignment of a plain value, or (general) an
+    /// assignment with calls, run as the walk runs it and expected to end at <paramref name="end"/>.
+    /// </summary>
+    internal readonly record struct Step(int start, int target, Value value, bool general = false, int end = -1);
 
     public int Id { get; init; }
 

@@ -37,12 +37,20 @@ internal sealed class LoopPlanner
             {
                 // The name takes a step of its own before the assignment's.
                 steps.Add(new LoopPlan.Step(at, -1, default));
-                if (!TryValue(at + 2, out var value))
+                if (TryValue(at + 2, out var value))
+                {
+                    steps.Add(new LoopPlan.Step(at + 1, NameIndex(tokens[at]), value));
+                    at = value.expression.end;
+                    continue;
+                }
+                // With calls, the statement's end is only known once it has run: the line's end is expected.
+                var lineEnd = LineEnd(at + 2, endAt);
+                if (lineEnd < 0)
                 {
                     return null;
                 }
-                steps.Add(new LoopPlan.Step(at + 1, NameIndex(tokens[at]), value));
-                at = value.expression.end;
+                steps.Add(new LoopPlan.Step(at + 1, -1, default, general: true, end: lineEnd));
+                at = lineEnd;
                 continue;
             }
             if (!IsTrivial(tokens[at]))
@@ -68,6 +76,22 @@ internal sealed class LoopPlanner
             Steps = steps.ToArray(),
             Names = names.ToArray(),
         };
+    }
+
+    private int LineEnd(int from, int endAt)
+    {
+        for (var i = from; i < endAt; i++)
+        {
+            if (tokens[i].type is SimpleToken.TOKENTYPE.ENDLINE or SimpleToken.TOKENTYPE.ENDCMD)
+            {
+                return i;
+            }
+            if (tokens[i].type == SimpleToken.TOKENTYPE.RESERVED)
+            {
+                return -1;
+            }
+        }
+        return -1;
     }
 
     private bool Is(int at, SimpleToken.TOKENTYPE type) => at < tokens.Count && tokens[at].type == type;

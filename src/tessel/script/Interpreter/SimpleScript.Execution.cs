@@ -152,11 +152,15 @@ public partial class SimpleScript
             {
                 continue;
             }
+            var severe = _severeErrorCount;
             if (_code.Tokens[frame.pointer.pointer] is { endsLoop: true } endFor && TryRunLoopRounds(frame, endFor))
             {
+                if (_severeErrorCount != severe)
+                {
+                    return LoopOutcome.Failed;
+                }
                 continue;
             }
-            var severe = _severeErrorCount;
             RunStep();
             _stepsLeft -= WorkMeter.TakeSteps();
             if (_severeErrorCount != severe)

@@ -116,6 +116,14 @@ public partial class SimpleScript
                 return false;
             }
             _stepsLeft--;
+            if (step.general)
+            {
+                if (!RunGeneralStep(frame, step))
+                {
+                    return false;
+                }
+                continue;
+            }
             if (step.target < 0)
             {
                 continue;
@@ -128,6 +136,23 @@ public partial class SimpleScript
             _stepsLeft -= WorkMeter.TakeSteps();
         }
         return true;
+    }
+
+    /// <summary>
+    /// Runs a statement with calls as the walk does. Calls may run anything, so names are looked up
+    /// afresh after it, and the rounds go on only when nothing the walk checks between steps changed.
+    /// </summary>
+    private bool RunGeneralStep(CallStackInfo frame, LoopPlan.Step step)
+    {
+        var generation = _codeGeneration;
+        var severe = _severeErrorCount;
+        frame.pointer.pointer = step.start;
+        RunStep();
+        _stepsLeft -= WorkMeter.TakeSteps();
+        Array.Clear(_loopNames);
+        return generation == _codeGeneration && severe == _severeErrorCount && !_breakLoop && _isRunning
+               && _callStack.Current == frame && !frame.isWaiting && frame.waitingUntilPointer.pointer <= 0
+               && frame.delaySec <= 0 && !_talkMsgInfo.enable && frame.pointer.pointer == step.end;
     }
 
     private double EvaluateInLoop(CallStackInfo frame, LoopPlan plan, LoopPlan.Value value)
