@@ -20,8 +20,8 @@ internal sealed class CallFrames
 
     public CallStackInfo Push(Variable.INDEXPOINTER start, int stackBase)
     {
+        // A kept frame was cleared when it was left.
         var frame = free.Count > 0 ? free.Pop() : new CallStackInfo();
-        frame.Reset();
         frame.pointer = start;
         frame.waitingUntilPointer.Pointer = -1;
         frame.stackBase = stackBase;
