@@ -89,7 +89,7 @@ internal sealed class CompiledExpression
     }
 
     /// <summary>
-    /// For an expression without calls: a fixed value for each number literal that only an operator
+    /// For an expression without calls: a fixed value for each number or text literal that only an operator
     /// reads (operators never change or keep their operands), so running it makes no value for them.
     /// A literal that could be the result itself stays a fresh value every time.
     /// </summary>
@@ -106,10 +106,13 @@ internal sealed class CompiledExpression
     {
         if (!node.isOperator)
         {
-            if (readByOperator && operands[node.operand].kind == OperandKind.Number)
+            var operand = operands[node.operand];
+            if (readByOperator && operand.kind is OperandKind.Number or OperandKind.Text)
             {
                 constants ??= new Variable?[operands.Length];
-                constants[node.operand] = new Variable { Number = operands[node.operand].token.numberValue };
+                constants[node.operand] = operand.kind == OperandKind.Number
+                    ? new Variable { Number = operand.token.numberValue }
+                    : new Variable { String = operand.token._tokenString };
             }
             return;
         }

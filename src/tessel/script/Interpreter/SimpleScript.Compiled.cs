@@ -57,7 +57,7 @@ public partial class SimpleScript
         }
         read = tree is not null || readerTree is not null;
         var value = tree is not null ? CompiledCalculation.Calculate(tree, _operandValues, bottom) : readerTree?.Calculate();
-        Array.Clear(_operandValues, bottom, count);
+        ReleaseOperands(bottom, count);
         _operandTop = bottom;
         return value;
     }
@@ -107,6 +107,16 @@ public partial class SimpleScript
             _operandValues[bottom + count++] = constants?[i] ?? FetchOperand(operands[i]);
         }
         return count;
+    }
+
+    // Operands are few; clearing them one by one is cheaper than a call into the runtime's clear.
+    private void ReleaseOperands(int bottom, int count)
+    {
+        var values = _operandValues;
+        for (var i = bottom + count - 1; i >= bottom; i--)
+        {
+            values[i] = null!;
+        }
     }
 
     private void Reserve(int size)

@@ -180,7 +180,7 @@ public partial class SimpleScript
                 ?? (value.names[i] >= 0 ? LoopName(frame, plan, value.names[i], operands[i].position + 1) : FetchOperand(operands[i]));
         }
         var result = CompiledCalculation.Calculate(expression.tree!, _operandValues, bottom)!;
-        Array.Clear(_operandValues, bottom, operands.Length);
+        ReleaseOperands(bottom, operands.Length);
         if (WorkMeter.TakeTextRefusal())
         {
             frame.pointer.pointer = expression.end;
