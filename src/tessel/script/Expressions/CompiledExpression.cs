@@ -66,6 +66,8 @@ internal sealed class CompiledExpression
     private Node? _failureTree;
     private Node? _stopTree;
     private Dictionary<int, CompiledExpression>? _continuations;
+    private int _lastPosition = -1;
+    private CompiledExpression? _lastContinuation;
 
     internal CompiledExpression(Operand[] operands, Ending ending, int end, PostfixItem[] output, SimpleToken[] operators, bool groupOpen, int operandTotal)
     {
@@ -143,6 +145,18 @@ internal sealed class CompiledExpression
 
     /// <summary>What follows the call, for the position where the call ended.</summary>
     internal CompiledExpression Continuation(int position, ExpressionCompiler compiler, List<SimpleToken> tokens)
+    {
+        // A call nearly always ends where it ended last time.
+        if (position == _lastPosition)
+        {
+            return _lastContinuation!;
+        }
+        _lastPosition = position;
+        _lastContinuation = ContinuationAt(position, compiler, tokens);
+        return _lastContinuation;
+    }
+
+    private CompiledExpression ContinuationAt(int position, ExpressionCompiler compiler, List<SimpleToken> tokens)
     {
         _continuations ??= new Dictionary<int, CompiledExpression>();
         if (!_continuations.TryGetValue(position, out var next))

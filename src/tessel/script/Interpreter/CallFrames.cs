@@ -35,6 +35,10 @@ internal sealed class CallFrames
         var frame = frames[^1];
         frames.RemoveAt(frames.Count - 1);
         Current = frames.Count > 0 ? frames[^1] : null;
+        foreach (var local in frame.localVariables.Values)
+        {
+            local.ReleaseFrameLocal();
+        }
         frame.Reset();
         free.Push(frame);
     }

@@ -155,6 +155,11 @@ public partial class SimpleScript
         frame.isCommandFrame = true;
         // Errors a command records point at its call rather than at the start of the script.
         frame.pointer = caller;
+        // The host may keep what it is given.
+        foreach (var argument in arguments)
+        {
+            argument.Kept();
+        }
         try
         {
             info.func(arguments);

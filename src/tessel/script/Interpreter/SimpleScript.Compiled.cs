@@ -89,7 +89,7 @@ public partial class SimpleScript
         {
             Pointer = at + 1;
             var name = _code.Tokens[at]._tokenString;
-            return GetVariable(name, false) ?? AddLocalVariable(name, null) ?? Variable.NewTemp();
+            return FindVariable(name, false) ?? AddLocalVariable(name, null) ?? Variable.NewTemp();
         }
         return ReadLValue(false);
     }
@@ -143,7 +143,7 @@ public partial class SimpleScript
             default:
                 // As the reader: the name has been taken, and a name found nowhere becomes a local.
                 Pointer = operand.position + 1;
-                return GetVariable(token._tokenString, false) ?? AddLocalVariable(token._tokenString, null) ?? Variable.NewTemp();
+                return FindVariable(token._tokenString, false) ?? AddLocalVariable(token._tokenString, null) ?? Variable.NewTemp();
         }
     }
 

@@ -262,5 +262,16 @@ public partial class SimpleScript
         return _callStack.Count > 0 ? _callStack[0] : GetCurrentCallInfo();
     }
 
-    public IReadOnlyList<CallStackInfo> GetCallStack() => _callStack.Items;
+    public IReadOnlyList<CallStackInfo> GetCallStack()
+    {
+        // The host may keep the locals it finds in the frames.
+        foreach (var frame in _callStack.Items)
+        {
+            foreach (var local in frame.localVariables.Values)
+            {
+                local.Kept();
+            }
+        }
+        return _callStack.Items;
+    }
 }

@@ -18,7 +18,7 @@ public partial class SimpleScript
         var locals = GetCurrentCallInfo().localVariables;
         for (var i = 0; i < _parameterBuffer.Count && IsAt(SimpleToken.TOKENTYPE.UNKNOWN); i++)
         {
-            locals[CurrentToken!._tokenString] = Variable.Persistent(_parameterBuffer[i]);
+            locals[CurrentToken!._tokenString] = Variable.FrameLocalCopy(_parameterBuffer[i]);
             IncPointer(1);
             if (i < _parameterBuffer.Count - 1 && IsComma())
             {

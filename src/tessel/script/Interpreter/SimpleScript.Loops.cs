@@ -197,7 +197,7 @@ public partial class SimpleScript
             return known;
         }
         var name = plan.Names[index];
-        var found = GetVariable(name, false);
+        var found = FindVariable(name, false);
         if (found is null)
         {
             frame.pointer.pointer = reportAt;

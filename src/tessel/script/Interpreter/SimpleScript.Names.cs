@@ -18,7 +18,7 @@ public partial class SimpleScript
         {
             return null;
         }
-        var variable = GetVariable(name, false);
+        var variable = FindVariable(name, false);
         if (variable is null)
         {
             if (errorCheck)
@@ -86,12 +86,15 @@ public partial class SimpleScript
         return current;
     }
 
+    /// <summary>The variable of a name, as <see cref="FindVariable"/> finds it; whoever asks may keep it.</summary>
+    public Variable? GetVariable(string name, bool enableClosure) => FindVariable(name, enableClosure)?.Kept();
+
     /// <summary>
     /// Looks a name up in the current call, then the script's main body, then the globals; with
     /// <paramref name="enableClosure"/>, in every call on the stack. A command's own frame is seen
     /// through, so commands find the variables of the script code that called them.
     /// </summary>
-    public Variable? GetVariable(string name, bool enableClosure)
+    private Variable? FindVariable(string name, bool enableClosure)
     {
         if (name is null)
         {

@@ -72,7 +72,8 @@ public partial class SimpleScript
         // An element that reads nothing (a line end, a stray mark) ends the list.
         while (!IsAt(SimpleToken.TOKENTYPE.BRACKET_CLOSE) && TryReadValue(out var value))
         {
-            values.Add(value);
+            // Lists go to hosts and tables, which may keep what they hold.
+            values.Add(value.Kept());
             if (IsComma())
             {
                 IncPointer(1);

@@ -18,7 +18,7 @@ internal sealed class ValueStack
 
     public void Push(Variable v)
     {
-        var stored = v.owner == ValueOwner.Node ? v.TempCopy() : v;
+        var stored = v.owner == ValueOwner.Node ? v.TempCopy() : v.Kept();
         stored.MoveToStack();
         values.Add(stored);
         if (values.Count > SDef.MAXSTACKSIZE)
