@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Inputs;
 
 namespace Zorbix.Desktop.Scenes;
 
@@ -7,7 +8,7 @@ public sealed class QuitOnBack : Component
 {
     protected override void Update()
     {
-        if (Engine.Input.Input.BackPressed)
+        if (Input.BackPressed)
         {
             Application.Quit();
         }

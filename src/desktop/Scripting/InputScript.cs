@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Engine.Input;
+using Engine.Inputs;
 
 namespace Zorbix.Desktop.Scripting;
 

@@ -4,9 +4,6 @@ using Engine.Physics2D;
 
 namespace Engine.Tests.Physics2D;
 
-// Inside the Engine namespaces the name Physics2D means the namespace; the alias reaches the class.
-using Physics2D = global::Engine.Physics2D.Physics2D;
-
 public sealed class RaycastTests
 {
     private const float Miss = float.NaN;
@@ -37,7 +34,7 @@ public sealed class RaycastTests
     {
         var box = TestBodies.Box(0f, 0f, 2f, 2f);
 
-        var hit = Physics2D.Raycast(new Vector2(ox, oy), new Vector2(dx, dy), distance, Physics2D.AllLayers);
+        var hit = Physics.Raycast(new Vector2(ox, oy), new Vector2(dx, dy), distance, Physics.AllLayers);
 
         AssertHit(hit, box, expectedDistance, px, py, nx, ny);
     }
@@ -57,7 +54,7 @@ public sealed class RaycastTests
     {
         var circle = TestBodies.Circle(0f, 0f, 1f);
 
-        var hit = Physics2D.Raycast(new Vector2(ox, oy), new Vector2(dx, dy), distance, Physics2D.AllLayers);
+        var hit = Physics.Raycast(new Vector2(ox, oy), new Vector2(dx, dy), distance, Physics.AllLayers);
 
         AssertHit(hit, circle, expectedDistance, px, py, nx, ny);
     }
@@ -74,7 +71,7 @@ public sealed class RaycastTests
         TestBodies.Circle(0f, 5f, 0.5f).SceneObject.Name = "circle far";
         TestBodies.Circle(0f, 2f, 0.5f).SceneObject.Name = "circle";
 
-        var hit = Physics2D.Raycast(Vector2.Zero, new Vector2(dx, dy), 20f, Physics2D.AllLayers);
+        var hit = Physics.Raycast(Vector2.Zero, new Vector2(dx, dy), 20f, Physics.AllLayers);
 
         Assert.Equal(expected, hit.Collider?.Name);
         Assert.Equal(expectedDistance, hit.Distance, 4);
@@ -86,7 +83,7 @@ public sealed class RaycastTests
         var trigger = TestBodies.Circle(2f, 0f, 0.5f, trigger: true);
         TestBodies.Box(5f, 0f, 1f, 1f);
 
-        var hit = Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 10f, Physics2D.AllLayers);
+        var hit = Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10f, Physics.AllLayers);
 
         Assert.Same(trigger, hit.Collider);
     }
@@ -96,14 +93,14 @@ public sealed class RaycastTests
     [InlineData(8, (1 << 8) | 1, true)]
     [InlineData(8, 1, false)]
     [InlineData(8, 0, false)]
-    [InlineData(8, Physics2D.AllLayers, true)]
-    [InlineData(Layers.IgnoreRaycast, Physics2D.DefaultRaycastLayers, false)]
-    [InlineData(Layers.Water, Physics2D.DefaultRaycastLayers, true)]
+    [InlineData(8, Physics.AllLayers, true)]
+    [InlineData(Layers.IgnoreRaycast, Physics.DefaultRaycastLayers, false)]
+    [InlineData(Layers.Water, Physics.DefaultRaycastLayers, true)]
     public void Only_colliders_on_the_mask_are_hit(int layer, int mask, bool expectHit)
     {
         TestBodies.Box(3f, 0f, 2f, 2f, layer: layer);
 
-        var hit = Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 10f, mask);
+        var hit = Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10f, mask);
 
         Assert.Equal(expectHit, (bool)hit);
     }
@@ -114,7 +111,7 @@ public sealed class RaycastTests
         TestBodies.Box(2f, 0f, 1f, 1f, layer: 3);
         var far = TestBodies.Box(5f, 0f, 1f, 1f, layer: 6);
 
-        var hit = Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 10f, 1 << 6);
+        var hit = Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10f, 1 << 6);
 
         Assert.Same(far, hit.Collider);
     }
@@ -130,7 +127,7 @@ public sealed class RaycastTests
     {
         TestBodies.Box(0f, 0f, 2f, 2f);
 
-        var hit = Physics2D.Raycast(Vector2.Zero, new Vector2(dx, dy), distance, Physics2D.AllLayers);
+        var hit = Physics.Raycast(Vector2.Zero, new Vector2(dx, dy), distance, Physics.AllLayers);
 
         Assert.False(hit);
         Assert.Null(hit.Collider);
@@ -144,7 +141,7 @@ public sealed class RaycastTests
     {
         TestBodies.Box(5f, 0f, 2f, 2f);
 
-        var hit = Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, distance, Physics2D.AllLayers);
+        var hit = Physics.Raycast(Vector2.Zero, Vector2.UnitX, distance, Physics.AllLayers);
 
         Assert.Equal(4f, hit.Distance, 4);
         Assert.Equal(expectedFraction, hit.Fraction, 4);
@@ -157,7 +154,7 @@ public sealed class RaycastTests
         box.MoveTo(6f, 0f);
         box.Transform.LocalScale = new Vector3(4f, 1f, 1f);
 
-        var hit = Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 10f, Physics2D.AllLayers);
+        var hit = Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10f, Physics.AllLayers);
 
         Assert.Equal(4f, hit.Distance, 4);
     }

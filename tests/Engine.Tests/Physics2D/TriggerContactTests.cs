@@ -4,9 +4,6 @@ using Engine.Physics2D;
 
 namespace Engine.Tests.Physics2D;
 
-// Inside the Engine namespaces the name Physics2D means the namespace; the alias reaches the class.
-using Physics2D = global::Engine.Physics2D.Physics2D;
-
 public sealed class TriggerContactTests
 {
     private const float Step = 0.02f;
@@ -130,7 +127,7 @@ public sealed class TriggerContactTests
         setOn(false);
         loop.RunFrames(2, Step);
         Assert.Empty(recorder.Others);
-        Assert.False(Physics2D.Raycast(new(-3f, 0f), new(1f, 0f), 2.6f, Physics2D.AllLayers));
+        Assert.False(Physics.Raycast(new(-3f, 0f), new(1f, 0f), 2.6f, Physics.AllLayers));
 
         setOn(true);
         loop.Tick(Step);
@@ -177,15 +174,15 @@ public sealed class TriggerContactTests
     [InlineData(9, 10, false)]
     public void The_layer_matrix_stops_contacts_between_ignored_layers(int layerA, int layerB, bool ignored)
     {
-        Physics2D.IgnoreLayerCollision(8, 9);
+        Physics.IgnoreLayerCollision(8, 9);
         TestBodies.Box(0f, 0f, 1f, 1f, trigger: true, layer: layerA);
         var recorder = TestBodies.Box(0.5f, 0f, 1f, 1f, layer: layerB).SceneObject.AddComponent<ContactRecorder>();
 
         loop.Tick(Step);
         Assert.Equal(ignored, recorder.Others.Count == 0);
-        Assert.Equal(ignored, Physics2D.GetIgnoreLayerCollision(layerB, layerA));
+        Assert.Equal(ignored, Physics.GetIgnoreLayerCollision(layerB, layerA));
 
-        Physics2D.IgnoreLayerCollision(8, 9, false);
+        Physics.IgnoreLayerCollision(8, 9, false);
         loop.Tick(Step);
         Assert.Single(recorder.Others);
     }
@@ -193,17 +190,17 @@ public sealed class TriggerContactTests
     [Fact]
     public void Each_loop_has_its_own_layer_matrix_and_bad_layer_numbers_only_warn()
     {
-        Physics2D.IgnoreLayerCollision(3, 4);
-        Physics2D.IgnoreLayerCollision(-1, 4);
-        Physics2D.IgnoreLayerCollision(3, 32);
+        Physics.IgnoreLayerCollision(3, 4);
+        Physics.IgnoreLayerCollision(-1, 4);
+        Physics.IgnoreLayerCollision(3, 32);
 
-        Assert.True(Physics2D.GetIgnoreLayerCollision(4, 3));
-        Assert.False(Physics2D.GetIgnoreLayerCollision(-1, 4));
+        Assert.True(Physics.GetIgnoreLayerCollision(4, 3));
+        Assert.False(Physics.GetIgnoreLayerCollision(-1, 4));
         Assert.True(log.Contains(LogLevel.Warning, "between -1 and 4 not changed"));
         Assert.True(log.Contains(LogLevel.Warning, "between 3 and 32 not changed"));
 
         _ = new EngineLoop();
-        Assert.False(Physics2D.GetIgnoreLayerCollision(3, 4));
+        Assert.False(Physics.GetIgnoreLayerCollision(3, 4));
     }
 
     [Fact]

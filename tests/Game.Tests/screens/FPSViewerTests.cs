@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Diagnostics;
-using Engine.Input;
+using Engine.Inputs;
 using Engine.Rendering;
 
 /// <summary>The frame-time overlay: hidden until F3, its smoothed reading, and where it is drawn.</summary>
