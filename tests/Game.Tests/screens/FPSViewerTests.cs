@@ -15,7 +15,7 @@ public sealed class FPSViewerTests
         Log.SetSinks(new MemoryLogSink());
         loop.Services.Set<IInputBackend>(input);
         loop.Services.Set<IWindowBackend>(new HeadlessWindowBackend(1080, 1920));
-        viewer = (FPSViewer)new SceneObject("Debug").AddComponent(new FPSViewer());
+        viewer = new SceneObject("Debug").AddComponent(new FPSViewer());
     }
 
     [Fact]
