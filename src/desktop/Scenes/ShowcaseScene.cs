@@ -11,7 +11,7 @@ namespace Zorbix.Desktop.Scenes;
 /// places, so a screenshot can be checked pixel by pixel: a camera's background, sprites, a light,
 /// a particle burst, a world label and a canvas with a button whose label counts its clicks.
 /// </summary>
-public static class ShowcaseScene
+internal static class ShowcaseScene
 {
     public const float CameraSize = 5f;
     public static readonly Color Background = Color.FromHex("#203A5C");
