@@ -20,7 +20,7 @@ public sealed class OverlapQueryTests
     [InlineData(3.5f, 0.5f, Physics.AllLayers, null)]
     [InlineData(3.5f, 0f, 1, null)]
     [InlineData(3.5f, 0f, 1 << 7, "circle")]
-    public void OverlapPoint_finds_the_collider_holding_the_point(float x, float y, int mask, string? expected)
+    public void OverlapPointFindsTheColliderHoldingThePoint(float x, float y, int mask, string? expected)
     {
         TestBodies.Box(0f, 0f, 2f, 2f).SceneObject.Name = "box";
         TestBodies.Circle(3f, 0f, 0.6f, trigger: true, layer: 7).SceneObject.Name = "circle";
@@ -35,7 +35,7 @@ public sealed class OverlapQueryTests
     [InlineData(0f, 0f, 0f, "box")]
     [InlineData(0f, 0f, -1f, null)]
     [InlineData(0f, 0f, float.NaN, null)]
-    public void OverlapCircle_finds_a_touching_collider(float x, float y, float radius, string? expected)
+    public void OverlapCircleFindsATouchingCollider(float x, float y, float radius, string? expected)
     {
         TestBodies.Box(0f, 0f, 2f, 2f).SceneObject.Name = "box";
 
@@ -46,7 +46,7 @@ public sealed class OverlapQueryTests
     [InlineData(8, 3, 3)]
     [InlineData(2, 3, 2)]
     [InlineData(0, 3, 0)]
-    public void OverlapCircleNonAlloc_fills_up_to_the_array_length(int capacity, int touching, int expected)
+    public void OverlapCircleNonAllocFillsUpToTheArrayLength(int capacity, int touching, int expected)
     {
         for (var i = 0; i < touching; i++)
         {
@@ -66,7 +66,7 @@ public sealed class OverlapQueryTests
     }
 
     [Fact]
-    public void OverlapCircleNonAlloc_refuses_a_missing_array()
+    public void OverlapCircleNonAllocRefusesAMissingArray()
     {
         Assert.Throws<ArgumentNullException>(() => Physics.OverlapCircleNonAlloc(Vector2.Zero, 1f, null!, Physics.AllLayers));
     }

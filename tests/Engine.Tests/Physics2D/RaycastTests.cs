@@ -30,7 +30,7 @@ public sealed class RaycastTests
     [InlineData(-5f, 0f, -1f, 0f, 10f, Miss, 0f, 0f, 0f, 0f)]
     [InlineData(1f, 0f, 1f, 0f, 10f, Miss, 0f, 0f, 0f, 0f)]
     [InlineData(0f, 1f, 0f, 1f, 10f, Miss, 0f, 0f, 0f, 0f)]
-    public void Ray_against_a_box(float ox, float oy, float dx, float dy, float distance, float expectedDistance, float px, float py, float nx, float ny)
+    public void RayAgainstABox(float ox, float oy, float dx, float dy, float distance, float expectedDistance, float px, float py, float nx, float ny)
     {
         var box = TestBodies.Box(0f, 0f, 2f, 2f);
 
@@ -50,7 +50,7 @@ public sealed class RaycastTests
     [InlineData(-5f, 0f, 1f, 0f, 3.99f, Miss, 0f, 0f, 0f, 0f)]
     [InlineData(-5f, 0f, -1f, 0f, 10f, Miss, 0f, 0f, 0f, 0f)]
     [InlineData(1f, 0f, 1f, 0f, 10f, Miss, 0f, 0f, 0f, 0f)]
-    public void Ray_against_a_circle(float ox, float oy, float dx, float dy, float distance, float expectedDistance, float px, float py, float nx, float ny)
+    public void RayAgainstACircle(float ox, float oy, float dx, float dy, float distance, float expectedDistance, float px, float py, float nx, float ny)
     {
         var circle = TestBodies.Circle(0f, 0f, 1f);
 
@@ -63,7 +63,7 @@ public sealed class RaycastTests
     [InlineData(1f, 0f, "near", 2f)]
     [InlineData(-1f, 0f, "left", 3f)]
     [InlineData(0f, 1f, "circle", 1.5f)]
-    public void The_nearest_of_several_colliders_is_hit(float dx, float dy, string expected, float expectedDistance)
+    public void TheNearestOfSeveralCollidersIsHit(float dx, float dy, string expected, float expectedDistance)
     {
         TestBodies.Box(8f, 0f, 2f, 2f).SceneObject.Name = "far";
         TestBodies.Box(3f, 0f, 2f, 2f).SceneObject.Name = "near";
@@ -78,7 +78,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void Triggers_are_hit_like_solid_colliders()
+    public void TriggersAreHitLikeSolidColliders()
     {
         var trigger = TestBodies.Circle(2f, 0f, 0.5f, trigger: true);
         TestBodies.Box(5f, 0f, 1f, 1f);
@@ -96,7 +96,7 @@ public sealed class RaycastTests
     [InlineData(8, Physics.AllLayers, true)]
     [InlineData(Layers.IgnoreRaycast, Physics.DefaultRaycastLayers, false)]
     [InlineData(Layers.Water, Physics.DefaultRaycastLayers, true)]
-    public void Only_colliders_on_the_mask_are_hit(int layer, int mask, bool expectHit)
+    public void OnlyCollidersOnTheMaskAreHit(int layer, int mask, bool expectHit)
     {
         TestBodies.Box(3f, 0f, 2f, 2f, layer: layer);
 
@@ -106,7 +106,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void A_masked_out_nearer_collider_does_not_hide_a_farther_one()
+    public void AMaskedOutNearerColliderDoesNotHideAFartherOne()
     {
         TestBodies.Box(2f, 0f, 1f, 1f, layer: 3);
         var far = TestBodies.Box(5f, 0f, 1f, 1f, layer: 6);
@@ -123,7 +123,7 @@ public sealed class RaycastTests
     [InlineData(1f, 0f, float.NaN)]
     [InlineData(float.NaN, 0f, 10f)]
     [InlineData(float.PositiveInfinity, 0f, 10f)]
-    public void A_degenerate_ray_hits_nothing(float dx, float dy, float distance)
+    public void ADegenerateRayHitsNothing(float dx, float dy, float distance)
     {
         TestBodies.Box(0f, 0f, 2f, 2f);
 
@@ -137,7 +137,7 @@ public sealed class RaycastTests
     [InlineData(10f, 0.4f)]
     [InlineData(4f, 1f)]
     [InlineData(float.PositiveInfinity, 0f)]
-    public void Fraction_is_the_share_of_the_ray_length(float distance, float expectedFraction)
+    public void FractionIsTheShareOfTheRayLength(float distance, float expectedFraction)
     {
         TestBodies.Box(5f, 0f, 2f, 2f);
 
@@ -148,7 +148,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void Hits_follow_the_collider_as_it_moves_and_scales()
+    public void HitsFollowTheColliderAsItMovesAndScales()
     {
         var box = TestBodies.Box(3f, 0f, 1f, 1f);
         box.MoveTo(6f, 0f);

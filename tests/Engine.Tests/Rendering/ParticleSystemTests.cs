@@ -22,7 +22,7 @@ public class ParticleSystemTests
     [InlineData(new[] { "1.5:4" }, 0f, 200, 9, 0)]
     [InlineData(new string[0], 45f, 200, 5, 22)]
     [InlineData(new[] { "0:3" }, 25f, 200, 5, 15)]
-    public void Bursts_and_rate_emit_the_expected_counts(string[] bursts, float rate, int capacity, int frames, int expected)
+    public void BurstsAndRateEmitTheExpectedCounts(string[] bursts, float rate, int capacity, int frames, int expected)
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
@@ -43,7 +43,7 @@ public class ParticleSystemTests
     [Theory]
     [InlineData(DrawBlend.Alpha)]
     [InlineData(DrawBlend.Additive)]
-    public void Particles_are_drawn_with_the_systems_blend(DrawBlend blend)
+    public void ParticlesAreDrawnWithTheSystemsBlend(DrawBlend blend)
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -64,7 +64,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void A_one_shot_burst_dies_out_after_its_lifetime()
+    public void AOneShotBurstDiesOutAfterItsLifetime()
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
@@ -87,7 +87,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void A_looping_system_bursts_every_cycle_until_stopped()
+    public void ALoopingSystemBurstsEveryCycleUntilStopped()
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
@@ -109,7 +109,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Alive_counts_child_systems_unless_asked_not_to()
+    public void AliveCountsChildSystemsUnlessAskedNotTo()
     {
         var world = new RenderWorld();
         var parent = AddSystem(world, "parent");
@@ -135,7 +135,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Play_restarts_a_finished_system_but_not_one_still_emitting()
+    public void PlayRestartsAFinishedSystemButNotOneStillEmitting()
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
@@ -158,7 +158,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void The_same_seed_gives_the_same_particles()
+    public void TheSameSeedGivesTheSameParticles()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -180,7 +180,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Particles_fall_under_gravity_and_move_at_their_start_speed()
+    public void ParticlesFallUnderGravityAndMoveAtTheirStartSpeed()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -200,7 +200,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Colour_and_size_change_over_each_particles_life()
+    public void ColourAndSizeChangeOverEachParticlesLife()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -227,7 +227,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void With_a_sprite_each_particle_is_drawn_as_that_sprite_of_its_size()
+    public void WithASpriteEachParticleIsDrawnAsThatSpriteOfItsSize()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -243,7 +243,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Time_scale_zero_freezes_emission_and_ageing()
+    public void TimeScaleZeroFreezesEmissionAndAgeing()
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
@@ -262,7 +262,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Copies_of_a_template_own_their_particles_and_bursts()
+    public void CopiesOfATemplateOwnTheirParticlesAndBursts()
     {
         var world = new RenderWorld();
         var template = AddSystem(world, "Hit");
@@ -281,7 +281,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Disabling_stops_and_clears_and_enabling_plays_again()
+    public void DisablingStopsAndClearsAndEnablingPlaysAgain()
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
@@ -299,7 +299,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Bad_settings_are_refused_with_a_message()
+    public void BadSettingsAreRefusedWithAMessage()
     {
         var world = new RenderWorld();
         var system = AddSystem(world);

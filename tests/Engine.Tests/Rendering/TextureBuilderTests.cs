@@ -8,7 +8,7 @@ public class TextureBuilderTests
     private static readonly Color Red = new(1f, 0f, 0f);
 
     [Fact]
-    public void A_circle_is_solid_inside_clear_outside_and_soft_at_the_edge()
+    public void ACircleIsSolidInsideClearOutsideAndSoftAtTheEdge()
     {
         var builder = new TextureBuilder(20, 20).FillCircle(new Vector2(10f, 10f), 8f, Red);
 
@@ -20,7 +20,7 @@ public class TextureBuilderTests
     }
 
     [Fact]
-    public void A_rounded_rectangle_cuts_its_corners_only()
+    public void ARoundedRectangleCutsItsCornersOnly()
     {
         var builder = new TextureBuilder(40, 20).FillRoundedRect(new Rect(0f, 0f, 40f, 20f), 8f, Red);
 
@@ -32,7 +32,7 @@ public class TextureBuilderTests
     }
 
     [Fact]
-    public void A_vertical_gradient_runs_from_the_top_colour_to_the_bottom_colour()
+    public void AVerticalGradientRunsFromTheTopColourToTheBottomColour()
     {
         var builder = new TextureBuilder(4, 10).FillVerticalGradient(new Rect(0f, 0f, 4f, 10f), Color.White, Color.Black);
 
@@ -42,7 +42,7 @@ public class TextureBuilderTests
     }
 
     [Fact]
-    public void Paint_blends_over_by_alpha_while_set_pixel_replaces()
+    public void PaintBlendsOverByAlphaWhileSetPixelReplaces()
     {
         var builder = new TextureBuilder(2, 1)
             .Clear(Color.Blue)
@@ -55,7 +55,7 @@ public class TextureBuilderTests
     }
 
     [Fact]
-    public void A_shaded_ball_is_lit_from_the_upper_left()
+    public void AShadedBallIsLitFromTheUpperLeft()
     {
         var builder = new TextureBuilder(32, 32).FillShadedCircle(new Vector2(16f, 16f), 14f, new Color(0.2f, 0.4f, 1f));
 
@@ -67,7 +67,7 @@ public class TextureBuilderTests
     }
 
     [Fact]
-    public void The_texture_carries_the_painted_pixels()
+    public void TheTextureCarriesThePaintedPixels()
     {
         var texture = new TextureBuilder(3, 2).Clear(Color.Clear).SetPixel(2, 1, Red).ToTexture("dot");
 
@@ -80,7 +80,7 @@ public class TextureBuilderTests
     [Theory]
     [InlineData(0, 4)]
     [InlineData(4, -1)]
-    public void A_texture_needs_a_positive_size(int width, int height)
+    public void ATextureNeedsAPositiveSize(int width, int height)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new TextureBuilder(width, height));
     }

@@ -27,7 +27,7 @@ public sealed class AnimatorValueTests : EngineTestBase
     }
 
     [Fact]
-    public void FirstRead_TakesTheAnimatorsValue_AndLaterReadsTrustTheCache()
+    public void FirstReadTakesTheAnimatorsValueAndLaterReadsTrustTheCache()
     {
         var dead = new MBool(animator, "IsDead");
 
@@ -43,7 +43,7 @@ public sealed class AnimatorValueTests : EngineTestBase
     [InlineData("bool")]
     [InlineData("int")]
     [InlineData("float")]
-    public void WritingTheSameValueTwice_WritesTheAnimatorOnce(string kind)
+    public void WritingTheSameValueTwiceWritesTheAnimatorOnce(string kind)
     {
         switch (kind)
         {
@@ -60,7 +60,7 @@ public sealed class AnimatorValueTests : EngineTestBase
     }
 
     [Fact]
-    public void WritingTheDefaultToAFreshValue_ChangesNothing_AndTheNextReadAsksTheAnimator()
+    public void WritingTheDefaultToAFreshValueChangesNothingAndTheNextReadAsksTheAnimator()
     {
         var dead = new MBool(animator, "IsDead");
         var lives = new MInt(animator, "Lives");
@@ -75,7 +75,7 @@ public sealed class AnimatorValueTests : EngineTestBase
     }
 
     [Fact]
-    public void Trigger_FiresOnEveryChangeOfItsValue_AndNotOnARepeat()
+    public void TriggerFiresOnEveryChangeOfItsValueAndNotOnARepeat()
     {
         var jump = new MTrigger(animator, "Jump");
         var firstRead = jump.Value;
@@ -93,7 +93,7 @@ public sealed class AnimatorValueTests : EngineTestBase
     }
 
     [Fact]
-    public void Construction_NeedsAnAnimatorAndAParameterName()
+    public void ConstructionNeedsAnAnimatorAndAParameterName()
     {
         Assert.Throws<ArgumentNullException>(() => new MBool(null!, "IsDead"));
         Assert.Throws<ArgumentNullException>(() => new MFloat(animator, null!));
