@@ -101,16 +101,17 @@ internal static class ShowcaseScene
         obj.Transform.Position = new Vector3(BurstPosition, 0f);
         var particles = obj.AddComponent<ParticleSystem>();
         particles.Seed = seed;
-        particles.Duration = 1.2f;
-        particles.Loop = true;
-        particles.AddBurst(0f, 48);
-        particles.Lifetime = new FloatRange(0.6f, 1.1f);
-        particles.StartSpeed = new FloatRange(1.5f, 3.5f);
-        particles.StartSize = new FloatRange(0.12f, 0.28f);
-        particles.Gravity = -4f;
-        particles.ColorOverLifeStart = Color.FromHex("#FFB74D");
-        particles.ColorOverLifeEnd = Color.FromHex("#E53935").WithAlpha(0f);
-        particles.SizeOverLifeEnd = 0.3f;
+        var settings = particles.Settings;
+        settings.Duration = 1.2f;
+        settings.Loop = true;
+        settings.AddBurst(0f, 48);
+        settings.Lifetime = new FloatRange(0.6f, 1.1f);
+        settings.StartSpeed = new FloatRange(1.5f, 3.5f);
+        settings.StartSize = new FloatRange(0.12f, 0.28f);
+        settings.Gravity = -4f;
+        settings.ColorOverLifeStart = Color.FromHex("#FFB74D");
+        settings.ColorOverLifeEnd = Color.FromHex("#E53935").WithAlpha(0f);
+        settings.SizeOverLifeEnd = 0.3f;
     }
 
     private static void BuildTitle()

@@ -26,13 +26,13 @@ public class ParticleSystemTests
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
-        system.Lifetime = 5f;
-        system.EmissionRate = rate;
+        system.Settings.Lifetime = 5f;
+        system.Settings.EmissionRate = rate;
         system.MaxParticles = capacity;
         foreach (var burst in bursts)
         {
             var parts = burst.Split(':');
-            system.AddBurst(float.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1]));
+            system.Settings.AddBurst(float.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1]));
         }
 
         world.Loop.RunFrames(frames, RenderWorld.FrameSeconds);
@@ -49,9 +49,9 @@ public class ParticleSystemTests
         world.AddCamera();
         var system = AddSystem(world);
         system.Blend = blend;
-        system.Lifetime = 5f;
-        system.StartSpeed = 0f;
-        system.AddBurst(0f, 3);
+        system.Settings.Lifetime = 5f;
+        system.Settings.StartSpeed = 0f;
+        system.Settings.AddBurst(0f, 3);
 
         world.Loop.RunFrames(2, RenderWorld.FrameSeconds);
 
@@ -68,9 +68,9 @@ public class ParticleSystemTests
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
-        system.Duration = 0.2f;
-        system.Lifetime = 0.5f;
-        system.AddBurst(0f, 10);
+        system.Settings.Duration = 0.2f;
+        system.Settings.Lifetime = 0.5f;
+        system.Settings.AddBurst(0f, 10);
         Assert.True(system.IsAlive());
         Assert.True(system.IsPlaying);
 
@@ -91,10 +91,10 @@ public class ParticleSystemTests
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
-        system.Loop = true;
-        system.Duration = 0.5f;
-        system.Lifetime = 1f;
-        system.AddBurst(0f, 3);
+        system.Settings.Loop = true;
+        system.Settings.Duration = 0.5f;
+        system.Settings.Lifetime = 1f;
+        system.Settings.AddBurst(0f, 3);
 
         // At 1.8 s the bursts of 1.0 s and 1.5 s are alive; the earlier ones have died.
         world.Loop.RunFrames(18, RenderWorld.FrameSeconds);
@@ -113,12 +113,12 @@ public class ParticleSystemTests
     {
         var world = new RenderWorld();
         var parent = AddSystem(world, "parent");
-        parent.Duration = 0.1f;
+        parent.Settings.Duration = 0.1f;
         var child = AddSystem(world, "sparks");
         child.Transform.SetParent(parent.Transform);
-        child.Duration = 0.1f;
-        child.Lifetime = 1f;
-        child.AddBurst(0f, 4);
+        child.Settings.Duration = 0.1f;
+        child.Settings.Lifetime = 1f;
+        child.Settings.AddBurst(0f, 4);
         world.Loop.RunFrames(3, RenderWorld.FrameSeconds);
 
         Assert.False(parent.IsAlive(withChildren: false));
@@ -140,9 +140,9 @@ public class ParticleSystemTests
         var world = new RenderWorld();
         var system = AddSystem(world);
         system.PlayOnEnable = false;
-        system.Duration = 0.3f;
-        system.Lifetime = 5f;
-        system.AddBurst(0f, 2);
+        system.Settings.Duration = 0.3f;
+        system.Settings.Lifetime = 5f;
+        system.Settings.AddBurst(0f, 2);
         world.Loop.RunFrames(2, RenderWorld.FrameSeconds);
         Assert.Equal(0, system.ParticleCount);
 
@@ -167,8 +167,8 @@ public class ParticleSystemTests
         {
             var system = AddSystem(world, "s" + i);
             system.Seed = i == 2 ? 99 : 7;
-            system.StartSpeed = new FloatRange(1f, 3f);
-            system.AddBurst(0f, 5);
+            system.Settings.StartSpeed = new FloatRange(1f, 3f);
+            system.Settings.AddBurst(0f, 5);
             world.Loop.RunFrames(3, RenderWorld.FrameSeconds);
             positions[i] = world.Backend.LastFrame.AsSpan().ToArray().Select(c => c.Position).ToList();
             SceneObject.DestroyImmediate(system.SceneObject);
@@ -185,11 +185,11 @@ public class ParticleSystemTests
         var world = new RenderWorld();
         world.AddCamera();
         var system = AddSystem(world);
-        system.Direction = 0f;
-        system.Spread = 0f;
-        system.StartSpeed = 1f;
-        system.Gravity = 10f;
-        system.AddBurst(0f, 1);
+        system.Settings.Direction = 0f;
+        system.Settings.Spread = 0f;
+        system.Settings.StartSpeed = 1f;
+        system.Settings.Gravity = 10f;
+        system.Settings.AddBurst(0f, 1);
 
         world.Loop.RunFrames(6, RenderWorld.FrameSeconds);
 
@@ -205,15 +205,15 @@ public class ParticleSystemTests
         var world = new RenderWorld();
         world.AddCamera();
         var system = AddSystem(world);
-        system.StartSpeed = 0f;
-        system.StartSize = 0.4f;
-        system.Lifetime = 1f;
-        system.StartColor = new Color(1f, 0.5f, 0f);
-        system.ColorOverLifeStart = Color.White;
-        system.ColorOverLifeEnd = new Color(0f, 1f, 1f, 0f);
-        system.SizeOverLifeStart = 1f;
-        system.SizeOverLifeEnd = 0f;
-        system.AddBurst(0f, 1);
+        system.Settings.StartSpeed = 0f;
+        system.Settings.StartSize = 0.4f;
+        system.Settings.Lifetime = 1f;
+        system.Settings.StartColor = new Color(1f, 0.5f, 0f);
+        system.Settings.ColorOverLifeStart = Color.White;
+        system.Settings.ColorOverLifeEnd = new Color(0f, 1f, 1f, 0f);
+        system.Settings.SizeOverLifeStart = 1f;
+        system.Settings.SizeOverLifeEnd = 0f;
+        system.Settings.AddBurst(0f, 1);
 
         world.Loop.RunFrames(6, RenderWorld.FrameSeconds);
 
@@ -233,8 +233,8 @@ public class ParticleSystemTests
         world.AddCamera();
         var system = AddSystem(world);
         system.Sprite = RenderWorld.UnitSprite("spark");
-        system.StartSize = 0.5f;
-        system.AddBurst(0f, 2);
+        system.Settings.StartSize = 0.5f;
+        system.Settings.AddBurst(0f, 2);
 
         world.Frame();
 
@@ -247,9 +247,9 @@ public class ParticleSystemTests
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
-        system.Lifetime = 0.15f;
-        system.AddBurst(0f, 3);
-        system.AddBurst(0.1f, 3);
+        system.Settings.Lifetime = 0.15f;
+        system.Settings.AddBurst(0f, 3);
+        system.Settings.AddBurst(0.1f, 3);
         world.Loop.RunFrames(1, RenderWorld.FrameSeconds);
 
         Time.TimeScale = 0f;
@@ -266,18 +266,18 @@ public class ParticleSystemTests
     {
         var world = new RenderWorld();
         var template = AddSystem(world, "Hit");
-        template.AddBurst(0f, 4);
-        template.Lifetime = 5f;
+        template.Settings.AddBurst(0f, 4);
+        template.Settings.Lifetime = 5f;
         world.Loop.RunFrames(1, RenderWorld.FrameSeconds);
 
         var copy = SceneObject.Instantiate(template.SceneObject).GetComponent<ParticleSystem>()!;
         Assert.Equal(0, copy.ParticleCount);
-        copy.AddBurst(0f, 2);
+        copy.Settings.AddBurst(0f, 2);
         world.Loop.RunFrames(1, RenderWorld.FrameSeconds);
 
         Assert.Equal(6, copy.ParticleCount);
         Assert.Equal(4, template.ParticleCount);
-        Assert.Single(template.Bursts);
+        Assert.Single(template.Settings.Bursts);
     }
 
     [Fact]
@@ -285,8 +285,8 @@ public class ParticleSystemTests
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
-        system.Lifetime = 5f;
-        system.AddBurst(0f, 4);
+        system.Settings.Lifetime = 5f;
+        system.Settings.AddBurst(0f, 4);
         world.Loop.RunFrames(1, RenderWorld.FrameSeconds);
 
         system.SceneObject.SetActive(false);
@@ -304,10 +304,10 @@ public class ParticleSystemTests
         var world = new RenderWorld();
         var system = AddSystem(world);
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => system.Duration = 0f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => system.Settings.Duration = 0f);
         Assert.Throws<ArgumentOutOfRangeException>(() => system.MaxParticles = 0);
-        Assert.Throws<ArgumentOutOfRangeException>(() => system.AddBurst(-1f, 3));
-        Assert.Throws<ArgumentOutOfRangeException>(() => system.AddBurst(0f, -3));
-        Assert.Empty(system.Bursts);
+        Assert.Throws<ArgumentOutOfRangeException>(() => system.Settings.AddBurst(-1f, 3));
+        Assert.Throws<ArgumentOutOfRangeException>(() => system.Settings.AddBurst(0f, -3));
+        Assert.Empty(system.Settings.Bursts);
     }
 }
