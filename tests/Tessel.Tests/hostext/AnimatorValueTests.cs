@@ -32,7 +32,7 @@ public sealed class AnimatorValueTests : EngineTestBase
         var dead = new MBool(animator, "IsDead");
 
         var first = dead.Value;
-        animator.SetBool("IsDead", false);
+        animator.Parameters.SetBool("IsDead", false);
 
         Assert.True(first);
         Assert.True(dead.Value);
@@ -48,13 +48,13 @@ public sealed class AnimatorValueTests : EngineTestBase
         switch (kind)
         {
             case "bool":
-                AssertSecondWriteSkipped(new MBool(animator, "IsWalking"), true, false, () => animator.GetBool("IsWalking"), v => animator.SetBool("IsWalking", v));
+                AssertSecondWriteSkipped(new MBool(animator, "IsWalking"), true, false, () => animator.Parameters.GetBool("IsWalking"), v => animator.Parameters.SetBool("IsWalking", v));
                 break;
             case "int":
-                AssertSecondWriteSkipped(new MInt(animator, "Lives"), 3, 9, () => animator.GetInteger("Lives"), v => animator.SetInteger("Lives", v));
+                AssertSecondWriteSkipped(new MInt(animator, "Lives"), 3, 9, () => animator.Parameters.GetInteger("Lives"), v => animator.Parameters.SetInteger("Lives", v));
                 break;
             default:
-                AssertSecondWriteSkipped(new MFloat(animator, "Speed"), 0.5f, 2f, () => animator.GetFloat("Speed"), v => animator.SetFloat("Speed", v));
+                AssertSecondWriteSkipped(new MFloat(animator, "Speed"), 0.5f, 2f, () => animator.Parameters.GetFloat("Speed"), v => animator.Parameters.SetFloat("Speed", v));
                 break;
         }
     }
@@ -68,8 +68,8 @@ public sealed class AnimatorValueTests : EngineTestBase
         dead.Value = false;
         lives.Value = 0;
 
-        Assert.True(animator.GetBool("IsDead"));
-        Assert.Equal(5, animator.GetInteger("Lives"));
+        Assert.True(animator.Parameters.GetBool("IsDead"));
+        Assert.Equal(5, animator.Parameters.GetInteger("Lives"));
         Assert.True(dead.Value);
         Assert.Equal(5, lives.Value);
     }
