@@ -299,6 +299,25 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void ShrinkingTheRoomKeepsAndDrawsOnlyTheParticlesThatFit()
+    {
+        var world = new RenderWorld();
+        world.AddCamera();
+        var system = AddSystem(world);
+        system.Settings.Lifetime = 5f;
+        system.Settings.StartSpeed = 0f;
+        system.Settings.AddBurst(0f, 10);
+        world.Loop.RunFrames(2, RenderWorld.FrameSeconds);
+
+        system.MaxParticles = 4;
+        system.Emit(3);
+        world.Loop.RunFrames(1, RenderWorld.FrameSeconds);
+
+        Assert.Equal(4, system.ParticleCount);
+        Assert.Equal(4, world.Backend.LastFrame.AsSpan().Length);
+    }
+
+    [Fact]
     public void BadSettingsAreRefusedWithAMessage()
     {
         var world = new RenderWorld();
