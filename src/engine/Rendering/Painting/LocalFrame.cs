@@ -1,10 +1,12 @@
 using System.Numerics;
 
+namespace Engine.Rendering.Painting;
+
 /// <summary>
 /// Maps a painter's own units (x right, y up, about an origin, optionally turned) to canvas pixels,
 /// so one figure can be painted at any size, place and tilt.
 /// </summary>
-internal readonly struct LocalFrame(Vector2 originPixels, float pixelsPerUnit, float rotation = 0f)
+public readonly struct LocalFrame(Vector2 originPixels, float pixelsPerUnit, float rotation = 0f)
 {
     private readonly Vector2 axisX = new(MathF.Cos(rotation * MathF.PI / 180f), -MathF.Sin(rotation * MathF.PI / 180f));
 

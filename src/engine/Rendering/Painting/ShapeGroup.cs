@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+
+namespace Engine.Rendering.Painting;
 
 /// <summary>The union of many shapes, e.g. the strokes of a lettering; filled in one pass so overlaps do not double up.</summary>
-internal sealed class ShapeGroup : IShape
+public sealed class ShapeGroup : IShape
 {
     private readonly List<(IShape Shape, Rect Box)> shapes = [];
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+
+namespace Engine.Rendering.Painting;
 
 /// <summary>Colour stops along 0..1 for gradients; positions outside the stops take the end colours.</summary>
-internal sealed class ColorRamp
+public sealed class ColorRamp
 {
     private readonly float[] positions;
     private readonly Vector4[] colors;

@@ -1,5 +1,7 @@
+namespace Engine.Rendering.Painting;
+
 /// <summary>How a fill combines with what the canvas already holds.</summary>
-internal enum BlendMode
+public enum BlendMode
 {
     /// <summary>Paint over, as a painter would.</summary>
     Normal,

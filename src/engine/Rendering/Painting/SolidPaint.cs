@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
 
-internal readonly struct SolidPaint(Color color) : IPaint
+namespace Engine.Rendering.Painting;
+
+public readonly struct SolidPaint(Color color) : IPaint
 {
     private readonly Vector4 color = new(color.R, color.G, color.B, color.A);
 

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Engine;
+
+namespace Engine.Rendering.Painting;
 
 /// <summary>
 /// A shape given by its signed distance in canvas pixels (negative inside), which is what lets the
 /// canvas anti-alias every edge and grow, outline or soften a shape for free.
 /// </summary>
-internal interface IShape
+public interface IShape
 {
     float Distance(Vector2 point);
 

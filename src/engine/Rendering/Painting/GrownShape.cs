@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+
+namespace Engine.Rendering.Painting;
 
 /// <summary>A shape pushed outward by <c>amount</c> pixels (inward when negative): outlines behind, insets in front.</summary>
-internal readonly struct GrownShape<T>(T shape, float amount) : IShape where T : IShape
+public readonly struct GrownShape<T>(T shape, float amount) : IShape where T : IShape
 {
     public Rect Bounds
     {

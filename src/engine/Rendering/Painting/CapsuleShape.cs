@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+
+namespace Engine.Rendering.Painting;
 
 /// <summary>A line from <c>a</c> to <c>b</c> with round ends, <c>radius</c> thick on each side.</summary>
-internal readonly struct CapsuleShape(Vector2 a, Vector2 b, float radius) : IShape
+public readonly struct CapsuleShape(Vector2 a, Vector2 b, float radius) : IShape
 {
     public Rect Bounds
     {

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+
+namespace Engine.Rendering.Painting;
 
 /// <summary>What is inside both shapes: a highlight kept within its body.</summary>
-internal readonly struct IntersectedShape<TShape, TMask>(TShape shape, TMask mask) : IShape
+public readonly struct IntersectedShape<TShape, TMask>(TShape shape, TMask mask) : IShape
     where TShape : IShape
     where TMask : IShape
 {

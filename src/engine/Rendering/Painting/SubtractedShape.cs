@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+
+namespace Engine.Rendering.Painting;
 
 /// <summary>What is inside <c>shape</c> but not inside <c>cut</c>: crescents, notches, gaps.</summary>
-internal readonly struct SubtractedShape<TShape, TCut>(TShape shape, TCut cut) : IShape
+public readonly struct SubtractedShape<TShape, TCut>(TShape shape, TCut cut) : IShape
     where TShape : IShape
     where TCut : IShape
 {

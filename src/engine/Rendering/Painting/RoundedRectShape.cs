@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
 
-internal readonly struct RoundedRectShape(Vector2 center, Vector2 halfSize, float cornerRadius) : IShape
+namespace Engine.Rendering.Painting;
+
+public readonly struct RoundedRectShape(Vector2 center, Vector2 halfSize, float cornerRadius) : IShape
 {
     public Rect Bounds => Rect.FromCenter(center, halfSize * 2f);
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+
+namespace Engine.Rendering.Painting;
 
 /// <summary>A closed polygon (convex or not) through the given canvas points.</summary>
-internal readonly struct PolygonShape : IShape
+public readonly struct PolygonShape : IShape
 {
     private readonly Vector2[] points;
 

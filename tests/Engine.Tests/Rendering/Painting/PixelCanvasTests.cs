@@ -1,5 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering.Painting;
+
+namespace Engine.Tests.Rendering.Painting;
 
 /// <summary>The painter covers exactly its shapes, with soft edges, and leaves no dark seams around them.</summary>
 public sealed class PixelCanvasTests
@@ -90,6 +92,65 @@ public sealed class PixelCanvasTests
         AssertNear(new Vector4(0.5f, 0, 0, 1), paint.ColorAt(new Vector2(25, 40)));
         AssertNear(new Vector4(1, 0.5f, 0.5f, 1), paint.ColorAt(new Vector2(75, 0)));
         Assert.Throws<ArgumentException>(() => new ColorRamp((0.6f, Color.Black), (0.2f, Color.White)));
+    }
+
+    [Fact]
+    public void ACircleIsSolidInsideClearOutsideAndSoftAtTheEdge()
+    {
+        var canvas = new PixelCanvas(20, 20);
+        canvas.Fill(new CircleShape(new Vector2(10f, 10f), 8f), Color.Red);
+
+        Assert.Equal(new Color32(255, 0, 0, 255), canvas.GetPixel(10, 10));
+        Assert.Equal(0, canvas.GetPixel(0, 0).A);
+        Assert.Equal(0, canvas.GetPixel(10, 19).A);
+        Assert.InRange(canvas.GetPixel(17, 10).A, 3, 252);
+    }
+
+    [Fact]
+    public void ARoundedRectangleCutsItsCornersOnly()
+    {
+        var canvas = new PixelCanvas(40, 20);
+        canvas.Fill(new RoundedRectShape(new Vector2(20f, 10f), new Vector2(20f, 10f), 8f), Color.Red);
+
+        Assert.Equal(0, canvas.GetPixel(0, 0).A);
+        Assert.Equal(0, canvas.GetPixel(39, 19).A);
+        Assert.Equal(255, canvas.GetPixel(20, 0).A);
+        Assert.Equal(255, canvas.GetPixel(0, 10).A);
+        Assert.Equal(255, canvas.GetPixel(20, 10).A);
+    }
+
+    [Fact]
+    public void ALinearGradientRunsFromItsFirstColourToItsLast()
+    {
+        var canvas = new PixelCanvas(4, 10);
+        var area = new RoundedRectShape(new Vector2(2f, 5f), new Vector2(2f, 5f), 0f);
+        canvas.Fill(area, new LinearPaint(Vector2.Zero, new Vector2(0f, 10f), ColorRamp.Between(Color.White, Color.Black)));
+
+        Assert.Equal(242, canvas.GetPixel(1, 0).R); // 0.95 at the first row's centre
+        Assert.Equal(13, canvas.GetPixel(1, 9).R); // 0.05 at the last
+        Assert.True(canvas.GetPixel(1, 3).R > canvas.GetPixel(1, 6).R);
+    }
+
+    [Fact]
+    public void TheTextureCarriesThePaintedPixels()
+    {
+        var canvas = new PixelCanvas(3, 2);
+        canvas.Fill(new RoundedRectShape(new Vector2(2.5f, 1.5f), new Vector2(0.5f, 0.5f), 0f), Color.Red);
+
+        var texture = canvas.ToTexture("dot");
+
+        Assert.Equal("dot", texture.Name);
+        Assert.Equal(new Color32(255, 0, 0, 255), texture.GetPixel(2, 1));
+        Assert.Equal(0, texture.GetPixel(0, 0).A);
+        Assert.True(texture.Version > 0);
+    }
+
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(4, -1)]
+    public void ACanvasNeedsAPositiveSize(int width, int height)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => new PixelCanvas(width, height));
     }
 
     private static void Fill(PixelCanvas canvas, Kind kind)

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Engine;
-using Engine.Rendering;
+
+namespace Engine.Rendering.Painting;
 
 /// <summary>
-/// A float RGBA canvas the game paints its art on at start-up. Pixels are kept premultiplied so
+/// A float RGBA canvas that procedural pictures are painted on, then turned into textures. Pixels are kept premultiplied so
 /// layered soft edges blend without fringes; rows run top to bottom, like texture rows.
 /// </summary>
-internal sealed class PixelCanvas
+public sealed class PixelCanvas
 {
     // Bilinear sampling reads one texel past an edge, more when a sprite is drawn smaller.
     private const int EdgeBleedPasses = 2;
@@ -69,6 +69,7 @@ internal sealed class PixelCanvas
     {
         var texture = new Texture(Width, Height, name);
         WriteColor32(texture.Pixels);
+        texture.Apply();
         return texture;
     }
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+
+namespace Engine.Rendering.Painting;
 
 /// <summary>A shape moved by <c>offset</c> pixels, e.g. its drop shadow.</summary>
-internal readonly struct ShiftedShape<T>(T shape, Vector2 offset) : IShape where T : IShape
+public readonly struct ShiftedShape<T>(T shape, Vector2 offset) : IShape where T : IShape
 {
     public Rect Bounds
     {

@@ -1,7 +1,9 @@
 using System.Numerics;
 
+namespace Engine.Rendering.Painting;
+
 /// <summary>Fluent combinators, so painters read as what they draw: <c>body.Grow(4).Shift(shadow)</c>.</summary>
-internal static class ShapeExtensions
+public static class ShapeExtensions
 {
     public static GrownShape<T> Grow<T>(this T shape, float amount) where T : IShape => new(shape, amount);
 

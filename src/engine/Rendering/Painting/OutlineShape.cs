@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+
+namespace Engine.Rendering.Painting;
 
 /// <summary>A band <c>width</c> pixels wide centred on the edge of a shape (a ring from a circle).</summary>
-internal readonly struct OutlineShape<T>(T shape, float width) : IShape where T : IShape
+public readonly struct OutlineShape<T>(T shape, float width) : IShape where T : IShape
 {
     public Rect Bounds
     {

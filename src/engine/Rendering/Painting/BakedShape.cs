@@ -1,11 +1,12 @@
 using System.Numerics;
-using Engine;
+
+namespace Engine.Rendering.Painting;
 
 /// <summary>
 /// A costly shape (a lettering of many strokes) measured once per pixel of a canvas and then read
 /// back by interpolation, so its outline, shadow and fill layers do not measure it again each time.
 /// </summary>
-internal sealed class BakedShape : IShape
+public sealed class BakedShape : IShape
 {
     private readonly float[] distances;
     private readonly int width;

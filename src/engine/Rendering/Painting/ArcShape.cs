@@ -1,11 +1,12 @@
 using System.Numerics;
-using Engine;
+
+namespace Engine.Rendering.Painting;
 
 /// <summary>
 /// A round-capped stroke along a circle, from <c>startAngle</c> through <c>sweep</c> degrees, angles
 /// measured clockwise on the canvas from the +x axis.
 /// </summary>
-internal readonly struct ArcShape(Vector2 center, float radius, float startAngle, float sweep, float thickness) : IShape
+public readonly struct ArcShape(Vector2 center, float radius, float startAngle, float sweep, float thickness) : IShape
 {
     private readonly Vector2 startPoint = center + (radius * Direction(startAngle));
     private readonly Vector2 endPoint = center + (radius * Direction(startAngle + sweep));

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+
+namespace Engine.Rendering.Painting;
 
 /// <summary>An ellipse turned <c>rotation</c> degrees clockwise on the canvas.</summary>
-internal readonly struct EllipseShape(Vector2 center, Vector2 radii, float rotation = 0f) : IShape
+public readonly struct EllipseShape(Vector2 center, Vector2 radii, float rotation = 0f) : IShape
 {
     private readonly Vector2 axisX = new(MathF.Cos(rotation * MathF.PI / 180f), MathF.Sin(rotation * MathF.PI / 180f));
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
 
-internal readonly struct CircleShape(Vector2 center, float radius) : IShape
+namespace Engine.Rendering.Painting;
+
+public readonly struct CircleShape(Vector2 center, float radius) : IShape
 {
     public Rect Bounds => Rect.FromCenter(center, new Vector2(radius * 2f));
 
