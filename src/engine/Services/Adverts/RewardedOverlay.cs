@@ -4,8 +4,9 @@ using Engine.UI;
 namespace Engine.Services;
 
 /// <summary>
-/// The house rewarded video: a short clip of the game's first picture bouncing, with a countdown on real time and a skip
-/// button. Reaching the end earns the reward and closes; skipping (or the back key) only closes.
+/// The house rewarded video: a short clip of the game's first picture bouncing, with a countdown on
+/// real time and a skip button. Reaching the end earns the reward and closes; skipping (or the back
+/// key) only closes.
 /// </summary>
 internal sealed class RewardedOverlay : ServiceView
 {
