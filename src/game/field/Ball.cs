@@ -24,14 +24,7 @@ public sealed class Ball : PooledActor, ICustomFixedUpdatable
     private const float BaseSideSpeed = 0.5f;
 
     private static readonly Color FrozenTint = new(0.65f, 0.85f, 1f);
-    // A pause that ends after the run was lost must not thaw the field the end state froze.
-    private static readonly CustomUpdateManager.DispatchedFunc EndHitPause = static _ =>
-    {
-        if (!GameController.HoldsFieldFrozen)
-        {
-            GameFrame.TimeRatio = 1f;
-        }
-    };
+    private static readonly CustomUpdateManager.DispatchedFunc EndHitPause = static _ => GameFrame.EndHitPause();
 
     /// <summary>Kind of ball, 1 to 4: its sideways speed and the template its halves come from.</summary>
     public int ballNo = 1;
@@ -249,7 +242,7 @@ public sealed class Ball : PooledActor, ICustomFixedUpdatable
         {
             Split(level - 1, 1f);
             Split(level - 1, -1f);
-            GameFrame.TimeRatio = 0f;
+            GameFrame.BeginHitPause();
             // Counted in engine frame time, so the pause ends although the time ratio is 0.
             CustomUpdateManager.Dispatch(EndHitPause, HitPauseSeconds, 0);
         }

@@ -60,9 +60,6 @@ public sealed class GameController : SingletonComponent<GameController>
     /// <summary>Size of the visible play field in world units; read only while a controller exists.</summary>
     public static Rect BoundingBox => Instance?.boundingBox ?? throw new InvalidOperationException("there is no game controller in the scene");
 
-    /// <summary>True while the current state keeps the play field frozen (a lost run, or a continue about to resume).</summary>
-    internal static bool HoldsFieldFrozen => Instance?._state is GameState_End or GameState_Continue;
-
     /// <summary>Gives pooled actors back to their pools and destroys the rest (the character).</summary>
     public void ClearActors()
     {
