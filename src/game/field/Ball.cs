@@ -39,9 +39,11 @@ public sealed class Ball : PooledActor, ICustomFixedUpdatable
     private float ySpeed;
     private float stoppedTime;
     private Action<StopBallsArgs>? onStopBalls;
+    // The field this ball is counted on while enabled.
+    private FieldCensus? census;
 
-    /// <summary>Balls on the field (enabled, on active objects).</summary>
-    public static int ActiveCount { get; private set; }
+    /// <summary>Balls on the active scene's field (enabled, on active objects).</summary>
+    public static int ActiveCount => FieldCensus.Of(Scene.Active)?.Balls ?? 0;
 
     /// <summary>Size, 1 (smallest) to 4 (big): twice the horizontal scale. Setting it also sets the speed ratio.</summary>
     public int Level
@@ -157,14 +159,16 @@ public sealed class Ball : PooledActor, ICustomFixedUpdatable
 
     protected override void OnEnable()
     {
-        ActiveCount++;
+        census = FieldCensus.Of(SceneObject.Scene);
+        census?.BallOn();
         CustomUpdateManager.AddFixed(this);
         EventBus.AddHandler(onStopBalls!, this);
     }
 
     protected override void OnDisable()
     {
-        ActiveCount--;
+        census?.BallOff();
+        census = null;
         EventBus.RemoveHandlers(this);
         CustomUpdateManager.RemoveFixed(this);
     }
@@ -277,7 +281,7 @@ public sealed class Ball : PooledActor, ICustomFixedUpdatable
 
     private void DropItem()
     {
-        if (ItemController.ActiveCount > Common.MAXITEMCOUNTINSCREEN)
+        if (census is { } field && field.Items > Common.MAXITEMCOUNTINSCREEN)
         {
             return;
         }

@@ -29,6 +29,7 @@ public sealed class GameController : SingletonComponent<GameController>
     private const float FloorLift = 2f;
 
     private readonly List<SceneObject> clearSnapshot = new();
+    private readonly FieldCensus census = new();
     private GameState? _state;
     private MessageController? _msgController;
 
@@ -45,6 +46,9 @@ public sealed class GameController : SingletonComponent<GameController>
     }
 
     public Camera Camera => camera;
+
+    /// <summary>The balls and items on this scene's field.</summary>
+    public FieldCensus Census => census;
 
     public Canvas MainCanvas => _mainCanvas;
 
