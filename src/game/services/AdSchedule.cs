@@ -3,44 +3,41 @@ using Engine.Services;
 using Tessel;
 
 /// <summary>
-/// The game frame's advertising: a banner at the top, an interstitial between runs at most every
-/// 90 seconds, and the rewarded video that buys the run's continue, over the platform's advert client.
+/// The game's advertising: a banner at the top, an interstitial between runs at most every 90
+/// seconds, and the rewarded video that buys the run's continue, over the platform's advert client.
 /// </summary>
-public sealed partial class GameFrame
+public sealed class AdSchedule
 {
     /// <summary>An interstitial waits until more than this has passed since the last advert shown or requested.</summary>
     public static readonly TimeSpan InterstitialPause = TimeSpan.FromSeconds(90);
 
-    // No initialiser: the instance is made by a static initialiser in another part of the class,
-    // whose order against this part's is not fixed, and its creation reads the clock.
-    private static TimeProvider? clock;
-
+    private readonly TimeProvider clock;
     private AdRequest? adReq;
-    private DateTimeOffset adsTime = Clock.GetUtcNow();
+    private DateTimeOffset adsTime;
     private IRewardedAdvert? reward;
     private IBannerAdvert? banner;
     private IInterstitialAdvert? instAd;
     private string rewardedUnitId = string.Empty;
 
-    /// <summary>The advertising clock; tests set their own before making a fresh game frame.</summary>
-    internal static TimeProvider Clock
+    /// <summary>A schedule whose 90 seconds count from now on <paramref name="clock"/>.</summary>
+    public AdSchedule(TimeProvider clock)
     {
-        get => clock ?? TimeProvider.System;
-        set => clock = value;
+        this.clock = clock;
+        adsTime = clock.GetUtcNow();
     }
 
-    /// <summary>When an advert was last shown or requested (or the game frame was made).</summary>
-    internal static DateTimeOffset AdsTime => instance.adsTime;
+    /// <summary>When an advert was last shown or requested (or the schedule was made).</summary>
+    public DateTimeOffset AdsTime => adsTime;
 
     /// <summary>
     /// Sets up the advertising client and loads the banner, the interstitial and the rewarded video.
     /// A client that fails is logged and the game runs without adverts, granting continues at once.
     /// </summary>
-    public static void LoadAds()
+    public void Load(GameSettings settings, IAdvertClient client)
     {
         try
         {
-            instance.SetUpAdverts(GameSettings.Current, PlatformServices.Adverts);
+            SetUp(settings, client);
         }
         catch (Exception e)
         {
@@ -49,22 +46,52 @@ public sealed partial class GameFrame
     }
 
     /// <summary>Shows the rewarded video, or grants the continue at once when none is ready; then asks for the next video.</summary>
-    public static void ShowRewardAds() => instance.ShowReward();
+    public void ShowReward()
+    {
+        adsTime = clock.GetUtcNow();
+        if (!TryShowReward())
+        {
+            EventBus.Post(new ContinueGameArgs());
+        }
+        if (reward != null && adReq != null)
+        {
+            reward.Load(adReq, rewardedUnitId);
+        }
+    }
 
     /// <summary>Shows the interstitial when one is ready and more than 90 s have passed since the last advert; then asks for the next.</summary>
-    public static void ShowInstAds() => instance.ShowInterstitial();
+    public void ShowInterstitial()
+    {
+        if (instAd == null || adReq == null)
+        {
+            return;
+        }
+        if (instAd.IsLoaded)
+        {
+            var now = clock.GetUtcNow();
+            if (now - adsTime <= InterstitialPause)
+            {
+                return;
+            }
+            if (instAd.Show())
+            {
+                adsTime = now;
+            }
+        }
+        instAd.Load(adReq);
+    }
 
-    public static void ShowBannerAds() => instance.banner?.Show();
+    public void ShowBanner() => banner?.Show();
 
     private static void OnRewardEarned() => EventBus.Post(new ContinueGameArgs());
 
-    private void SetUpAdverts(GameSettings settings, IAdvertClient client)
+    private void SetUp(GameSettings settings, IAdvertClient client)
     {
         client.Initialize(settings.AdvertAppId);
         // One banner view at a time: a second set-up must not leave the first one loading and reporting.
         banner?.Destroy();
         banner = client.CreateBanner(settings.BannerUnitId, BannerPosition.Top);
-        banner.Loaded += ShowBannerAds;
+        banner.Loaded += ShowBanner;
         instAd = client.CreateInterstitial(settings.InterstitialUnitId);
         reward = client.Rewarded;
         // The video is shared by every set-up; one handler on it, so one reward posts one continue.
@@ -76,19 +103,6 @@ public sealed partial class GameFrame
         reward.Load(adReq, rewardedUnitId);
         banner.Load(adReq);
         instAd.Load(adReq);
-    }
-
-    private void ShowReward()
-    {
-        adsTime = Clock.GetUtcNow();
-        if (!TryShowReward())
-        {
-            EventBus.Post(new ContinueGameArgs());
-        }
-        if (reward != null && adReq != null)
-        {
-            reward.Load(adReq, rewardedUnitId);
-        }
     }
 
     // A client that fails to show counts as having no video ready: the player still gets the continue.
@@ -107,26 +121,5 @@ public sealed partial class GameFrame
             Log.Error($"the rewarded video could not be shown: {e.Message}");
             return false;
         }
-    }
-
-    private void ShowInterstitial()
-    {
-        if (instAd == null || adReq == null)
-        {
-            return;
-        }
-        if (instAd.IsLoaded)
-        {
-            var now = Clock.GetUtcNow();
-            if (now - adsTime <= InterstitialPause)
-            {
-                return;
-            }
-            if (instAd.Show())
-            {
-                adsTime = now;
-            }
-        }
-        instAd.Load(adReq);
     }
 }
