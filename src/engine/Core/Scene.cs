@@ -17,6 +17,9 @@ public sealed class Scene
 
     public string Name { get; }
 
+    /// <summary>The loop this scene belongs to.</summary>
+    public EngineLoop Loop => loop;
+
     /// <summary>The running loop's active scene.</summary>
     public static Scene Active => EngineLoop.Current.ActiveScene;
 
