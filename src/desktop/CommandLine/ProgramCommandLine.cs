@@ -40,6 +40,7 @@ internal static class ProgramCommandLine
         benchSprites.Validators.Add(r => RequireRange(r, "--bench-sprites", 1, MaxBenchSprites));
         var timing = new Option<bool>("--timing") { Description = "Print start-up time, frame rate and allocations per frame at the end" };
         var noAds = new Option<bool>("--no-ads") { Description = "No adverts (a continue is granted without one)" };
+        var bot = new Option<bool>("--bot") { Description = "The demo bot plays runs by itself (e.g. with --headless --frames N); its scores are never kept" };
         var scriptInput = new Option<string?>("--script-input")
         {
             Description = "Play input from FILE, one 'FRAME ACTION ARGS' a line: tap X Y (window pixels), key NAME, score N, shot FILE.png",
@@ -47,7 +48,7 @@ internal static class ProgramCommandLine
 
         var root = new RootCommand("Zorbix! - split the bouncing balls before they reach you.")
         {
-            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, scriptInput,
+            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, bot, scriptInput,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -83,6 +84,7 @@ internal static class ProgramCommandLine
             BenchSprites = result.GetValue(benchSprites),
             ReportTiming = result.GetValue(timing) || result.GetValue(benchSprites) > 0,
             NoAds = result.GetValue(noAds),
+            Bot = result.GetValue(bot),
             Script = script,
         };
         var conflict = FindConflict(options);
@@ -95,6 +97,10 @@ internal static class ProgramCommandLine
         if (options.Headless && options.Frames == null)
         {
             return "--headless needs --frames N (there is no window to close)";
+        }
+        if (options.Bot && options.Script != null)
+        {
+            return "--bot and --script-input both want to play; choose one";
         }
         if (options.Script is { } script && FindScriptConflict(options, script) is { } scriptConflict)
         {
