@@ -43,7 +43,7 @@ internal static class ProgramCommandLine
         var bot = new Option<bool>("--bot") { Description = "The demo bot plays runs by itself (e.g. with --headless --frames N); its scores are never kept" };
         var scriptInput = new Option<string?>("--script-input")
         {
-            Description = "Play input from FILE, one 'FRAME ACTION ARGS' a line: tap X Y (window pixels), key NAME, score N, shot FILE.png",
+            Description = "Play input from FILE, one 'FRAME ACTION ARGS' a line: tap X Y (window pixels), drag X1 Y1 X2 Y2 FRAMES, key NAME, score N, shot FILE.png",
         };
 
         var root = new RootCommand("Zorbix! - split the bouncing balls before they reach you.")
@@ -55,7 +55,8 @@ internal static class ProgramCommandLine
         {
             return Refuse(error, result.Errors[0].Message);
         }
-        if (result.Action is HelpAction)
+        // Help and the version are answered here and end the program; the game does not start.
+        if (result.Action is HelpAction || IsVersionAsked(root, result))
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return ParseOutcome.Exit(ExitCodes.Success);
@@ -88,7 +89,24 @@ internal static class ProgramCommandLine
             Script = script,
         };
         var conflict = FindConflict(options);
-        return conflict == null ? ParseOutcome.Run(options) : Refuse(error, conflict);
+        if (conflict != null)
+        {
+            return Refuse(error, conflict);
+        }
+        WarnAboutLateSteps(options, scriptPath: result.GetValue(scriptInput), error);
+        return ParseOutcome.Run(options);
+    }
+
+    private static bool IsVersionAsked(RootCommand root, ParseResult result)
+    {
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption version)
+            {
+                return result.GetResult(version) is { Implicit: false };
+            }
+        }
+        return false;
     }
 
     /// <summary>Options that are fine alone but not together; null when all agree.</summary>
@@ -127,6 +145,23 @@ internal static class ProgramCommandLine
             }
         }
         return null;
+    }
+
+    /// <summary>A step after the last frame never plays: one warning naming the first such line, and how many there are.</summary>
+    private static void WarnAboutLateSteps(ProgramOptions options, string? scriptPath, TextWriter error)
+    {
+        if (options.Script is not { } script || options.Frames is not int lastFrame || lastFrame == int.MaxValue)
+        {
+            return;
+        }
+        var first = script.FirstStepAt(lastFrame + 1);
+        var late = script.Steps.Count - first;
+        if (late > 0)
+        {
+            var step = script.Steps[first];
+            var others = late > 1 ? $" (and {late - 1} more)" : "";
+            error.WriteLine($"zorbix: warning: {Path.GetFileName(scriptPath)}:{script.LineOf(first)}: frame {step.Frame} comes after the last frame ({lastFrame}), so that step{others} never plays");
+        }
     }
 
     private static string? FindScriptConflict(ProgramOptions options, InputScript script)
