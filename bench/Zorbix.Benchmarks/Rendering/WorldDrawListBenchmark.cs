@@ -21,7 +21,7 @@ public class WorldDrawListBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var loop = new EngineLoop();
+        var loop = new EngineLoop().MakeCurrent();
         Log.SetSinks();
         new SceneObject("Camera").AddComponent<Camera>().OrthographicSize = 6.4f;
         var sprite = Sprite.FromTexture(new TextureBuilder(64, 64).FillShadedCircle(new Vector2(32f, 32f), 30f, Color.Red).ToTexture("ball"), 100f);

@@ -36,6 +36,9 @@ public abstract class Component
 
     public bool IsDestroyed => IsDestroyedInternal;
 
+    /// <summary>The loop of the scene the component's object is in; null before it is attached.</summary>
+    internal EngineLoop? AttachedLoop => owner?.Scene.Loop;
+
     public bool Enabled
     {
         get => enabled;
@@ -81,7 +84,7 @@ public abstract class Component
             return co;
         }
         (routines ??= new List<Coroutine>()).Add(co);
-        EngineLoop.Current.Routines.Start(co);
+        owner.Scene.Loop.Routines.Start(co);
         return co;
     }
 
@@ -194,7 +197,7 @@ public abstract class Component
             return;
         }
         Awoken = true;
-        EngineLoop.Guard(this, "Awake", static c => c.Awake());
+        CallbackGuard.Run(this, "Awake", static c => c.Awake());
     }
 
     internal void RunEnable()
@@ -204,8 +207,8 @@ public abstract class Component
             return;
         }
         EnableCalled = true;
-        EngineLoop.Current.Register(this);
-        EngineLoop.Guard(this, "OnEnable", static c => c.OnEnable());
+        owner.Scene.Loop.Register(this);
+        CallbackGuard.Run(this, "OnEnable", static c => c.OnEnable());
     }
 
     internal void RunDisable()
@@ -215,8 +218,8 @@ public abstract class Component
             return;
         }
         EnableCalled = false;
-        EngineLoop.Current.Unregister(this);
-        EngineLoop.Guard(this, "OnDisable", static c => c.OnDisable());
+        SceneObject.Scene.Loop.Unregister(this);
+        CallbackGuard.Run(this, "OnDisable", static c => c.OnDisable());
     }
 
     internal void RunDestroy()
@@ -230,7 +233,7 @@ public abstract class Component
         IsDestroyedInternal = true;
         if (Awoken)
         {
-            EngineLoop.Guard(this, "OnDestroy", static c => c.OnDestroy());
+            CallbackGuard.Run(this, "OnDestroy", static c => c.OnDestroy());
         }
     }
 }

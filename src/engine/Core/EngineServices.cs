@@ -1,9 +1,40 @@
+using Engine.Assets;
+using Engine.Diagnostics;
+using Engine.Rendering;
+using Engine.Storage;
+
 namespace Engine;
 
-/// <summary>The backends and services the loop was given (render, input, audio, window, stores), by type.</summary>
+/// <summary>
+/// A loop's own state beyond the frame: its log, preferences, resources, sorting layers and loaded
+/// bundles, and the backends and services it was given (render, input, audio, window, stores), by type.
+/// </summary>
 public sealed class EngineServices
 {
     private readonly Dictionary<Type, object> services = new();
+
+    public EngineServices()
+    {
+        Resources = new ResourceRegistry(Log);
+        SortingLayers = new SortingLayerTable(Log);
+        Bundles = new LoadedBundles();
+    }
+
+    public EngineLog Log { get; } = new();
+
+    public ResourceRegistry Resources { get; }
+
+    public SortingLayerTable SortingLayers { get; }
+
+    /// <summary>The asset bundles loaded, or loading, on this loop.</summary>
+    internal LoadedBundles Bundles { get; }
+
+    /// <summary>Where preferences are stored; in memory until the host plugs in a durable store.</summary>
+    public IPreferenceStore Preferences
+    {
+        get => GetOrAdd<IPreferenceStore>(static () => new InMemoryPreferenceStore());
+        set => Set(value ?? throw new ArgumentNullException(nameof(value)));
+    }
 
     public void Set<T>(T service) where T : class => services[typeof(T)] = service ?? throw new ArgumentNullException(nameof(service));
 

@@ -11,7 +11,7 @@ public sealed class OverlapQueryTests
 {
     public OverlapQueryTests()
     {
-        _ = new EngineLoop();
+        _ = new EngineLoop().MakeCurrent();
         Log.SetSinks(new MemoryLogSink());
     }
 

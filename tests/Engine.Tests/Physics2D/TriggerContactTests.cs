@@ -15,7 +15,7 @@ public sealed class TriggerContactTests
 
     public TriggerContactTests()
     {
-        loop = new EngineLoop();
+        loop = new EngineLoop().MakeCurrent();
         Log.SetSinks(log);
     }
 
@@ -202,7 +202,7 @@ public sealed class TriggerContactTests
         Assert.True(log.Contains(LogLevel.Warning, "between -1 and 4 not changed"));
         Assert.True(log.Contains(LogLevel.Warning, "between 3 and 32 not changed"));
 
-        _ = new EngineLoop();
+        _ = new EngineLoop().MakeCurrent();
         Assert.False(Physics2D.GetIgnoreLayerCollision(3, 4));
     }
 

@@ -101,6 +101,7 @@ public class DrawOrderTests
     [InlineData("Fresh", "NoSuchLayerBelow")]
     public void Registering_without_a_name_or_below_an_unknown_layer_fails(string name, string? below)
     {
+        _ = new RenderWorld();
         Assert.Throws<ArgumentException>(() => SortingLayers.Register(name, below));
     }
 }

@@ -14,7 +14,7 @@ public abstract class EngineTestBase : IDisposable
 
     protected EngineTestBase()
     {
-        Loop = new EngineLoop();
+        Loop = new EngineLoop().MakeCurrent();
         LogSink = new MemoryLogSink();
         Log.SetSinks(LogSink);
     }
