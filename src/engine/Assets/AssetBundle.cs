@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Engine.Diagnostics;
 
 namespace Engine.Assets;
@@ -11,13 +10,12 @@ namespace Engine.Assets;
 /// </summary>
 public sealed class AssetBundle
 {
-    private static readonly ConcurrentDictionary<Type, Func<string, byte[], object?>> Readers = new();
 
     private readonly string[] names;
     private readonly Dictionary<string, byte[]> entries = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> namesWithoutExtension = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Entry, Type Type), object> loadedAssets = new();
-    private readonly LoadedBundles owner;
+    private readonly BundleRegistry owner;
     private readonly EngineLog log;
     private bool unloaded;
 
@@ -89,14 +87,14 @@ public sealed class AssetBundle
     public static AssetBundle[] GetAllLoadedAssetBundles() => EngineLoop.Current.Services.Bundles.ToArray();
 
     /// <summary>
-    /// Makes assets of type <typeparamref name="T"/> loadable from bundles: <paramref name="reader"/>
+    /// Makes assets of type <typeparamref name="T"/> loadable from the current loop's bundles: <paramref name="reader"/>
     /// gets the entry name and a copy of its bytes and returns the asset, or null when it cannot.
     /// Registering a type again replaces its reader.
     /// </summary>
     public static void RegisterReader<T>(Func<string, byte[], T?> reader) where T : class
     {
         ArgumentNullException.ThrowIfNull(reader);
-        Readers[typeof(T)] = (name, data) => reader(name, data);
+        EngineLoop.Current.Services.Bundles.SetReader(typeof(T), (name, data) => reader(name, data));
     }
 
     public bool Contains(string name) => !unloaded && name != null && Resolve(name) != null;
@@ -123,7 +121,7 @@ public sealed class AssetBundle
             return null;
         }
         // Asking for a text asset as object or as TextAsset gives the same object.
-        var assetType = Readers.ContainsKey(typeof(T)) ? typeof(T) : typeof(TextAsset);
+        var assetType = owner.TryGetReader(typeof(T), out _) ? typeof(T) : typeof(TextAsset);
         if (loadedAssets.TryGetValue((entry, assetType), out var cached) && cached is T known)
         {
             return known;
@@ -209,7 +207,7 @@ public sealed class AssetBundle
     private T? ReadAsset<T>(string entry, string label) where T : class
     {
         var data = entries[entry];
-        if (!Readers.TryGetValue(typeof(T), out var reader))
+        if (!owner.TryGetReader(typeof(T), out var reader))
         {
             if (typeof(T).IsAssignableFrom(typeof(TextAsset)))
             {

@@ -1,13 +1,14 @@
 using Engine.Assets;
 using Engine.Diagnostics;
+using Engine.Physics2D;
 using Engine.Rendering;
 using Engine.Storage;
 
 namespace Engine;
 
 /// <summary>
-/// A loop's own state beyond the frame: its log, preferences, resources, sorting layers and loaded
-/// bundles, and the backends and services it was given (render, input, audio, window, stores), by type.
+/// A loop's own state beyond the frame: its log, preferences, resources, layer, tag and sorting-layer
+/// names, loaded bundles and network source, and the backends and services it was given (render, input, audio, window, stores), by type.
 /// </summary>
 public sealed class EngineServices
 {
@@ -17,7 +18,9 @@ public sealed class EngineServices
     {
         Resources = new ResourceRegistry(Log);
         SortingLayers = new SortingLayerTable(Log);
-        Bundles = new LoadedBundles();
+        Layers = new LayerNames(Log);
+        Tags = new TagNames(Log);
+        Bundles = new BundleRegistry();
     }
 
     public EngineLog Log { get; } = new();
@@ -26,8 +29,15 @@ public sealed class EngineServices
 
     public SortingLayerTable SortingLayers { get; }
 
-    /// <summary>The asset bundles loaded, or loading, on this loop.</summary>
-    internal LoadedBundles Bundles { get; }
+    public LayerNames Layers { get; }
+
+    public TagNames Tags { get; }
+
+    /// <summary>Where <see cref="Application.InternetReachability"/> comes from; null asks the system.</summary>
+    public Func<NetworkReachability>? Reachability { get; set; }
+
+    /// <summary>The asset bundles loaded, or loading, on this loop, and its bundle readers.</summary>
+    internal BundleRegistry Bundles { get; }
 
     /// <summary>Where preferences are stored; in memory until the host plugs in a durable store.</summary>
     public IPreferenceStore Preferences

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Rendering;
 
 namespace Engine.Services;
@@ -6,17 +7,11 @@ namespace Engine.Services;
 internal static class ServiceArt
 {
     private const int BallPixels = 96;
-    private static readonly Dictionary<Color, Sprite> Balls = new();
+    // Shared by every loop; loops may run on several threads at once (tests do).
+    private static readonly ConcurrentDictionary<Color, Sprite> Balls = new();
 
-    public static Sprite Ball(Color colour)
-    {
-        if (!Balls.TryGetValue(colour, out var sprite))
-        {
-            sprite = Sprite.FromTexture(PaintBall(colour), name: "service ball");
-            Balls[colour] = sprite;
-        }
-        return sprite;
-    }
+    public static Sprite Ball(Color colour) =>
+        Balls.GetOrAdd(colour, static c => Sprite.FromTexture(PaintBall(c), name: "service ball"));
 
     private static Texture PaintBall(Color colour)
     {

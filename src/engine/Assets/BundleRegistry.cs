@@ -1,8 +1,12 @@
 namespace Engine.Assets;
 
-/// <summary>One loop's asset bundles: those loaded and the files still being read, so a file is loaded at most once at a time.</summary>
-internal sealed class LoadedBundles
+/// <summary>
+/// One loop's asset bundles: those loaded and the files still being read, so a file is loaded at
+/// most once at a time, and the readers that turn entries into assets of other types than text.
+/// </summary>
+internal sealed class BundleRegistry
 {
+    private readonly Dictionary<Type, Func<string, byte[], object?>> readers = new();
     private readonly List<AssetBundle> loaded = new();
     private readonly HashSet<string> loadingPaths = new(PathComparer);
 
@@ -35,4 +39,8 @@ internal sealed class LoadedBundles
     public void Add(AssetBundle bundle) => loaded.Add(bundle);
 
     public void Remove(AssetBundle bundle) => loaded.Remove(bundle);
+
+    public void SetReader(Type type, Func<string, byte[], object?> reader) => readers[type] = reader;
+
+    public bool TryGetReader(Type type, out Func<string, byte[], object?> reader) => readers.TryGetValue(type, out reader!);
 }
