@@ -13,7 +13,7 @@ public sealed class SceneObject
     private bool activeSelf = true;
 
     public SceneObject(string name = "SceneObject")
-        : this(name, EngineLoop.Current.ActiveScene)
+        : this(name, Scene.Active)
     {
     }
 
@@ -252,5 +252,5 @@ public sealed class SceneObject
     }
 
     /// <summary>Finds an active object by name, or by a path of names such as "Canvas/Panel/Button".</summary>
-    public static SceneObject? Find(string nameOrPath) => EngineLoop.Current.ActiveScene.Find(nameOrPath);
+    public static SceneObject? Find(string nameOrPath) => Scene.Active.Find(nameOrPath);
 }

@@ -239,7 +239,7 @@ public class AudioSourceTests
         speaker.Play();
         fresh.Tick(Frame);
 
-        var headless = Assert.IsType<HeadlessAudioBackend>(AudioSystem.Current.Backend);
+        var headless = Assert.IsType<HeadlessAudioBackend>(fresh.GetSystem<AudioSystem>().Backend);
         Assert.Single(headless.Playing);
         Assert.Equal(0, backend.TotalPlayed);
         fresh.Tick(Frame);
