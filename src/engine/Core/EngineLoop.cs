@@ -61,6 +61,8 @@ public sealed class EngineLoop
 
     internal ActivationBatch Activation => activation;
 
+    internal StartQueue Starts => starts;
+
     internal bool InEndOfFrame { get; private set; }
 
     /// <summary>Makes this the loop that Time, Input, Screen, the active scene and the other façades read.</summary>
