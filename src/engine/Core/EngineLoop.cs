@@ -18,8 +18,6 @@ public sealed class EngineLoop
 
     private readonly SystemList systems = new();
     private readonly StepSchedule schedule = new();
-    private readonly StartQueue starts = new();
-    private readonly ActivationBatch activation = new();
     private readonly DrawList drawList = new();
 
     /// <summary>Creates a loop with headless backends; it is not current until <see cref="MakeCurrent"/>.</summary>
@@ -59,9 +57,9 @@ public sealed class EngineLoop
 
     internal SceneRegistry Scenes { get; }
 
-    internal ActivationBatch Activation => activation;
+    internal ActivationBatch Activation { get; } = new();
 
-    internal StartQueue Starts => starts;
+    internal StartQueue Starts { get; } = new();
 
     internal bool InEndOfFrame { get; private set; }
 
@@ -97,9 +95,9 @@ public sealed class EngineLoop
     {
         Clock.Advance(realSeconds);
         systems.Run(SystemHook.PollInput, drawList);      // 1. input
-        starts.RunPending();
+        Starts.RunPending();
         RunPhysicsSteps();                                // 2. FixedUpdate, collisions
-        starts.RunPending();                              // 3. Start
+        Starts.RunPending();                              // 3. Start
         MainThread.RunPending();
         schedule.Run(LifecycleStep.Update);               // 4. Update
         Routines.ResumeDue();                             // 5. routines, then tweens
@@ -118,7 +116,7 @@ public sealed class EngineLoop
     internal void Register(Component c)
     {
         schedule.Add(c);
-        starts.Add(c);
+        Starts.Add(c);
     }
 
     internal void Unregister(Component c) => schedule.Remove(c);

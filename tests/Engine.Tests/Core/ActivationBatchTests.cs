@@ -6,7 +6,7 @@ public class ActivationBatchTests : EngineTestBase
     private ActivationBatch Batch => Loop.Activation;
 
     [Fact]
-    public void Outside_a_batch_a_component_wakes_and_is_enabled_at_once()
+    public void OutsideABatchAComponentWakesAndIsEnabledAtOnce()
     {
         AddProbe(new SceneObject("a"), "a");
 
@@ -15,7 +15,7 @@ public class ActivationBatchTests : EngineTestBase
     }
 
     [Fact]
-    public void Inside_nested_batches_every_Awake_in_execution_order_comes_before_any_OnEnable_at_the_outer_end()
+    public void InsideNestedBatchesEveryAwakeInExecutionOrderComesBeforeAnyOnEnableAtTheOuterEnd()
     {
         Batch.Begin();
         AddProbe(new SceneObject("late"), "late");
@@ -31,7 +31,7 @@ public class ActivationBatchTests : EngineTestBase
     }
 
     [Fact]
-    public void A_component_whose_object_went_inactive_during_the_batch_waits_for_its_next_activation()
+    public void AComponentWhoseObjectWentInactiveDuringTheBatchWaitsForItsNextActivation()
     {
         var holder = new SceneObject("holder");
 
@@ -46,7 +46,7 @@ public class ActivationBatchTests : EngineTestBase
     }
 
     [Fact]
-    public void An_Awake_that_adds_components_flushes_them_in_a_batch_of_their_own()
+    public void AnAwakeThatAddsComponentsFlushesThemInABatchOfTheirOwn()
     {
         Batch.Begin();
         new SceneObject("spawner").AddComponent(new Spawner { Journal = Journal });

@@ -5,7 +5,7 @@ namespace Engine.Tests.Core;
 public class CallbackGuardTests : EngineTestBase
 {
     [Fact]
-    public void A_failure_goes_to_the_log_of_the_components_own_loop_naming_type_object_and_step()
+    public void AFailureGoesToTheLogOfTheComponentsOwnLoopNamingTypeObjectAndStep()
     {
         var probe = AddProbe(new SceneObject("hero"), "p");
         var other = new EngineLoop().MakeCurrent();
@@ -21,7 +21,7 @@ public class CallbackGuardTests : EngineTestBase
     }
 
     [Fact]
-    public void A_call_that_succeeds_gets_its_argument_and_logs_nothing()
+    public void ACallThatSucceedsGetsItsArgumentAndLogsNothing()
     {
         var probe = AddProbe(new SceneObject("hero"), "p");
         string? seen = null;

@@ -13,7 +13,7 @@ public class FrameClockTests
     [InlineData(0.02f, 0f, 10, 0)]
     [InlineData(0.02f, 2f, 10, 20)]
     [InlineData(1f, 1f, 1, 5)] // a stall counts as the 0.1 s cap
-    public void Steps_come_from_the_accumulated_scaled_time(float frame, float scale, int frames, int expectedSteps)
+    public void StepsComeFromTheAccumulatedScaledTime(float frame, float scale, int frames, int expectedSteps)
     {
         clock.TimeScale = scale;
         var steps = 0;
@@ -27,7 +27,7 @@ public class FrameClockTests
     }
 
     [Fact]
-    public void A_frame_too_far_behind_runs_the_cap_and_drops_the_backlog()
+    public void AFrameTooFarBehindRunsTheCapAndDropsTheBacklog()
     {
         clock.FixedDeltaTime = 0.001f;
         clock.Advance(0.1f);
@@ -37,7 +37,7 @@ public class FrameClockTests
     }
 
     [Fact]
-    public void A_step_counts_the_length_due_when_the_frame_began()
+    public void AStepCountsTheLengthDueWhenTheFrameBegan()
     {
         clock.Advance(0.04f);
         var steps = clock.TakeDuePhysicsSteps(Cap);
@@ -55,7 +55,7 @@ public class FrameClockTests
     }
 
     [Fact]
-    public void Frame_time_is_capped_scaled_and_never_negative()
+    public void FrameTimeIsCappedScaledAndNeverNegative()
     {
         clock.TimeScale = 0.5f;
         clock.Advance(-1f);

@@ -8,7 +8,7 @@ namespace Engine.Tests.Core;
 public class LoopOwnershipTests : EngineTestBase
 {
     [Fact]
-    public void A_new_loop_is_not_current_until_it_is_made_current()
+    public void ANewLoopIsNotCurrentUntilItIsMadeCurrent()
     {
         var other = new EngineLoop();
         Assert.Same(Loop, EngineLoop.Current);
@@ -18,7 +18,7 @@ public class LoopOwnershipTests : EngineTestBase
     }
 
     [Fact]
-    public void Without_a_current_loop_the_statics_say_what_is_missing_and_the_log_goes_to_the_console()
+    public void WithoutACurrentLoopTheStaticsSayWhatIsMissingAndTheLogGoesToTheConsole()
     {
         Exception? failure = null;
         EngineLoop? seen = Loop;
@@ -42,7 +42,7 @@ public class LoopOwnershipTests : EngineTestBase
     }
 
     [Fact]
-    public void Components_keep_to_the_loop_of_their_scene_whichever_loop_is_current()
+    public void ComponentsKeepToTheLoopOfTheirSceneWhicheverLoopIsCurrent()
     {
         var mine = AddProbe(new SceneObject("mine"), "mine");
         var other = new EngineLoop().MakeCurrent();
@@ -59,7 +59,7 @@ public class LoopOwnershipTests : EngineTestBase
     }
 
     [Fact]
-    public void Each_loop_has_its_own_log_preferences_resources_and_sorting_layers()
+    public void EachLoopHasItsOwnLogPreferencesResourcesAndSortingLayers()
     {
         Preferences.SetInt("best", 7);
         Resources.Register("tune", "la");
@@ -80,7 +80,7 @@ public class LoopOwnershipTests : EngineTestBase
     }
 
     [Fact]
-    public void A_renderer_names_layers_of_its_own_loop()
+    public void ARendererNamesLayersOfItsOwnLoop()
     {
         var sky = SortingLayers.Register("Sky");
         var sprite = new SceneObject("sun").AddComponent<SpriteRenderer>();

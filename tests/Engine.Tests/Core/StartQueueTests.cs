@@ -10,7 +10,7 @@ public class StartQueueTests : EngineTestBase
     private StartQueue Starts => Loop.Starts;
 
     [Fact]
-    public void Starts_run_once_in_execution_order()
+    public void StartsRunOnceInExecutionOrder()
     {
         var late = AddProbe(holder, "late");
         AddProbe<EarlyProbe>(holder, "early");
@@ -26,7 +26,7 @@ public class StartQueueTests : EngineTestBase
     }
 
     [Fact]
-    public void A_component_disabled_before_its_turn_is_dropped_and_queued_again_when_enabled()
+    public void AComponentDisabledBeforeItsTurnIsDroppedAndQueuedAgainWhenEnabled()
     {
         var probe = AddProbe(holder, "p");
         Journal.Take();
@@ -41,7 +41,7 @@ public class StartQueueTests : EngineTestBase
     }
 
     [Fact]
-    public void A_component_enabled_by_a_Start_waits_for_the_next_run()
+    public void AComponentEnabledByAStartWaitsForTheNextRun()
     {
         holder.AddComponent(new Starter { Journal = Journal });
         Journal.Take();

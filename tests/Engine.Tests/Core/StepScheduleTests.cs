@@ -13,7 +13,7 @@ public class StepScheduleTests : EngineTestBase
     }
 
     [Fact]
-    public void A_component_joins_only_the_lists_of_the_steps_its_type_overrides()
+    public void AComponentJoinsOnlyTheListsOfTheStepsItsTypeOverrides()
     {
         schedule.Add(AddProbe(parked, "probe"));
         schedule.Add(parked.AddComponent<OnlyLate>());
@@ -25,7 +25,7 @@ public class StepScheduleTests : EngineTestBase
     }
 
     [Fact]
-    public void Each_step_runs_in_execution_order_then_joining_order()
+    public void EachStepRunsInExecutionOrderThenJoiningOrder()
     {
         schedule.Add(AddProbe(parked, "a"));
         schedule.Add(AddProbe<EarlyProbe>(parked, "early"));
@@ -39,7 +39,7 @@ public class StepScheduleTests : EngineTestBase
     }
 
     [Fact]
-    public void Removing_takes_a_component_off_every_list()
+    public void RemovingTakesAComponentOffEveryList()
     {
         var probe = AddProbe(parked, "probe");
         schedule.Add(probe);
@@ -54,7 +54,7 @@ public class StepScheduleTests : EngineTestBase
     }
 
     [Fact]
-    public void Changes_made_during_a_step_take_effect_after_it()
+    public void ChangesMadeDuringAStepTakeEffectAfterIt()
     {
         var late = AddProbe(parked, "late");
         var gone = AddProbe(parked, "gone");

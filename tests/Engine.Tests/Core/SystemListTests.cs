@@ -9,7 +9,7 @@ public class SystemListTests
     private readonly DrawList drawList = new();
 
     [Fact]
-    public void A_type_has_one_instance_that_belongs_to_the_loop()
+    public void ATypeHasOneInstanceThatBelongsToTheLoop()
     {
         var first = systems.GetOrCreate<Late>(loop);
 
@@ -26,7 +26,7 @@ public class SystemListTests
     [InlineData("AfterRoutines")]
     [InlineData("Render")]
     [InlineData("EndFrame")]
-    public void Each_hook_calls_every_system_by_priority_whatever_the_creation_order(string call)
+    public void EachHookCallsEverySystemByPriorityWhateverTheCreationOrder(string call)
     {
         var hook = Enum.Parse<SystemHook>(call);
         var journal = new List<string>();
@@ -39,7 +39,7 @@ public class SystemListTests
     }
 
     [Fact]
-    public void A_system_made_during_a_walk_joins_after_it()
+    public void ASystemMadeDuringAWalkJoinsAfterIt()
     {
         var journal = new List<string>();
         var maker = systems.GetOrCreate<Maker>(loop);
@@ -57,7 +57,7 @@ public class SystemListTests
     }
 
     [Fact]
-    public void Every_system_hears_that_a_scene_unloads()
+    public void EverySystemHearsThatASceneUnloads()
     {
         var journal = new List<string>();
         systems.GetOrCreate<Late>(loop).Journal = journal;

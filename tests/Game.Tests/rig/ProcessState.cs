@@ -8,13 +8,14 @@ using Tessel;
 /// </summary>
 internal static class ProcessState
 {
-    public static void Reset(IPreferenceStore profile, ILogSink log)
+    /// <param name="clock">The advert schedule's clock; the system's by default.</param>
+    public static void Reset(IPreferenceStore profile, ILogSink log, TimeProvider? clock = null)
     {
         Preferences.Store = profile;
         Log.SetSinks(log);
         EventBus.Clear();
         MessageManager.ClearReceivers();
-        GameFrame.Reset();
+        GameFrame.Reset(clock);
     }
 
     public static void Release()

@@ -13,7 +13,7 @@ public sealed class StringCodeMapperTests
     public StringCodeMapperTests() => loop.Services.Log.Set(log);
 
     [Fact]
-    public void CodeOf_NumbersNewNamesFromOne_AndRemembersThem()
+    public void CodeOfNumbersNewNamesFromOneAndRemembersThem()
     {
         var codes = new[] { table.CodeOf("a"), table.CodeOf("b"), table.CodeOf("a") };
 
@@ -23,7 +23,7 @@ public sealed class StringCodeMapperTests
     }
 
     [Fact]
-    public void CodeOf_SkipsCodesAlreadyTaken()
+    public void CodeOfSkipsCodesAlreadyTaken()
     {
         table.Assign("x", 2);
 
@@ -32,7 +32,7 @@ public sealed class StringCodeMapperTests
     }
 
     [Fact]
-    public void Assign_OfATakenCode_WarnsAndStoresBoth_TheFirstStillNamingIt()
+    public void AssignOfATakenCodeWarnsAndStoresBothTheFirstStillNamingIt()
     {
         table.Assign("x", 1);
 
@@ -45,7 +45,7 @@ public sealed class StringCodeMapperTests
     }
 
     [Fact]
-    public void Assign_OfAKnownName_KeepsItsCode()
+    public void AssignOfAKnownNameKeepsItsCode()
     {
         table.CodeOf("a");
 
@@ -57,7 +57,7 @@ public sealed class StringCodeMapperTests
     }
 
     [Fact]
-    public void StaticSurface_SharesOneTable()
+    public void StaticSurfaceSharesOneTable()
     {
         var name = "shared-" + Guid.NewGuid().ToString("N");
 
