@@ -52,6 +52,29 @@ public sealed class GameScreensWindowTests : IClassFixture<VirtualScreen>, IDisp
         Assert.True(ButtonPixels(end, -245f, Palette.ButtonRed) > area / 5, $"the give-up button shows: {ButtonPixels(end, -245f, Palette.ButtonRed)} of {area}");
     }
 
+    [SkippableFact]
+    public void AfterTwentyIdleSecondsOnTheTitleADemoRunPlaysMarkedDemo()
+    {
+        Skip.If(screen.Display == null, screen.Missing);
+        var script = folder.File("idle.script");
+        // 24 s in: the demo began about 20 s after the title came up, and the mark's pulse is at its brightest.
+        File.WriteAllText(script, $"{DemoFrame} shot {folder.File("demo.png")}\n");
+
+        var run = ProgramRunner.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = screen.Display },
+            "--frames", DemoFrame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--script-input", script,
+            "--data-dir", folder.File("data"), "--mute", "--seed", "1");
+        Assert.True(run.ExitCode == ExitCodes.Success, $"exit {run.ExitCode}: {run.Error}");
+
+        using var demo = new Picture(folder.File("demo.png"));
+        var mark = demo.CountNear((int)(190 * Scale), (int)(475 * Scale), (int)(700 * Scale), (int)(170 * Scale), Palette.TextAccent, 40);
+        Assert.True(mark > 400, $"the DEMO mark shows: {mark} pixels");
+        Assert.True(LogoPixels(demo) < 2000, $"the title is gone in the demo: {LogoPixels(demo)} gold pixels");
+        Assert.True(PillTextPixels(demo, -270f, Palette.TextLight) > 150, "the demo's score shows on its pill");
+    }
+
+    private const int DemoFrame = 1440;
+
     /// <summary>Gold pixels where the title's logo sits: 1000 × 340 reference units, 200 below the top.</summary>
     private static int LogoPixels(Picture picture) =>
         picture.CountNear((int)(40 * Scale), (int)(200 * Scale), (int)(1000 * Scale), (int)(340 * Scale), LogoGold, 60);
