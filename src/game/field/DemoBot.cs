@@ -5,8 +5,9 @@ using Engine.Inputs;
 /// <summary>
 /// The attract mode's player: holds the arrow keys to steer under the nearest ball with time to spare
 /// (so its shots split it), into the gap beside a ball that is coming down, and to items on the field.
-/// It follows each ball's fall a second and a half ahead to see where and when it comes down. It is an input backend over the device's, so the game sees it as it would see a player;
-/// the pointer, the other keys and the gamepad stay the device's.
+/// It follows each ball's fall a second and a half ahead to see where and when it comes down. It is
+/// an input backend over the device's, so the game sees it as it would see a player; the pointer,
+/// the other keys and the gamepad stay the device's.
 /// </summary>
 public sealed class DemoBot : IInputBackend
 {
@@ -191,6 +192,7 @@ public sealed class DemoBot : IInputBackend
         return worst;
     }
 
+    // Any ball coming down within the horizon weighs at least half; one coming down now weighs one and a half.
     private static float Urgency(float seconds) =>
         float.IsInfinity(seconds) ? 0f : 1f - Math.Min(seconds / (HorizonSteps * StepSeconds), 1f) + 0.5f;
 
