@@ -169,6 +169,12 @@ public static class JsonUtility
             Log.Warning($"{label} is malformed: {malformed.Message}");
             return null;
         }
+        catch (ArgumentException notText)
+        {
+            // The text itself is not valid UTF-16 (a lone surrogate), so it cannot be read as JSON.
+            Log.Warning($"{label} is malformed: {notText.Message}");
+            return null;
+        }
     }
 
     private static bool Fits(JsonElement root, TypeShape shape, string label)

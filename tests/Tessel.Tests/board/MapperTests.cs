@@ -36,6 +36,15 @@ public sealed class MapperTests
     }
 
     [Fact]
+    public void FromString_OfNoTextGivesAnEmptyMapper()
+    {
+        var read = KVPBoard.Mapper.FromString(null);
+
+        Assert.Empty(read.Infos);
+        Assert.Equal("", read.ToString());
+    }
+
+    [Fact]
     public void Mapper_UsesTheGivenListItself()
     {
         var infos = new List<KVPBoard.Mapper.Info>();
