@@ -179,7 +179,17 @@ public static class JsonUtility
 
     private static bool Fits(JsonElement root, TypeShape shape, string label)
     {
-        var problem = JsonShapeValidator.FindProblem(root, shape);
+        string? problem;
+        try
+        {
+            problem = JsonShapeValidator.FindProblem(root, shape);
+        }
+        catch (InvalidOperationException notText)
+        {
+            // A member name escaping a lone surrogate ("\ud800") is well-formed JSON but no text.
+            Log.Warning($"{label} is malformed: {notText.Message}");
+            return false;
+        }
         if (problem == null)
         {
             return true;
