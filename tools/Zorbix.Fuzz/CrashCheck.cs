@@ -122,22 +122,15 @@ internal sealed class CrashCheck
         return process;
     }
 
-    // At a save: the moment the rollback journal appears (a write is under way), after a short random
-    // delay; otherwise at a random moment of the run.
+    // At a save: the moment a write is under way (a live rollback journal), after a short random
+    // delay, skipping the first zero to two writes of the run so later saves (the best) are hit too;
+    // otherwise at a random moment of the run.
     private void KillAt(Process process, bool atSave)
     {
         if (atSave)
         {
-            var deadline = Stopwatch.GetTimestamp() + (long)(runLength.TotalSeconds * 1.5 * Stopwatch.Frequency);
-            while (!process.HasExited && !File.Exists(journal) && Stopwatch.GetTimestamp() < deadline)
-            {
-                Thread.SpinWait(20);
-            }
-            if (File.Exists(journal))
-            {
-                savesCaught++;
-                Thread.SpinWait(random.Next(2000));
-            }
+            WaitForWrite(process, skip: random.Next(3));
+            Thread.SpinWait(random.Next(2000));
         }
         else
         {
@@ -152,9 +145,43 @@ internal sealed class CrashCheck
             // It had already ended.
         }
         process.WaitForExit();
-        if (File.Exists(journal))
+        if (WriteUnderWay())
         {
             killedMidSave++;
+        }
+    }
+
+    private void WaitForWrite(Process process, int skip)
+    {
+        var deadline = Stopwatch.GetTimestamp() + (long)(runLength.TotalSeconds * 1.5 * Stopwatch.Frequency);
+        var wasWriting = false;
+        while (!process.HasExited && Stopwatch.GetTimestamp() < deadline)
+        {
+            var writing = WriteUnderWay();
+            if (writing && !wasWriting)
+            {
+                if (skip-- == 0)
+                {
+                    savesCaught++;
+                    return;
+                }
+            }
+            wasWriting = writing;
+        }
+    }
+
+    // A journal whose header is not zeroed is live: a transaction was begun and not finished.
+    private bool WriteUnderWay()
+    {
+        try
+        {
+            using var file = new FileStream(journal, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            Span<byte> header = stackalloc byte[8];
+            return file.Read(header) == header.Length && header.IndexOfAnyExcept((byte)0) >= 0;
+        }
+        catch (IOException)
+        {
+            return false;
         }
     }
 
@@ -176,7 +203,7 @@ internal sealed class CrashCheck
     {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"crash check: {kills} kills in {elapsed.TotalSeconds:0} s (a run takes {runLength.TotalSeconds:0.0} s); " +
-            $"{savesCaught} aimed at a save under way, {killedMidSave} left a journal behind; final best {best}"));
+            $"{savesCaught} aimed at a write under way, {killedMidSave} cut a write off (live journal left); final best {best}"));
         foreach (var failure in failures)
         {
             Console.WriteLine("  FAILED: " + failure);

@@ -58,7 +58,7 @@ internal sealed class DataFuzz
                 _ => ("textpack-xml", Mutated(xmlSeeds)),
             };
             report.Count(kind);
-            watchdog.Enter(input);
+            watchdog.Enter(kind + " read", input);
             try
             {
                 var broken = target switch

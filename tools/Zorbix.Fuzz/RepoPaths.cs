@@ -10,7 +10,7 @@ internal static class RepoPaths
     {
         get
         {
-            var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent?.Parent?.Name ?? "Debug";
+            var configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent?.Name ?? "Debug";
             return Path.Combine(Root, "src", "desktop", "bin", configuration, "net10.0", "Zorbix.Desktop.dll");
         }
     }

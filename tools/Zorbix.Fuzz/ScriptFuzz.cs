@@ -85,7 +85,8 @@ internal sealed class ScriptFuzz
 
     private void Timed(string text, Action call, bool isUpdate)
     {
-        watchdog.Enter(text);
+        var callName = isUpdate ? "Update()" : "load (Run)";
+        watchdog.Enter(callName, text);
         var started = Stopwatch.GetTimestamp();
         try
         {
@@ -94,7 +95,7 @@ internal sealed class ScriptFuzz
         finally
         {
             watchdog.Leave();
-            report.Timing(isUpdate ? "Update()" : "load (Run)", Stopwatch.GetElapsedTime(started), text);
+            report.Timing(callName, Stopwatch.GetElapsedTime(started), text);
         }
     }
 }

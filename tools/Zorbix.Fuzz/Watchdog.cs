@@ -15,6 +15,7 @@ internal sealed class Watchdog : IDisposable
     private readonly Thread thread;
     private long startedAt;
     private string current = "";
+    private string call = "";
     private volatile bool stopped;
 
     public Watchdog(TimeSpan limit, string outputFolder)
@@ -25,9 +26,10 @@ internal sealed class Watchdog : IDisposable
         thread.Start();
     }
 
-    /// <summary>Starts timing a call on <paramref name="input"/>.</summary>
-    public void Enter(string input)
+    /// <summary>Starts timing <paramref name="callName"/> on <paramref name="input"/>.</summary>
+    public void Enter(string callName, string input)
     {
+        Volatile.Write(ref call, callName);
         Volatile.Write(ref current, input);
         Volatile.Write(ref startedAt, Stopwatch.GetTimestamp());
     }
@@ -50,7 +52,7 @@ internal sealed class Watchdog : IDisposable
             {
                 var path = Path.Combine(outputFolder, "watchdog-input.txt");
                 File.WriteAllText(path, Volatile.Read(ref current), System.Text.Encoding.Unicode);
-                Console.WriteLine($"watchdog: one call ran longer than {limit.TotalSeconds:0.#} s; its input is in {path}");
+                Console.WriteLine($"watchdog: one {Volatile.Read(ref call)} ran longer than {limit.TotalSeconds:0.#} s; its input is in {path}");
                 Environment.Exit(ExitCode);
             }
         }
