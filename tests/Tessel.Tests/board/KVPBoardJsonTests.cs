@@ -35,13 +35,13 @@ public sealed class KVPBoardJsonTests : IDisposable
     }
 
     [Fact]
-    public void JsonString_WritesTheSixListsInOrder()
+    public void JsonStringWritesTheSixListsInOrder()
     {
         Assert.Equal(FullForm, FullBoard().JsonString);
     }
 
     [Fact]
-    public void CreateFromJson_RestoresEveryEntryWithProtectedOnesAndNoSubscriber()
+    public void CreateFromJsonRestoresEveryEntryWithProtectedOnesAndNoSubscriber()
     {
         var read = KVPBoard.CreateFromJson(FullBoard().JsonString)!;
 
@@ -57,7 +57,7 @@ public sealed class KVPBoardJsonTests : IDisposable
     }
 
     [Fact]
-    public void CreateFromJson_LeavesMissingListsEmptyAndIgnoresTheStoredCheckSetting()
+    public void CreateFromJsonLeavesMissingListsEmptyAndIgnoresTheStoredCheckSetting()
     {
         var read = KVPBoard.CreateFromJson("{\"_selong\":[{\"key\":\"s\",\"value\":{\"_compare\":3,\"threshould\":9}}]}")!;
 
@@ -68,7 +68,7 @@ public sealed class KVPBoardJsonTests : IDisposable
     }
 
     [Fact]
-    public void CreateFromJson_BringsAHandEditedFormBackToTheBoardRules()
+    public void CreateFromJsonBringsAHandEditedFormBackToTheBoardRules()
     {
         var read = KVPBoard.CreateFromJson(
             "{\"_bool\":null,"
@@ -86,7 +86,7 @@ public sealed class KVPBoardJsonTests : IDisposable
     [InlineData("not json")]
     [InlineData("{\"_bool\":[{\"key\":\"a\",\"value\":\"yes\"}]}")]
     [InlineData("[1,2]")]
-    public void CreateFromJson_GivesNullAndAWarningOnBadText(string text)
+    public void CreateFromJsonGivesNullAndAWarningOnBadText(string text)
     {
         Assert.Null(KVPBoard.CreateFromJson(text));
         Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning);
@@ -98,7 +98,7 @@ public sealed class KVPBoardJsonTests : IDisposable
     [InlineData("{\"_bool\":[{\"key\":\"\\udc00x\",\"value\":true}]}", true)]
     [InlineData("{\"_bool\":[{\"key\":\"\\udc00x\",\"value\":true}]}", false)]
     [InlineData("{\"\\ud800\":[]}", true)]
-    public void CreateFromJson_OfALoneSurrogateGivesNullAndAWarning(string json, bool rawInTheText)
+    public void CreateFromJsonOfALoneSurrogateGivesNullAndAWarning(string json, bool rawInTheText)
     {
         // Raw: the text itself holds the lone surrogate; otherwise the JSON escapes it.
         var text = rawInTheText ? LoneSurrogates.Unescape(json) : json;
@@ -108,7 +108,7 @@ public sealed class KVPBoardJsonTests : IDisposable
     }
 
     [Fact]
-    public void CreateFromJson_OfManyEntriesKeepsTheirOrderAndGivesARepeatedKeyItsLastValue()
+    public void CreateFromJsonOfManyEntriesKeepsTheirOrderAndGivesARepeatedKeyItsLastValue()
     {
         const int entries = 100_000;
         var text = new System.Text.StringBuilder("{\"_long\":[");
