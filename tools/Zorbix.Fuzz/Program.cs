@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Engine;
 using Engine.Diagnostics;
 using Zorbix.Fuzz;
 
@@ -63,6 +64,8 @@ return root.Parse(args).Invoke();
 
 int Fuzz(ParseResult r, double runScripts, double runData)
 {
+    // The readers log through the current engine loop, as in the game.
+    new EngineLoop().MakeCurrent();
     Log.SetSinks(new SilentLogSink());
     var random = new Random(r.GetValue(seed));
     var folder = r.GetValue(output)!;
