@@ -72,6 +72,20 @@ internal sealed class ServiceTestRig
         Tap(part.SceneObject.GetComponent<UIRect>()!.ScreenRect.Center);
     }
 
+    /// <summary>The textures the last frame drew sprites of, in drawing order.</summary>
+    public List<Texture> DrawnTextures()
+    {
+        var textures = new List<Texture>();
+        foreach (var command in LastFrame.AsSpan())
+        {
+            if (command.Kind == DrawKind.Sprite && command.Texture != null)
+            {
+                textures.Add(command.Texture);
+            }
+        }
+        return textures;
+    }
+
     /// <summary>The texts the last frame drew, in drawing order.</summary>
     public List<string> DrawnTexts()
     {

@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.Rendering.Painting;
 
 /// <summary>
 /// The title lettering "ZORBIX!", drawn from strokes: each letter bounces on its own baseline and

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering.Painting;
 
 /// <summary>
 /// The game's bold stroke lettering: each glyph is a few round-capped strokes in a box one letter
