@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine.Rendering.Painting;
 using Engine;
+using Engine.Rendering.Painting;
 
 /// <summary>
 /// The look of the game's lettering: a soft drop shadow, an ink outline, a white rim, a top-to-bottom

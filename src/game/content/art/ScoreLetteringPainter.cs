@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine.Rendering.Painting;
-using Engine.Rendering;
 using Engine;
+using Engine.Rendering;
+using Engine.Rendering.Painting;
 
 /// <summary>
 /// The big end-of-run lettering in the title's style: the digits "num_0" to "num_9" in gold, each on a
