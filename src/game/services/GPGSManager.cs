@@ -47,6 +47,7 @@ public sealed class GPGSManager : SingletonComponent<GPGSManager>
 
     protected override void Start()
     {
+        GameFades.Opening();
         logo = GetComponent<SpriteRenderer>();
         logo?.FadeTo(1f, FadeInSeconds);
         StartCoroutine(LoadGame());
