@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Input;
+using Engine.Inputs;
 using Zorbix.Desktop.CommandLine;
 using Zorbix.Desktop.Scripting;
 using Zorbix.Desktop.Window;

@@ -12,7 +12,7 @@ namespace Zorbix.Desktop.Scenes;
 /// places, so a screenshot can be checked pixel by pixel: a camera's background, sprites, a light,
 /// a particle burst, a world label and a canvas with a button whose label counts its clicks.
 /// </summary>
-public static class ShowcaseScene
+internal static class ShowcaseScene
 {
     public const float CameraSize = 5f;
     public static readonly Color Background = Color.FromHex("#203A5C");
@@ -106,16 +106,17 @@ public static class ShowcaseScene
         obj.Transform.Position = new Vector3(BurstPosition, 0f);
         var particles = obj.AddComponent<ParticleSystem>();
         particles.Seed = seed;
-        particles.Duration = 1.2f;
-        particles.Loop = true;
-        particles.AddBurst(0f, 48);
-        particles.Lifetime = new FloatRange(0.6f, 1.1f);
-        particles.StartSpeed = new FloatRange(1.5f, 3.5f);
-        particles.StartSize = new FloatRange(0.12f, 0.28f);
-        particles.Gravity = -4f;
-        particles.ColorOverLifeStart = Color.FromHex("#FFB74D");
-        particles.ColorOverLifeEnd = Color.FromHex("#E53935").WithAlpha(0f);
-        particles.SizeOverLifeEnd = 0.3f;
+        var settings = particles.Settings;
+        settings.Duration = 1.2f;
+        settings.Loop = true;
+        settings.AddBurst(0f, 48);
+        settings.Lifetime = new FloatRange(0.6f, 1.1f);
+        settings.StartSpeed = new FloatRange(1.5f, 3.5f);
+        settings.StartSize = new FloatRange(0.12f, 0.28f);
+        settings.Gravity = -4f;
+        settings.ColorOverLifeStart = Color.FromHex("#FFB74D");
+        settings.ColorOverLifeEnd = Color.FromHex("#E53935").WithAlpha(0f);
+        settings.SizeOverLifeEnd = 0.3f;
     }
 
     private static void BuildTitle()

@@ -5,7 +5,7 @@ using Engine.Rendering;
 namespace Zorbix.Desktop.Scenes;
 
 /// <summary>The drawing benchmark: many shaded balls drifting over the view, each its own sprite and component.</summary>
-public static class SpriteBenchScene
+internal static class SpriteBenchScene
 {
     public const int DefaultSprites = 300;
 

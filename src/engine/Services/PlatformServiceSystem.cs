@@ -1,4 +1,4 @@
-using Engine.Input;
+using Engine.Inputs;
 
 namespace Engine.Services;
 

@@ -16,7 +16,7 @@ internal static class EndScreen
     public static EndButtons Build(Canvas canvas, ArtLibrary art)
     {
         var root = canvas.Transform;
-        var buttons = (EndButtons)canvas.SceneObject.AddComponent(new EndButtons());
+        var buttons = canvas.SceneObject.AddComponent(new EndButtons());
         UiParts.Shade(root, "Dim", Palette.Ink.WithAlpha(0.55f), takesTaps: true);
         var panel = UiParts.Picture(root, "Panel", UiParts.Middle, PanelOffset, PanelSize, art.Find(SpriteNames.Panel)).Transform;
         UiParts.Label(panel, "Offer", UiParts.Middle, new Vector2(0f, 190f), LineSize, "Watch a video to keep going!", 42f, Palette.TextMuted);

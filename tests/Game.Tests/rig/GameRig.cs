@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
-using Engine.Input;
+using Engine.Inputs;
 using Engine.Services;
 using Engine.Storage;
 using Tessel;

@@ -1,7 +1,7 @@
-using Engine.Input;
+using Engine.Inputs;
 using Raylib_cs;
 
-namespace Zorbix.Desktop.Input;
+namespace Zorbix.Desktop.Inputs;
 
 /// <summary>The engine's keys as Raylib knows them; built once, looked up by index every frame.</summary>
 internal static class KeyMap

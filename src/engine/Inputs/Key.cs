@@ -1,4 +1,4 @@
-namespace Engine.Input;
+namespace Engine.Inputs;
 
 /// <summary>A keyboard key, as the input backend reports it. Values run from 0 without gaps.</summary>
 public enum Key

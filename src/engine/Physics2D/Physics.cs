@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine.Physics2D;
 
 /// <summary>Ray casts, overlap queries and the layer collision matrix of the running loop's collision world.</summary>
-public static class Physics2D
+public static class Physics
 {
     public const int AllLayers = -1;
 

@@ -1,7 +1,7 @@
 using Engine.Services;
 using Raylib_cs;
 
-namespace Zorbix.Desktop.Input;
+namespace Zorbix.Desktop.Inputs;
 
 /// <summary>The system clipboard of the window's desktop; needs the window to be open.</summary>
 internal sealed class RaylibClipboard : IClipboard

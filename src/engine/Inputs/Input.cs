@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Input;
+namespace Engine.Inputs;
 
 /// <summary>
 /// The running loop's pointer and keys for this frame. "Down" and "Up" are true only in the frame the

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Engine.Input;
+using Engine.Inputs;
 using Raylib_cs;
 using Zorbix.Desktop.Window;
 
-namespace Zorbix.Desktop.Input;
+namespace Zorbix.Desktop.Inputs;
 
 /// <summary>The mouse stands in for touch: its position in view pixels (origin bottom-left, y up), the left button as the finger.</summary>
 internal sealed class RaylibInputBackend : IInputBackend

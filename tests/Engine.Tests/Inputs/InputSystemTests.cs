@@ -1,9 +1,8 @@
 using System.Numerics;
 using Engine.Diagnostics;
-using Engine.Input;
-using PlayerInput = Engine.Input.Input;
+using Engine.Inputs;
 
-namespace Engine.Tests.Input;
+namespace Engine.Tests.Inputs;
 
 public sealed class InputSystemTests
 {
@@ -27,7 +26,7 @@ public sealed class InputSystemTests
     public void PointerEdgesFollowTheHeldStateFrameByFrame(string held, string expected)
     {
         var seen = RunFrames(held, h => backend.PrimaryButtonHeld = h,
-            () => (PlayerInput.GetPointerDown(), PlayerInput.GetPointer(), PlayerInput.GetPointerUp()));
+            () => (Input.GetPointerDown(), Input.GetPointer(), Input.GetPointerUp()));
         Assert.Equal(expected, seen);
     }
 
@@ -38,7 +37,7 @@ public sealed class InputSystemTests
     public void KeyEdgesFollowTheHeldStateFrameByFrame(Key key, string held, string expected)
     {
         var seen = RunFrames(held, h => Hold(key, h),
-            () => (PlayerInput.GetKeyDown(key), PlayerInput.GetKey(key), PlayerInput.GetKeyUp(key)));
+            () => (Input.GetKeyDown(key), Input.GetKey(key), Input.GetKeyUp(key)));
         Assert.Equal(expected, seen);
     }
 
@@ -52,7 +51,7 @@ public sealed class InputSystemTests
         {
             Hold(key, frame == '#');
             loop.Tick(0.02f);
-            seen += PlayerInput.BackPressed ? '#' : '.';
+            seen += Input.BackPressed ? '#' : '.';
         }
         Assert.Equal(expected, seen);
     }
@@ -66,11 +65,11 @@ public sealed class InputSystemTests
         backend.PrimaryButtonHeld = true;
         loop.Tick(0.02f);
 
-        Assert.False(PlayerInput.GetKeyDown(Key.A));
-        Assert.True(PlayerInput.GetKey(Key.A));
-        Assert.True(PlayerInput.GetKeyDown(Key.B));
-        Assert.True(PlayerInput.GetPointerDown());
-        Assert.False(PlayerInput.GetKey(Key.C));
+        Assert.False(Input.GetKeyDown(Key.A));
+        Assert.True(Input.GetKey(Key.A));
+        Assert.True(Input.GetKeyDown(Key.B));
+        Assert.True(Input.GetPointerDown());
+        Assert.False(Input.GetKey(Key.C));
     }
 
     [Fact]
@@ -80,7 +79,7 @@ public sealed class InputSystemTests
         loop.Tick(0.02f);
         backend.MovePointer(new Vector2(99f, 99f));
 
-        Assert.Equal(new Vector2(12f, 34f), PlayerInput.PointerPosition);
+        Assert.Equal(new Vector2(12f, 34f), Input.PointerPosition);
     }
 
     [Theory]
@@ -91,9 +90,9 @@ public sealed class InputSystemTests
         backend.KeyDown((Key)number);
         loop.RunFrames(2, 0.02f);
 
-        Assert.False(PlayerInput.GetKeyDown((Key)number));
-        Assert.False(PlayerInput.GetKey((Key)number));
-        Assert.False(PlayerInput.GetKeyUp((Key)number));
+        Assert.False(Input.GetKeyDown((Key)number));
+        Assert.False(Input.GetKey((Key)number));
+        Assert.False(Input.GetKeyUp((Key)number));
     }
 
     [Fact]
@@ -156,8 +155,8 @@ public sealed class InputSystemTests
 
         protected internal override void Update()
         {
-            SawPress = PlayerInput.GetPointerDown();
-            Position = PlayerInput.PointerPosition;
+            SawPress = Input.GetPointerDown();
+            Position = Input.PointerPosition;
         }
     }
 }
