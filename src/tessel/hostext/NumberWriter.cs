@@ -255,7 +255,7 @@ public partial class NumberWriter : Component
 
     private SceneObject MakeChild(string name, Transform parent)
     {
-        var child = new SceneObject(name) { Layer = SceneObject.Layer };
+        var child = new SceneObject(name, SceneObject.Scene) { Layer = SceneObject.Layer };
         child.Transform.SetParent(parent, keepWorld: false);
         child.Transform.LocalPosition = Vector3.Zero;
         child.Transform.LocalRotation = 0f;
