@@ -6,7 +6,8 @@ using Tessel.HostExt;
 
 /// <summary>
 /// Builds the "Game" scene in code: camera, backdrop, walls and floor, the actor stage, the
-/// templates every pool key names, the controller object and the four canvases.
+/// templates every pool key names, the score digits, the controller object, the screens' canvases
+/// and the screen fader.
 /// </summary>
 public static class GameSceneBuilder
 {
