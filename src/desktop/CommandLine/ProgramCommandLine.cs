@@ -41,6 +41,10 @@ internal static class ProgramCommandLine
         var timing = new Option<bool>("--timing") { Description = "Print start-up time, frame rate and allocations per frame at the end" };
         var noAds = new Option<bool>("--no-ads") { Description = "No adverts (a continue is granted without one)" };
         var bot = new Option<bool>("--bot") { Description = "The demo bot plays runs by itself (e.g. with --headless --frames N); its scores are never kept" };
+        var editPreview = new Option<bool>("--edit-preview")
+        {
+            Description = "Show the scene as it is being edited: only components made to run in edit mode advance; no play, no physics, no input",
+        };
         var scriptInput = new Option<string?>("--script-input")
         {
             Description = "Play input from FILE, one 'FRAME ACTION ARGS' a line: tap X Y (window pixels), drag X1 Y1 X2 Y2 FRAMES, key NAME, score N, shot FILE.png",
@@ -48,7 +52,7 @@ internal static class ProgramCommandLine
 
         var root = new RootCommand("Zorbix! - split the bouncing balls before they reach you.")
         {
-            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, bot, scriptInput,
+            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, bot, scriptInput, editPreview,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -87,6 +91,7 @@ internal static class ProgramCommandLine
             NoAds = result.GetValue(noAds),
             Bot = result.GetValue(bot),
             Script = script,
+            EditPreview = result.GetValue(editPreview),
         };
         var conflict = FindConflict(options);
         if (conflict != null)
@@ -119,6 +124,18 @@ internal static class ProgramCommandLine
         if (options.Bot && options.Script != null)
         {
             return "--bot and --script-input both want to play; choose one";
+        }
+        if (options.Bot && options.EditPreview)
+        {
+            return "--edit-preview takes no input; it cannot be combined with --bot";
+        }
+        if (options.EditPreview && options.Script != null)
+        {
+            return "--edit-preview takes no input; it cannot be combined with --script-input";
+        }
+        if (options.EditPreview && options.BenchSprites > 0)
+        {
+            return "--edit-preview shows a scene without play; it cannot be combined with --bench-sprites";
         }
         if (options.Script is { } script && FindScriptConflict(options, script) is { } scriptConflict)
         {

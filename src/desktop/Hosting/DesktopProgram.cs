@@ -38,7 +38,7 @@ internal static class DesktopProgram
     private static int RunWith(ProgramOptions options, string profileFolder, TextWriter output, TextWriter error)
     {
         var timer = new RunTimer(Process.GetCurrentProcess().StartTime);
-        var loop = new EngineLoop().MakeCurrent();
+        var loop = new EngineLoop(options.EditPreview ? LoopMode.Editing : LoopMode.Playing).MakeCurrent();
         if (options.Seed is int seed)
         {
             TesselUtil.Seed(seed);
