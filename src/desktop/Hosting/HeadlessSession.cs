@@ -42,6 +42,6 @@ internal static class HeadlessSession
         var tally = loop.ActiveScene.FindObjectOfType<AttractMode>()?.Tally ?? default;
         output.WriteLine(tally.Runs == 0
             ? $"bot: no run lost in {loop.FrameCount} frames"
-            : $"bot: {tally.Runs} runs lost in {loop.FrameCount} frames, best score {tally.BestScore}, last score {tally.LastScore} lost at frame {tally.LastLostFrame}");
+            : $"bot: {tally.Runs} run{(tally.Runs == 1 ? "" : "s")} lost in {loop.FrameCount} frames, best score {tally.BestScore}, last score {tally.LastScore} lost at frame {tally.LastLostFrame}");
     }
 }

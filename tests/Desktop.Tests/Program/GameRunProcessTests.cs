@@ -48,7 +48,7 @@ public sealed class GameRunProcessTests : IDisposable
         var first = BotRun("21");
         var second = BotRun("21");
 
-        Assert.Matches(@"^bot: \d+ runs lost in 12000 frames, best score \d+, last score \d+ lost at frame \d+$", first);
+        Assert.Matches(@"^bot: \d+ runs? lost in 12000 frames, best score \d+, last score \d+ lost at frame \d+$", first);
         Assert.Equal(first, second);
         using var profile = SqlitePreferenceStore.Open(data.Path);
         Assert.False(profile.TryGetInt(GameFrame.KEY_HIGHSCORE, out var best) && best > 0, $"best score {best} kept");
