@@ -26,6 +26,9 @@ public static class Application
 
     public static NetworkReachability InternetReachability => reachability();
 
+    /// <summary>False while the current loop shows a scene being edited rather than played.</summary>
+    public static bool IsPlaying => EngineLoop.Current.IsPlaying;
+
     public static bool QuitRequested => EngineLoop.Current.QuitRequested;
 
     /// <summary>Asks the program to end after the current frame.</summary>

@@ -53,6 +53,9 @@ public sealed class EngineLoop
 
     public MainThreadContext MainThread { get; }
 
+    /// <summary>False for a loop that shows a scene being edited: only components marked to run in edit mode advance.</summary>
+    public bool IsPlaying { get; private set; } = true;
+
     /// <summary>True once something asked the program to quit.</summary>
     public bool QuitRequested { get; internal set; }
 

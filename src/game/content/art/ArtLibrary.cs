@@ -109,6 +109,7 @@ public sealed class ArtLibrary
             UiPainter.PaintButton(Palette.ButtonBlue, SpriteNames.ButtonBlue),
         ]);
         jobs.Add(PaintRoundButtons);
+        jobs.Add(() => [ScoreLetteringPainter.PaintGameOver(), .. Enumerable.Range(0, 10).Select(ScoreLetteringPainter.PaintDigit)]);
         return jobs;
     }
 
