@@ -49,6 +49,7 @@ internal static class ProgramCommandLine
         {
             width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, scriptInput,
         };
+        root.Subcommands.Add(ScriptCommands.Build(output, error));
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -58,6 +59,10 @@ internal static class ProgramCommandLine
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return ParseOutcome.Exit(ExitCodes.Success);
+        }
+        if (ScriptCommands.Owns(result))
+        {
+            return ParseOutcome.Exit(result.Invoke(new InvocationConfiguration { Output = output, Error = error }));
         }
         InputScript? script = null;
         if (result.GetValue(scriptInput) is { } scriptPath)

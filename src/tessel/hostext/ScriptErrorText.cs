@@ -12,12 +12,31 @@ public static class ScriptErrorText
     public static string Line(string fileName, in ScriptErrorInfo error) =>
         string.Create(CultureInfo.InvariantCulture, $"{fileName}:{error.line}:{error.pos}: error {error.code}: {Message(error)}");
 
+    /// <summary>A problem the lexer marked in the text (an error token) as the same kind of line, as a syntax error.</summary>
+    public static string Line(string fileName, SimpleToken errorToken)
+    {
+        var what = "syntax error: " + Describe(errorToken.error);
+        var at = string.IsNullOrEmpty(errorToken._tokenString) ? what : $"{what} (at '{errorToken._tokenString}')";
+        return string.Create(CultureInfo.InvariantCulture, $"{fileName}:{errorToken.line}:{errorToken.cursor}: error {SDef.SSERR_SYNTAXERROR}: {at}");
+    }
+
     /// <summary>What went wrong, in words, with the token it was found at when there is one.</summary>
     public static string Message(in ScriptErrorInfo error)
     {
         var what = Describe(error.code);
         return string.IsNullOrEmpty(error.token) ? what : $"{what} (at '{error.token}')";
     }
+
+    private static string Describe(SimpleToken.ERRNO error) => error switch
+    {
+        SimpleToken.ERRNO.NOT_CLOSE_STRING => "a string is not closed before the end of the script",
+        SimpleToken.ERRNO.NOT_MATCHED_PARENTHESES => "a '(' is not closed before the end of the script",
+        SimpleToken.ERRNO.NOT_MATCHED_BRACES => "a '{' is not closed before the end of the script",
+        SimpleToken.ERRNO.NOT_MATCHED_BRACKETS => "a '[' is not closed before the end of the script",
+        SimpleToken.ERRNO.NOT_OPENED_COMMENT => "'*/' outside a comment",
+        SimpleToken.ERRNO.NOT_CLOSE_COMMENT => "a comment is not closed before the end of the script",
+        _ => "the text cannot be read here",
+    };
 
     private static string Describe(int code) => code switch
     {
