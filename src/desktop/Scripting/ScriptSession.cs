@@ -34,8 +34,8 @@ internal sealed class ScriptSession
         displayName = path;
         fileName = Path.GetFileName(path);
         this.error = error;
+        var loop = new EngineLoop().MakeCurrent();
         Log.SetSinks(new WriterLogSink(error));
-        var loop = new EngineLoop();
         Resources.Folder = Path.GetDirectoryName(Path.GetFullPath(path));
         host = new ConsoleScriptHost(output);
         SceneManager.Register(SceneName, BuildScene);

@@ -1,6 +1,4 @@
 using Desktop.Tests.Support;
-using Engine.Assets;
-using Engine.Diagnostics;
 using Zorbix.Desktop.Hosting;
 using Zorbix.Desktop.Scripting;
 
@@ -13,12 +11,7 @@ public sealed class ScriptCommandsTests : IDisposable
 
     private readonly TempFolder folder = new();
 
-    public void Dispose()
-    {
-        Resources.Folder = null;
-        Log.SetSinks(new ConsoleLogSink());
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     private (int Code, string Output, string Error) Program(string fileName, string text, params string[] command)
     {
