@@ -35,6 +35,8 @@ public static class GameSceneBuilder
         FeedbackTemplates.Build(shelf, art, SoundLibrary.Shared);
         var canvases = ScreenCanvases.Build(art);
         BuildController(camera, stage, shelf, canvases, left, right, floor);
+        // After the controller: its dispatcher must exist when the tutorial's script registers.
+        TutorialBuilder.Build(art);
     }
 
     private static Camera BuildCamera()
