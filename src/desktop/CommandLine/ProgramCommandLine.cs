@@ -50,6 +50,8 @@ internal static class ProgramCommandLine
             width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, scriptInput,
         };
         root.Subcommands.Add(ScriptCommands.Build(output, error));
+        // The game itself is the root's own run; without an action a command group would be required.
+        root.SetAction(static _ => ExitCodes.Success);
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
