@@ -13,8 +13,9 @@ internal static class SpeechBubbleScreen
     private static readonly Vector2 LineSize = new(780f, 220f);
     private static readonly Vector2 LineOffset = new(0f, 34f);
     private static readonly Vector2 HintSize = new(700f, 60f);
-    private static readonly Vector2 SkipSize = new(300f, 110f);
-    private static readonly Vector2 SkipOffset = new(0f, -180f);
+    private static readonly Vector2 SkipSize = new(260f, 104f);
+    // Under the bubble's right end, clear of its tail.
+    private static readonly Vector2 SkipOffset = new(300f, -225f);
 
     public static SpeechBubble Build(ArtLibrary art)
     {
