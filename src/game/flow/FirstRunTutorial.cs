@@ -61,7 +61,8 @@ public sealed class FirstRunTutorial : SingletonComponent<FirstRunTutorial>
     {
         base.Awake();
         var script = controller.Script;
-        script.TalkingMsgHandler = (side, text, seconds, _, _) => bubble.Show(side, text, seconds, script.NextTalkingMessage);
+        Action next = script.NextTalkingMessage;
+        script.TalkingMsgHandler = (side, text, seconds, _, _) => bubble.Show(side, text, seconds, next);
         script.EndTalkingHandler = bubble.Hide;
         controller.Completed += OnScriptEnded;
     }

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Assets;
 using Tessel.HostExt;
+using Tessel.Script;
 
 namespace Tessel.Tests.HostExt.Scripting;
 
@@ -12,6 +13,7 @@ public abstract class ScriptedSceneTestBase : EngineTestBase
 {
     private readonly string prefix = "script-" + Guid.NewGuid().ToString("N") + "-";
     private readonly List<string> registered = new();
+    private readonly List<SimpleScriptController> controllers = new();
 
     protected ScriptedSceneTestBase()
     {
@@ -35,11 +37,18 @@ public abstract class ScriptedSceneTestBase : EngineTestBase
         {
             controller.processorID = processorID;
         }
+        controllers.Add(controller);
         return new SceneObject(objectName).AddComponent(controller);
     }
 
+    // The script manager and the message dispatcher outlive the test's loop.
     protected override void CleanUp()
     {
+        foreach (var controller in controllers)
+        {
+            SimpleScriptManager.RemoveScript(controller.Script);
+            controller.Script.Cleanup();
+        }
         foreach (var key in registered)
         {
             Resources.Unregister(key);
