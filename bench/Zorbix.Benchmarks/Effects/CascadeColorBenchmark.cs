@@ -27,7 +27,7 @@ public class CascadeColorBenchmark
     public void Setup()
     {
         Log.SetSinks();
-        loop = new EngineLoop();
+        loop = new EngineLoop().MakeCurrent();
         new SceneObject("Dispatcher").AddComponent<CustomUpdateManager>();
         var sprite = Sprite.FromTexture(new Texture(8, 8, "dot"));
         var nodes = new CascadeColorChanger[Changers];

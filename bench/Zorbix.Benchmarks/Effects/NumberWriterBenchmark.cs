@@ -22,7 +22,7 @@ public class NumberWriterBenchmark
     public void Setup()
     {
         Log.SetSinks();
-        loop = new EngineLoop();
+        loop = new EngineLoop().MakeCurrent();
         new SceneObject("Dispatcher").AddComponent<CustomUpdateManager>();
         var group = new MappedAssetGroup();
         for (var d = 0; d < 10; d++)

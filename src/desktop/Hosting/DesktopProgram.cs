@@ -39,7 +39,7 @@ internal static class DesktopProgram
     private static int RunWith(ProgramOptions options, string profileFolder, TextWriter output, TextWriter error)
     {
         var timer = new RunTimer(Process.GetCurrentProcess().StartTime);
-        var loop = new EngineLoop().MakeCurrent();
+        var loop = new EngineLoop(options.EditPreview ? LoopMode.Editing : LoopMode.Playing).MakeCurrent();
         // Texts a player may edit (the tutorial script) are read from the folder beside the program.
         Resources.Folder = FirstRunTutorial.ShippedFolder;
         if (options.Seed is int seed)

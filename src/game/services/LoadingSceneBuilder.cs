@@ -28,5 +28,6 @@ public static class LoadingSceneBuilder
             SortingOrder = LogoSortingOrder,
         });
         logo.AddComponent(new GPGSManager());
+        ScreenFaderBuilder.Build();
     }
 }

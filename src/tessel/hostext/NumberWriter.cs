@@ -156,7 +156,7 @@ public partial class NumberWriter : Component
     protected override void Update()
     {
         ColorChanger?.Color = color;
-        var playing = Application.IsPlaying;
+        var playing = SceneObject.Scene.Loop.IsPlaying;
         if (!playing)
         {
             BuildPlaces();
