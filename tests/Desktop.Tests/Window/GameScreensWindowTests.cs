@@ -61,6 +61,7 @@ public sealed class GameScreensWindowTests : IClassFixture<VirtualScreen>, IDisp
         var script = folder.File("score.script");
         var shot = folder.File("game-over.png");
         File.WriteAllText(script, RunScripts.ToTheEndScreen(endShot: shot, score: 1234));
+        RunScripts.SkipTutorial(folder.File("data"));
 
         var run = ProgramRunner.Run(
             new Dictionary<string, string?> { ["DISPLAY"] = screen.Display },
