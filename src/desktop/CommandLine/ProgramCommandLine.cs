@@ -54,6 +54,9 @@ internal static class ProgramCommandLine
         {
             width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, bot, scriptInput, editPreview,
         };
+        root.Subcommands.Add(ScriptCommands.Build(output, error));
+        // The game itself is the root's own run; without an action a command group would be required.
+        root.SetAction(static _ => ExitCodes.Success);
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -64,6 +67,10 @@ internal static class ProgramCommandLine
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return ParseOutcome.Exit(ExitCodes.Success);
+        }
+        if (ScriptCommands.Owns(result))
+        {
+            return ParseOutcome.Exit(result.Invoke(new InvocationConfiguration { Output = output, Error = error }));
         }
         InputScript? script = null;
         if (result.GetValue(scriptInput) is { } scriptPath)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using Engine.Assets;
 using Tessel;
 using Zorbix.Desktop.CommandLine;
 using Zorbix.Desktop.Profile;
@@ -39,6 +40,8 @@ internal static class DesktopProgram
     {
         var timer = new RunTimer(Process.GetCurrentProcess().StartTime);
         var loop = new EngineLoop(options.EditPreview ? LoopMode.Editing : LoopMode.Playing).MakeCurrent();
+        // Texts a player may edit (the tutorial script) are read from the folder beside the program.
+        Resources.Folder = FirstRunTutorial.ShippedFolder;
         if (options.Seed is int seed)
         {
             TesselUtil.Seed(seed);

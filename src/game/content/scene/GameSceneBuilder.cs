@@ -37,6 +37,8 @@ public static class GameSceneBuilder
         var canvases = ScreenCanvases.Build(art);
         ScreenFaderBuilder.Build();
         BuildController(camera, stage, shelf, DigitSprites(art), canvases, left, right, floor);
+        // After the controller: its dispatcher must exist when the tutorial's script registers.
+        TutorialBuilder.Build(art);
     }
 
     private static Camera BuildCamera()
