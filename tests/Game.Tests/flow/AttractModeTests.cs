@@ -70,6 +70,19 @@ public sealed class AttractModeTests
     }
 
     [Fact]
+    public void ADemoLeavesTheFirstRunTutorialForThePlayer()
+    {
+        using var rig = DemoRig();
+        Assert.True(FirstRunTutorial.IsDue);
+
+        rig.Frames(2);
+
+        Assert.IsType<GameState_Start>(rig.Controller.State);
+        Assert.False(FirstRunTutorial.IsPlaying);
+        Assert.True(FirstRunTutorial.IsDue);
+    }
+
+    [Fact]
     public void ADemoBrokenOffBeforeItsFirstBallDroppedDoesNotComeBack()
     {
         using var rig = DemoRig();
