@@ -27,7 +27,7 @@ public class AnimatorStepBenchmark
     public void Setup()
     {
         Log.SetSinks();
-        loop = new EngineLoop();
+        loop = new EngineLoop().MakeCurrent();
         var controller = BuildController();
         for (var i = 0; i < AnimatorCount; i++)
         {
@@ -52,7 +52,7 @@ public class AnimatorStepBenchmark
             var walking = (frame / 30) % 2 == 1;
             for (var i = 0; i < animators.Count; i++)
             {
-                animators[i].SetBool("IsWalking", walking);
+                animators[i].Parameters.SetBool("IsWalking", walking);
             }
         }
         loop.Tick(Frame);

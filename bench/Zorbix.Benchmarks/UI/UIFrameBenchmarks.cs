@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Diagnostics;
-using Engine.Input;
+using Engine.Inputs;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -26,7 +26,7 @@ public class UIFrameBenchmarks
     public void SetUp()
     {
         Log.SetSinks();
-        loop = new EngineLoop();
+        loop = new EngineLoop().MakeCurrent();
         pointer = new HeadlessInputBackend();
         loop.Services.Set<IInputBackend>(pointer);
         var sprite = Sprite.FromTexture(new Texture(32, 32, "icon"));

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using Engine.Assets;
 using Tessel;
 using Zorbix.Desktop.CommandLine;
 using Zorbix.Desktop.Profile;
@@ -9,7 +10,7 @@ using Zorbix.Desktop.Window;
 namespace Zorbix.Desktop.Hosting;
 
 /// <summary>The program from command line to exit code: options, display check, profile, scenes, then the windowed or headless run.</summary>
-public static class DesktopProgram
+internal static class DesktopProgram
 {
     public static int Run(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment)
     {
@@ -38,7 +39,9 @@ public static class DesktopProgram
     private static int RunWith(ProgramOptions options, string profileFolder, TextWriter output, TextWriter error)
     {
         var timer = new RunTimer(Process.GetCurrentProcess().StartTime);
-        var loop = new EngineLoop();
+        var loop = new EngineLoop(options.EditPreview ? LoopMode.Editing : LoopMode.Playing).MakeCurrent();
+        // Texts a player may edit (the tutorial script) are read from the folder beside the program.
+        Resources.Folder = FirstRunTutorial.ShippedFolder;
         if (options.Seed is int seed)
         {
             TesselUtil.Seed(seed);
@@ -48,7 +51,7 @@ public static class DesktopProgram
         SceneCatalog.RegisterAll(options.BenchSprites, options.Seed);
         var scene = SceneCatalog.StartScene(options);
         var code = options.Headless
-            ? HeadlessSession.Run(loop, options, scene, timer)
+            ? HeadlessSession.Run(loop, options, scene, timer, output)
             : WindowedSession.Run(loop, options, scene, timer, error);
         if (options.ReportTiming)
         {

@@ -9,7 +9,7 @@ namespace Zorbix.Desktop.Profile;
 /// achievements). Opening checks the file without touching it; a damaged one is copied aside as it
 /// was, repair through its journal is tried, and failing that a fresh profile starts.
 /// </summary>
-public sealed class ProfileDatabase : IDisposable
+internal sealed class ProfileDatabase : IDisposable
 {
     public const string FileName = "profile.db";
     public const int SchemaVersion = 1;
@@ -59,7 +59,7 @@ public sealed class ProfileDatabase : IDisposable
     /// <summary>Checks the file as it lies (no journal replay, no locks, no writes); gives what is wrong, or null.</summary>
     private static string? Inspect(string path)
     {
-        var uri = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
+        var uri = SqliteFileUri.For(path, "immutable=1");
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = uri,

@@ -1,10 +1,13 @@
 namespace Zorbix.Desktop.Scripting;
 
 /// <summary>What one line of an input script does at its frame.</summary>
-public enum ScriptAction
+internal enum ScriptAction
 {
     /// <summary>Press the pointer at a window point from this frame on, and let go where it was.</summary>
     Tap,
+
+    /// <summary>Press the pointer at a window point, move it evenly to another while held, and let go there.</summary>
+    Drag,
 
     /// <summary>Hold a key from this frame on.</summary>
     Key,

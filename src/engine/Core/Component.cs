@@ -4,11 +4,71 @@ using Engine.Physics2D;
 namespace Engine;
 
 /// <summary>
-/// Behaviour attached to a scene object. The loop calls the overridable steps at fixed points of the
-/// frame; only the steps a type overrides are ever scheduled.
+/// Behaviour attached to a scene object. The loop calls the overridable steps below, listed in the order a
+/// frame reaches them, at fixed points of the frame; only the steps a type overrides are ever scheduled.
 /// </summary>
 public abstract class Component
 {
+    /// <summary>Once, when the component first sits in an active hierarchy (at once on AddComponent or Instantiate).</summary>
+    protected internal virtual void Awake()
+    {
+    }
+
+    /// <summary>After Awake, and again each time the component is enabled while its object is active.</summary>
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Once, before its first FixedUpdate or Update: just before the frame's physics steps, or just after them.</summary>
+    protected internal virtual void Start()
+    {
+    }
+
+    /// <summary>In each physics step, in execution order, before the step's trigger contacts.</summary>
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    /// <summary>In a physics step after every FixedUpdate, on both sides, when a collider of this object begins to touch <paramref name="other"/>.</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other)
+    {
+    }
+
+    /// <summary>Every frame after the physics steps and Start, in execution order.</summary>
+    protected internal virtual void Update()
+    {
+    }
+
+    /// <summary>Every frame after Update, resumed timed routines and advanced tweens, in execution order.</summary>
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>While the world is drawn, when a renderer on this object comes into a camera's view.</summary>
+    protected internal virtual void OnBecameVisible()
+    {
+    }
+
+    /// <summary>While the world is drawn, when a renderer on this object goes out of view.</summary>
+    protected internal virtual void OnBecameInvisible()
+    {
+    }
+
+    /// <summary>Every frame in the immediate-mode GUI pass, after the world and the canvases are drawn.</summary>
+    protected internal virtual void OnGui()
+    {
+    }
+
+    /// <summary>When the component is disabled or its object deactivated, and before OnDestroy.</summary>
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    /// <summary>Once, when the object is destroyed: after the frame's end-of-frame routines, or at once by DestroyImmediate.</summary>
+    protected internal virtual void OnDestroy()
+    {
+    }
+
     private bool enabled = true;
     private SceneObject? owner;
     private List<Coroutine>? routines;
@@ -35,6 +95,9 @@ public abstract class Component
     public string Tag => SceneObject.Tag;
 
     public bool IsDestroyed => IsDestroyedInternal;
+
+    /// <summary>The loop of the scene the component's object is in; null before it is attached.</summary>
+    internal EngineLoop? AttachedLoop => owner?.Scene.Loop;
 
     public bool Enabled
     {
@@ -81,7 +144,7 @@ public abstract class Component
             return co;
         }
         (routines ??= new List<Coroutine>()).Add(co);
-        EngineLoop.Current.Routines.Start(co);
+        owner.Scene.Loop.Routines.Start(co);
         return co;
     }
 
@@ -121,54 +184,6 @@ public abstract class Component
     /// </summary>
     protected internal virtual Component CreateCopy() => (Component)MemberwiseClone();
 
-    protected internal virtual void Awake()
-    {
-    }
-
-    protected internal virtual void OnEnable()
-    {
-    }
-
-    protected internal virtual void Start()
-    {
-    }
-
-    protected internal virtual void FixedUpdate()
-    {
-    }
-
-    protected internal virtual void Update()
-    {
-    }
-
-    protected internal virtual void LateUpdate()
-    {
-    }
-
-    protected internal virtual void OnGui()
-    {
-    }
-
-    protected internal virtual void OnDisable()
-    {
-    }
-
-    protected internal virtual void OnDestroy()
-    {
-    }
-
-    protected internal virtual void OnTriggerEnter2D(Collider2D other)
-    {
-    }
-
-    protected internal virtual void OnBecameVisible()
-    {
-    }
-
-    protected internal virtual void OnBecameInvisible()
-    {
-    }
-
     internal void Attach(SceneObject sceneObject)
     {
         owner = sceneObject;
@@ -187,25 +202,28 @@ public abstract class Component
         IsDestroyedInternal = false;
     }
 
+    // A scene being edited wakes only the components made to run in edit mode; the others stay as built.
+    private bool HeldByEditing => owner != null && !owner.Scene.Loop.IsPlaying && !TypeInfo.RunsInEditMode;
+
     internal void RunAwake()
     {
-        if (Awoken || IsDestroyedInternal)
+        if (Awoken || IsDestroyedInternal || HeldByEditing)
         {
             return;
         }
         Awoken = true;
-        EngineLoop.Guard(this, "Awake", static c => c.Awake());
+        CallbackGuard.Run(this, "Awake", static c => c.Awake());
     }
 
     internal void RunEnable()
     {
-        if (EnableCalled || !enabled || IsDestroyedInternal || owner == null || !owner.ActiveInHierarchy)
+        if (EnableCalled || !enabled || IsDestroyedInternal || owner == null || !owner.ActiveInHierarchy || HeldByEditing)
         {
             return;
         }
         EnableCalled = true;
-        EngineLoop.Current.Register(this);
-        EngineLoop.Guard(this, "OnEnable", static c => c.OnEnable());
+        owner.Scene.Loop.Register(this);
+        CallbackGuard.Run(this, "OnEnable", static c => c.OnEnable());
     }
 
     internal void RunDisable()
@@ -215,8 +233,8 @@ public abstract class Component
             return;
         }
         EnableCalled = false;
-        EngineLoop.Current.Unregister(this);
-        EngineLoop.Guard(this, "OnDisable", static c => c.OnDisable());
+        SceneObject.Scene.Loop.Unregister(this);
+        CallbackGuard.Run(this, "OnDisable", static c => c.OnDisable());
     }
 
     internal void RunDestroy()
@@ -230,7 +248,7 @@ public abstract class Component
         IsDestroyedInternal = true;
         if (Awoken)
         {
-            EngineLoop.Guard(this, "OnDestroy", static c => c.OnDestroy());
+            CallbackGuard.Run(this, "OnDestroy", static c => c.OnDestroy());
         }
     }
 }

@@ -20,6 +20,7 @@ public sealed class GameController : SingletonComponent<GameController>
     internal Canvas _titleCanvas = null!;
     internal Canvas _endCanvas = null!;
     internal Canvas _controlCanvas = null!;
+    internal GameOverBoard _gameOverBoard = null!;
     internal BoxCollider2D left = null!;
     internal BoxCollider2D right = null!;
     internal BoxCollider2D bottom = null!;
@@ -29,6 +30,7 @@ public sealed class GameController : SingletonComponent<GameController>
     private const float FloorLift = 2f;
 
     private readonly List<SceneObject> clearSnapshot = new();
+    private readonly FieldCensus census = new();
     private GameState? _state;
     private MessageController? _msgController;
 
@@ -46,6 +48,9 @@ public sealed class GameController : SingletonComponent<GameController>
 
     public Camera Camera => camera;
 
+    /// <summary>The balls and items on this scene's field.</summary>
+    public FieldCensus Census => census;
+
     public Canvas MainCanvas => _mainCanvas;
 
     public Canvas TitleCanvas => _titleCanvas;
@@ -54,14 +59,13 @@ public sealed class GameController : SingletonComponent<GameController>
 
     public Canvas ControlCanvas => _controlCanvas;
 
+    public GameOverBoard GameOverBoard => _gameOverBoard;
+
     /// <summary>Parent of the actors of a run; none when there is no controller.</summary>
     public static SceneObject? ActorStage => Instance?.actorStage;
 
     /// <summary>Size of the visible play field in world units; read only while a controller exists.</summary>
     public static Rect BoundingBox => Instance?.boundingBox ?? throw new InvalidOperationException("there is no game controller in the scene");
-
-    /// <summary>True while the current state keeps the play field frozen (a lost run, or a continue about to resume).</summary>
-    internal static bool HoldsFieldFrozen => Instance?._state is GameState_End or GameState_Continue;
 
     /// <summary>Gives pooled actors back to their pools and destroys the rest (the character).</summary>
     public void ClearActors()
@@ -98,7 +102,11 @@ public sealed class GameController : SingletonComponent<GameController>
         _msgController?.AddMessageFunc(Common.MSG_GAMEOVER, OnGameOver);
     }
 
-    protected override void Start() => GameFrame.LoadAds();
+    protected override void Start()
+    {
+        GameFades.Opening();
+        GameFrame.LoadAds();
+    }
 
     protected override void Update()
     {

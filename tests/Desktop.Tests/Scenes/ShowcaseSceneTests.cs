@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Audio;
-using Engine.Input;
+using Engine.Inputs;
 using Engine.Rendering;
 using Engine.UI;
 using Zorbix.Desktop.Scenes;
@@ -10,7 +10,7 @@ namespace Desktop.Tests.Scenes;
 
 public sealed class ShowcaseSceneTests
 {
-    private readonly EngineLoop loop = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly HeadlessInputBackend input = new();
     private readonly HeadlessAudioBackend audio = new();
 

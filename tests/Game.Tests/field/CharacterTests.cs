@@ -1,5 +1,6 @@
 using Engine;
-using Engine.Input;
+using Engine.Inputs;
+using Engine.Rendering;
 using Engine.UI;
 
 public sealed class CharacterTests
@@ -80,6 +81,58 @@ public sealed class CharacterTests
         Assert.False(character.IsDead);
         Assert.InRange(character.Transform.Position.X, -3.6f, -3.2f);
         Assert.True(stopped > 1f);
+    }
+
+    [Fact]
+    public void AKeyPressedAgainRightAfterLettingGoWalksAgain()
+    {
+        using var rig = SteeringRig(out var character);
+        rig.Input.KeyDown(Key.Right);
+        rig.Frames(1);
+        rig.Input.KeyUp(Key.Right);
+        rig.Frames(1);
+        var stopped = character.Transform.Position.X;
+        rig.Input.KeyDown(Key.Right);
+        rig.Run(0.5f);
+
+        Assert.True(character.IsWalking);
+        Assert.True(character.Transform.Position.X > stopped + 1f);
+    }
+
+    public static TheoryData<string, Action<HeadlessInputBackend>, Action<HeadlessInputBackend>, float> PadSteering => new()
+    {
+        { "stick right", b => b.LeftStick = new System.Numerics.Vector2(0.9f, 0.1f), b => b.LeftStick = default, 1f },
+        { "stick left", b => b.LeftStick = new System.Numerics.Vector2(-0.7f, 0f), b => b.LeftStick = default, -1f },
+        { "d-pad right", b => b.ButtonDown(GamepadButton.DpadRight), b => b.ButtonUp(GamepadButton.DpadRight), 1f },
+        { "d-pad left", b => b.ButtonDown(GamepadButton.DpadLeft), b => b.ButtonUp(GamepadButton.DpadLeft), -1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(PadSteering))]
+    public void TheGamepadWalksTheCharacterWhileLeanedOrHeld(string how, Action<HeadlessInputBackend> hold, Action<HeadlessInputBackend> letGo, float direction)
+    {
+        using var rig = SteeringRig(out var character);
+        hold(rig.Input);
+        rig.Run(0.5f);
+        Assert.True(character.IsWalking, how);
+        Assert.InRange(character.Transform.Position.X * direction, 25 * WalkStep - 0.01f, 26 * WalkStep + 0.01f);
+
+        letGo(rig.Input);
+        rig.Frames(1);
+        var stopped = character.Transform.Position.X;
+        rig.Run(0.3f);
+        Assert.False(character.IsWalking, how);
+        Assert.Equal(stopped, character.Transform.Position.X);
+    }
+
+    [Fact]
+    public void AStickLeaningLessThanHalfWayDoesNotWalk()
+    {
+        using var rig = SteeringRig(out var character);
+        rig.Input.LeftStick = new System.Numerics.Vector2(0.4f, 0f);
+        rig.Run(0.5f);
+
+        Assert.Equal(0f, character.Transform.Position.X);
     }
 
     [Fact]
@@ -167,6 +220,20 @@ public sealed class CharacterTests
         rig.Run(1.02f);
         Assert.True(character.IsDestroyed);
         Assert.Null(rig.Character);
+    }
+
+    [Fact]
+    public void TheDyingCharacterIsDrawnOnTheGroundAndFallsOffTheBottomBeforeItGoes()
+    {
+        using var rig = new GameRig();
+        var character = rig.WaitForCharacter();
+        var renderer = character.GetComponent<SpriteRenderer>()!;
+        rig.TouchCharacterWithBall();
+        rig.Frames(1);
+        Assert.Equal((SortingLayers.Ground, 105), (renderer.SortingLayerName, renderer.SortingOrder));
+        rig.Run(1.06f);
+        Assert.False(character.IsDestroyed);
+        Assert.InRange(character.Transform.Position.Y, -10f, -9.5f);
     }
 
     /// <summary>The title's character with steering switched on, as play would have it; the field is empty.</summary>

@@ -5,6 +5,7 @@ using Tessel;
 
 public sealed class GameFrameTests : IDisposable
 {
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly InMemoryPreferenceStore profile = new();
     private readonly MessageCounter records;
 
@@ -61,6 +62,29 @@ public sealed class GameFrameTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    public void AHitPauseReadsZeroAndThenGivesBackTheRatioTheStatesSetMeanwhile(float setDuringPause, float afterPause)
+    {
+        GameFrame.TimeRatio = 1f;
+        GameFrame.BeginHitPause();
+        GameFrame.TimeRatio = setDuringPause;
+        Assert.Equal(0f, GameFrame.TimeRatio);
+        GameFrame.EndHitPause();
+        Assert.Equal(afterPause, GameFrame.TimeRatio);
+    }
+
+    [Fact]
+    public void ANewGameDropsAHitPauseWhoseEndNeverCame()
+    {
+        GameFrame.BeginHitPause();
+        GameFrame.NewGame();
+        GameFrame.TimeRatio = 1f;
+        Assert.Equal(1f, GameFrame.TimeRatio);
+    }
+
+    [Theory]
     [InlineData(1500, 999, 150, 99)]
     [InlineData(-3, -3, -7, -7)]
     public void BallCountAndLevelHaveOnlyAnUpperLimit(int count, int storedCount, int level, int storedLevel)
@@ -114,7 +138,6 @@ public sealed class GameFrameTests : IDisposable
     [InlineData(1536, 2048, 9.75f)]
     public void FastestBallRiseFollowsTheScreenShape(int width, int height, float speed)
     {
-        var loop = new EngineLoop();
         loop.Services.Set<IWindowBackend>(new HeadlessWindowBackend(width, height));
         Assert.Equal(speed, Common.GetMaxBallYSpeed(), 4);
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
-using Engine.Input;
+using Engine.Inputs;
 using Engine.Services;
 using Engine.Storage;
 using Tessel;
@@ -19,8 +19,8 @@ internal sealed class GameRig : IDisposable
     /// <param name="adverts">Makes the advert client on the rig's loop; by default no advert is ever ready, so a continue is granted at once.</param>
     public GameRig(int width = 1080, int height = 1920, InMemoryPreferenceStore? profile = null, Func<IAdvertClient>? adverts = null)
     {
+        Loop = new EngineLoop().MakeCurrent();
         ProcessState.Reset(profile ?? new InMemoryPreferenceStore(), LogLines);
-        Loop = new EngineLoop();
         Window = new HeadlessWindowBackend(width, height);
         Loop.Services.Set<IWindowBackend>(Window);
         Loop.Services.Set<IInputBackend>(Input);
@@ -121,7 +121,7 @@ internal sealed class GameRig : IDisposable
 
     public List<T> Actors<T>() where T : class => Scene.Active.FindObjectsOfType<T>();
 
-    /// <summary>Unloads the scene so every singleton and counter is released before the next test.</summary>
+    /// <summary>Unloads the scene so every singleton is released before the next test.</summary>
     public void Dispose()
     {
         SceneManager.LoadSceneNow(EmptyScene);

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Input;
+using Engine.Inputs;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -107,6 +107,43 @@ public sealed class ControlAndPopupTests
         ScreenTaps.Tap(rig, rig.Controller.TitleCanvas.SceneObject.Transform.Find("Tap Area")!.SceneObject.GetComponent<Button>()!);
 
         Assert.IsType<GameState_Title>(rig.Controller.State);
+    }
+
+    [Fact]
+    public void TheGamepadsStartPausesAndResumesPlay()
+    {
+        using var rig = PlayingRig();
+
+        ScreenTaps.Press(rig, GamepadButton.Start);
+        Assert.Equal(0f, Time.TimeScale);
+
+        ScreenTaps.Press(rig, GamepadButton.Start);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheGamepadsBIsBackAndItsAConfirmsTheQuit()
+    {
+        using var rig = PlayingRig();
+        var popup = Popup();
+
+        ScreenTaps.Press(rig, GamepadButton.B);
+        Assert.True(popup.IsShown);
+        Assert.False(Application.QuitRequested);
+
+        ScreenTaps.Press(rig, GamepadButton.A);
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void TheGamepadsStartDoesNothingOnTheTitle()
+    {
+        using var rig = new GameRig();
+        rig.WaitForCharacter();
+
+        ScreenTaps.Press(rig, GamepadButton.Start);
+
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     [Fact]

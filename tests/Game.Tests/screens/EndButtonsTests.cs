@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Input;
+using Engine.Inputs;
 using Engine.Services;
 using Engine.UI;
 
@@ -88,6 +88,23 @@ public sealed class EndButtonsTests
         Assert.False(rig.Controller.EndCanvas.Enabled);
         rig.Run(2.05f);
         Assert.IsType<GameState_Title>(rig.Controller.State);
+    }
+
+    [Fact]
+    public void OnAGamepadAContinuesAndXGivesUp()
+    {
+        using (var rig = OfferedEndScreen(() => new NoAdvertClient()))
+        {
+            var continues = new PostCounter<ContinueGameArgs>();
+            ScreenTaps.Press(rig, GamepadButton.A);
+            Assert.Equal(1, continues.Count);
+        }
+        using (var rig = OfferedEndScreen(() => new NoAdvertClient()))
+        {
+            var overs = new PostCounter<GameOverArgs>();
+            ScreenTaps.Press(rig, GamepadButton.X);
+            Assert.Equal(1, overs.Count);
+        }
     }
 
     private static GameRig OfferedEndScreen(Func<IAdvertClient> adverts)

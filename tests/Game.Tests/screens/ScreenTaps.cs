@@ -16,11 +16,19 @@ internal static class ScreenTaps
     }
 
     /// <summary>The key held for one frame, then let go for one.</summary>
-    public static void Press(GameRig rig, Engine.Input.Key key)
+    public static void Press(GameRig rig, Engine.Inputs.Key key)
     {
         rig.Input.KeyDown(key);
         rig.Frames(1);
         rig.Input.KeyUp(key);
+        rig.Frames(1);
+    }
+
+    public static void Press(GameRig rig, Engine.Inputs.GamepadButton button)
+    {
+        rig.Input.ButtonDown(button);
+        rig.Frames(1);
+        rig.Input.ButtonUp(button);
         rig.Frames(1);
     }
 

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Input;
+using Engine.Inputs;
 using Engine.Services;
 using Engine.Storage;
 using Engine.UI;
@@ -56,6 +56,17 @@ public sealed class TitleButtonsTests
 
         Assert.IsType<GameState_Start>(rig.Controller.State);
         Assert.Contains("ButtonSound", ScreenTaps.SoundsPlayed(rig.Loop));
+    }
+
+    [Fact]
+    public void TheGamepadsAStartsARun()
+    {
+        using var rig = new GameRig();
+        rig.WaitForCharacter();
+
+        ScreenTaps.Press(rig, Engine.Inputs.GamepadButton.A);
+
+        Assert.IsType<GameState_Start>(rig.Controller.State);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Tessel.Tests.HostExt;
 public sealed class SingletonComponentTests : EngineTestBase
 {
     [Fact]
-    public void Instance_IsTheSceneComponent_AndStaysRecordedWithoutSearching()
+    public void InstanceIsTheSceneComponentAndStaysRecordedWithoutSearching()
     {
         var single = Spawn<ProbeSingleton>("Single");
 
@@ -19,7 +19,7 @@ public sealed class SingletonComponentTests : EngineTestBase
     }
 
     [Fact]
-    public void AfterDestruction_InstanceIsEmpty_EvenWithAnotherInTheScene_UntilOneIsCreated()
+    public void AfterDestructionInstanceIsEmptyEvenWithAnotherInTheSceneUntilOneIsCreated()
     {
         var first = Spawn<ProbeSingleton>("First");
         var survivorObject = new SceneObject("Survivor");
@@ -38,14 +38,14 @@ public sealed class SingletonComponentTests : EngineTestBase
     }
 
     [Fact]
-    public void WithoutAComponent_EveryReadIsEmpty()
+    public void WithoutAComponentEveryReadIsEmpty()
     {
         Assert.Null(ProbeSingleton.Current);
         Assert.Null(ProbeSingleton.Current);
     }
 
     [Fact]
-    public void EachClass_KeepsItsOwnInstanceAndDestroyedMark()
+    public void EachClassKeepsItsOwnInstanceAndDestroyedMark()
     {
         var probe = Spawn<ProbeSingleton>("Probe");
         var other = Spawn<OtherSingleton>("Other");
@@ -57,7 +57,7 @@ public sealed class SingletonComponentTests : EngineTestBase
     }
 
     [Fact]
-    public void TwoFoundByOneLookup_TheFirstServes_AndTheExtraIsReportedNotDestroyed()
+    public void TwoFoundByOneLookupTheFirstServesAndTheExtraIsReportedNotDestroyed()
     {
         // Both wake in one activation, so the first creation's lookup sees both.
         var parent = new SceneObject("Parent");
@@ -76,7 +76,7 @@ public sealed class SingletonComponentTests : EngineTestBase
     }
 
     [Fact]
-    public void DestroyingAStrayDuplicate_KeepsTheRecordedInstance()
+    public void DestroyingAStrayDuplicateKeepsTheRecordedInstance()
     {
         var kept = Spawn<ProbeSingleton>("Kept");
         var stray = Spawn<ProbeSingleton>("Stray");
@@ -84,5 +84,52 @@ public sealed class SingletonComponentTests : EngineTestBase
         SceneObject.DestroyImmediate(stray.SceneObject);
 
         Assert.Same(kept, ProbeSingleton.Current);
+    }
+
+    [Fact]
+    public void ANewSceneIsSearchedAgain()
+    {
+        var first = Spawn<ProbeSingleton>("First");
+        _ = ProbeSingleton.Current;
+        ProbeSingleton? built = null;
+        SceneManager.Register("Next", _ => built = Spawn<ProbeSingleton>("Built"));
+
+        SceneManager.LoadSceneNow("Next");
+
+        Assert.True(first.IsDestroyed);
+        Assert.NotNull(built);
+        Assert.Same(built, ProbeSingleton.Current);
+    }
+
+    [Fact]
+    public void ANewLoopIsSearchedAgainAndTheOldOneServesWhenItIsCurrentAgain()
+    {
+        var first = Spawn<ProbeSingleton>("First");
+        _ = ProbeSingleton.Current;
+
+        var other = new EngineLoop().MakeCurrent();
+        var inOtherBeforeCreation = ProbeSingleton.Current;
+        var second = Spawn<ProbeSingleton>("Second");
+        var inOther = ProbeSingleton.Current;
+        Loop.MakeCurrent();
+
+        Assert.Null(inOtherBeforeCreation);
+        Assert.Same(second, inOther);
+        Assert.Same(first, ProbeSingleton.Current);
+        Assert.Same(other, second.SceneObject.Scene.Loop);
+    }
+
+    [Fact]
+    public void DestroyingAnInstanceOfAnotherSceneLeavesTheRecordAlone()
+    {
+        var first = Spawn<ProbeSingleton>("First");
+        var other = new EngineLoop().MakeCurrent();
+        var second = Spawn<ProbeSingleton>("Second");
+        _ = ProbeSingleton.Current;
+
+        SceneObject.DestroyImmediate(first.SceneObject);
+
+        Assert.Same(second, ProbeSingleton.Current);
+        Assert.Same(other, EngineLoop.Current);
     }
 }

@@ -19,7 +19,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void Post_CallsTheTypesHandlersInSubscriptionOrder()
+    public void PostCallsTheTypesHandlersInSubscriptionOrder()
     {
         EventBus.AddHandler<StartArgs>(_ => calls.Add("first"), owner);
         EventBus.AddHandler<StartArgs>(_ => calls.Add("second"));
@@ -31,7 +31,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void Post_OfATypeNobodySubscribedTo_DoesNothing()
+    public void PostOfATypeNobodySubscribedToDoesNothing()
     {
         EventBus.AddHandler<StartArgs>(_ => calls.Add("start"));
 
@@ -41,7 +41,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void Disabled_DropsPosts_AndOnlyLaterPostsArriveAfterEnabling()
+    public void DisabledDropsPostsAndOnlyLaterPostsArriveAfterEnabling()
     {
         EventBus.AddHandler<StartArgs>(e => calls.Add(e.Label));
 
@@ -54,7 +54,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void HandlerAddedTwice_IsCalledTwice_AndOneRemoveTakesBoth()
+    public void HandlerAddedTwiceIsCalledTwiceAndOneRemoveTakesBoth()
     {
         Action<StartArgs> handler = _ => calls.Add("h");
         EventBus.AddHandler(handler, owner);
@@ -68,7 +68,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void RemoveHandlers_DropsTheOwnersEntriesOfEveryType_AndKeepsOtherOwners()
+    public void RemoveHandlersDropsTheOwnersEntriesOfEveryTypeAndKeepsOtherOwners()
     {
         Action<StartArgs> shared = _ => calls.Add("shared");
         EventBus.AddHandler(shared, owner);
@@ -85,7 +85,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void HandlerAddedDuringAPost_IsFirstCalledByTheNextPost()
+    public void HandlerAddedDuringAPostIsFirstCalledByTheNextPost()
     {
         EventBus.AddHandler<StartArgs>(e =>
         {
@@ -103,7 +103,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void HandlersRemovedDuringAPost_AreStillCalledByThatPostOnly()
+    public void HandlersRemovedDuringAPostAreStillCalledByThatPostOnly()
     {
         EventBus.AddHandler<StartArgs>(_ =>
         {
@@ -119,7 +119,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void PostFromAHandler_IsDeliveredCompletelyBeforeTheOuterPostGoesOn()
+    public void PostFromAHandlerIsDeliveredCompletelyBeforeTheOuterPostGoesOn()
     {
         EventBus.AddHandler<StartArgs>(_ =>
         {
@@ -135,7 +135,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void Post_ReachesOnlyHandlersOfTheExactTypeNamed()
+    public void PostReachesOnlyHandlersOfTheExactTypeNamed()
     {
         EventBus.AddHandler<StartArgs>(_ => calls.Add("base"));
         EventBus.AddHandler<QuickStartArgs>(_ => calls.Add("derived"));
@@ -147,7 +147,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void FailingHandler_PassesOutToThePoster_AndLaterHandlersMissThatPost()
+    public void FailingHandlerPassesOutToThePosterAndLaterHandlersMissThatPost()
     {
         EventBus.AddHandler<StartArgs>(_ => throw new InvalidOperationException("handler failed"));
         EventBus.AddHandler<StartArgs>(_ => calls.Add("later"));
@@ -156,6 +156,58 @@ public sealed class EventBusTests : IDisposable
 
         Assert.Equal("handler failed", failure.Message);
         Assert.Empty(calls);
+    }
+
+    [Theory]
+    [InlineData("Post")]
+    [InlineData("AddHandler")]
+    [InlineData("RemoveHandlers")]
+    public void WorkerThreadUsingTheBusDuringAPostGetsAnErrorNamingTheMainThreadRule(string operation)
+    {
+        Exception? failure = null;
+        EventBus.AddHandler<StartArgs>(_ =>
+        {
+            // The worker comes in while the main thread is inside the bus.
+            var worker = new Thread(() => failure = Record.Exception(() => Use(operation)));
+            worker.Start();
+            worker.Join();
+            calls.Add("main handler");
+        }, owner);
+
+        EventBus.Post(new StartArgs());
+
+        var error = Assert.IsType<InvalidOperationException>(failure);
+        Assert.Contains($"EventBus.{operation} was called on thread", error.Message);
+        Assert.Contains("may only be used from the main thread", error.Message);
+        Assert.Equal(["main handler"], calls);
+    }
+
+    [Fact]
+    public void NestedPostsOnTheMainThreadAreNotABreach()
+    {
+        EventBus.AddHandler<StartArgs>(_ => EventBus.Post(new StopArgs()), owner);
+        EventBus.AddHandler<StopArgs>(_ => calls.Add("stop"), owner);
+
+        EventBus.Post(new StartArgs());
+        EventBus.Post(new StartArgs());
+
+        Assert.Equal(["stop", "stop"], calls);
+    }
+
+    private void Use(string operation)
+    {
+        switch (operation)
+        {
+            case "Post":
+                EventBus.Post(new StopArgs());
+                break;
+            case "AddHandler":
+                EventBus.AddHandler<StopArgs>(_ => calls.Add("worker"));
+                break;
+            default:
+                EventBus.RemoveHandlers(owner);
+                break;
+        }
     }
 
     private class StartArgs(string label = "") : MessageReceiver.Args

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Diagnostics;
 
 namespace Tessel.Tests.Messaging;
@@ -6,12 +7,13 @@ public sealed class StringCodeMapperTests
 {
     // A fresh table per test; the process-wide one behind the static surface keeps growing.
     private readonly StringCodeMapper table = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly MemoryLogSink log = new();
 
-    public StringCodeMapperTests() => Log.SetSinks(log);
+    public StringCodeMapperTests() => loop.Services.Log.Set(log);
 
     [Fact]
-    public void CodeOf_NumbersNewNamesFromOne_AndRemembersThem()
+    public void CodeOfNumbersNewNamesFromOneAndRemembersThem()
     {
         var codes = new[] { table.CodeOf("a"), table.CodeOf("b"), table.CodeOf("a") };
 
@@ -21,7 +23,7 @@ public sealed class StringCodeMapperTests
     }
 
     [Fact]
-    public void CodeOf_SkipsCodesAlreadyTaken()
+    public void CodeOfSkipsCodesAlreadyTaken()
     {
         table.Assign("x", 2);
 
@@ -30,7 +32,7 @@ public sealed class StringCodeMapperTests
     }
 
     [Fact]
-    public void Assign_OfATakenCode_WarnsAndStoresBoth_TheFirstStillNamingIt()
+    public void AssignOfATakenCodeWarnsAndStoresBothTheFirstStillNamingIt()
     {
         table.Assign("x", 1);
 
@@ -43,7 +45,7 @@ public sealed class StringCodeMapperTests
     }
 
     [Fact]
-    public void Assign_OfAKnownName_KeepsItsCode()
+    public void AssignOfAKnownNameKeepsItsCode()
     {
         table.CodeOf("a");
 
@@ -55,7 +57,7 @@ public sealed class StringCodeMapperTests
     }
 
     [Fact]
-    public void StaticSurface_SharesOneTable()
+    public void StaticSurfaceSharesOneTable()
     {
         var name = "shared-" + Guid.NewGuid().ToString("N");
 
