@@ -64,7 +64,8 @@ public partial class SimpleScript
         }
         if (TryReadValue(out var value))
         {
-            MakeReturnValue(value);
+            // The call's own copy of an argument ends with the call: the caller gets its value.
+            MakeReturnValue(value.owner == ValueOwner.FrameLocal ? value.TempCopy() : value);
         }
         LeaveFrame();
     }
