@@ -8,8 +8,8 @@ internal static class WorkMeter
 {
     /// <summary>Units of work that cost one more step: a character is one unit.</summary>
     private const int UnitsPerStep = 16;
-    /// <summary>Units a copied table member costs.</summary>
-    private const int UnitsPerMember = 8;
+    /// <summary>Units a copied table member costs: about two steps of work.</summary>
+    private const int UnitsPerMember = 32;
 
     private static long _units;
 
