@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using Engine.Services;
 using Zorbix.Desktop.Scripting;
 
 namespace Zorbix.Desktop.CommandLine;
@@ -45,9 +46,12 @@ internal static class ProgramCommandLine
             Description = "Play input from FILE, one 'FRAME ACTION ARGS' a line: tap X Y (window pixels), key NAME, score N, shot FILE.png",
         };
 
+        var player = new Option<string?>("--player") { Description = "Your name on the leaderboard, kept in the profile (default: Player)" };
+        player.Validators.Add(RequirePlayerName);
+
         var root = new RootCommand("Zorbix! - split the bouncing balls before they reach you.")
         {
-            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, scriptInput,
+            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, scriptInput, player,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -84,6 +88,7 @@ internal static class ProgramCommandLine
             ReportTiming = result.GetValue(timing) || result.GetValue(benchSprites) > 0,
             NoAds = result.GetValue(noAds),
             Script = script,
+            PlayerName = result.GetValue(player)?.Trim(),
         };
         var conflict = FindConflict(options);
         return conflict == null ? ParseOutcome.Run(options) : Refuse(error, conflict);
@@ -193,6 +198,14 @@ internal static class ProgramCommandLine
         result.Tokens.Count > 0 && int.TryParse(result.Tokens[^1].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
             ? value
             : null;
+
+    private static void RequirePlayerName(OptionResult result)
+    {
+        if (LocalGamesService.CheckPlayerName(result.GetValueOrDefault<string?>() ?? string.Empty) is { } problem)
+        {
+            result.AddError("--player: " + problem);
+        }
+    }
 
     private static void RequireText(OptionResult result, string name)
     {

@@ -26,6 +26,9 @@ public static class Application
 
     public static NetworkReachability InternetReachability => reachability();
 
+    /// <summary>The game's window has the player's focus (always, with no window).</summary>
+    public static bool IsFocused => Screen.Window.HasFocus;
+
     public static bool QuitRequested => EngineLoop.Current.QuitRequested;
 
     /// <summary>Asks the program to end after the current frame.</summary>

@@ -29,6 +29,15 @@ internal abstract class ServiceScreen : ServiceView
 
     public void Close() => HideView();
 
+    /// <summary>The panel, for a screen's own header buttons.</summary>
+    protected Transform PanelRoot { get; private set; } = null!;
+
+    protected string Subtitle
+    {
+        get => subtitle.Value;
+        set => subtitle.Value = value;
+    }
+
     /// <summary>Shows the screen with its texts and empty rows, ready to fill.</summary>
     protected Transform Present(string titleText, string subtitleText)
     {
@@ -46,6 +55,7 @@ internal abstract class ServiceScreen : ServiceView
     {
         OverlayWidgets.Panel(root, "backdrop", UILayout.Fill, ServiceStyle.Backdrop);
         var panel = OverlayWidgets.Panel(root, "panel", UILayout.Centred(Vector2.Zero, new Vector2(PanelWidth, PanelHeight)), Palette.Panel).Transform;
+        PanelRoot = panel;
         OverlayWidgets.Panel(panel, "accent", UILayout.Strip(true, 8f), Palette.Accent, takesTaps: false);
         title = OverlayWidgets.Label(panel, "title", UILayout.Band(50f, 100f, 40f), string.Empty, ServiceStyle.TitleSize, Palette.Accent);
         subtitle = OverlayWidgets.Label(panel, "subtitle", UILayout.Band(150f, 60f, 40f), string.Empty, ServiceStyle.SmallSize, Palette.InkDim);

@@ -3,19 +3,28 @@ using Engine.UI;
 
 namespace Engine.Services;
 
-/// <summary>A short line near the bottom of the screen that fades away on its own; taps pass through it.</summary>
+/// <summary>A short line near the bottom (or under the top strip) of the screen that fades away on its own; taps pass through it.</summary>
 internal sealed class ScreenNotice : ServiceView
 {
     private const float FadeSeconds = 0.3f;
     private const float PanelAlpha = 0.92f;
 
+    // Clear of the banner strip along the top.
+    private const float TopMargin = 230f;
+    private const float BottomMargin = 260f;
+
     private readonly float seconds;
+    private readonly bool nearTop;
     private Image panel = null!;
     private Text label = null!;
     private float remaining;
 
-    public ScreenNotice(PlatformServiceSystem system, float seconds)
-        : base(system, "screen notice", ServiceStyle.NoticeSortingOrder) => this.seconds = seconds;
+    public ScreenNotice(PlatformServiceSystem system, float seconds, bool nearTop = false)
+        : base(system, nearTop ? "top notice" : "screen notice", ServiceStyle.NoticeSortingOrder)
+    {
+        this.seconds = seconds;
+        this.nearTop = nearTop;
+    }
 
     /// <summary>Shows <paramref name="message"/> for the notice's time, starting again if one is up.</summary>
     public void Show(string message)
@@ -39,7 +48,10 @@ internal sealed class ScreenNotice : ServiceView
 
     protected override void Build(Transform root)
     {
-        panel = OverlayWidgets.Panel(root, "notice", UILayout.At(new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(760f, 120f)), Palette.Background, takesTaps: false);
+        var layout = nearTop
+            ? UILayout.At(new Vector2(0.5f, 1f), new Vector2(0f, -TopMargin), new Vector2(760f, 120f))
+            : UILayout.At(new Vector2(0.5f, 0f), new Vector2(0f, BottomMargin), new Vector2(760f, 120f));
+        panel = OverlayWidgets.Panel(root, "notice", layout, Palette.Background, takesTaps: false);
         OverlayWidgets.Panel(panel.Transform, "accent", UILayout.Strip(false, 6f), Palette.Accent, takesTaps: false);
         label = OverlayWidgets.Label(panel.Transform, "message", UILayout.Fill, string.Empty, ServiceStyle.BodySize, Palette.Ink);
     }
