@@ -13,7 +13,7 @@ public static class ScreenBuilder
         HudScreen.Build(main, art);
         ControlScreen.Build(control, art);
         EndScreen.Build(end, art);
-        TitleScreen.Build(title, art);
+        TitleScreen.Build(title, main, art);
         PauseOverlay.Build(QuitPopup.Build(art));
         new SceneObject("Frame Time").AddComponent(new FPSViewer());
     }

@@ -17,6 +17,7 @@ public static class SpriteNames
     public const string ButtonBlue = "ui_button_blue";
     public const string Panel = "ui_panel";
     public const string HudPill = "ui_hud";
+    public const string HudPillSmall = "ui_hud_small";
     public const string ArrowLeft = "ui_arrow_left";
     public const string ArrowRight = "ui_arrow_right";
     public const string Pause = "ui_pause";

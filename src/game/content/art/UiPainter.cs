@@ -15,8 +15,9 @@ internal static class UiPainter
     public const int IconSize = 256;
     public const int PanelWidth = 920;
     public const int PanelHeight = 760;
-    public const int HudWidth = 460;
-    public const int HudHeight = 100;
+    public const int HudWidth = 340;
+    public const int HudSmallWidth = 220;
+    public const int HudHeight = 72;
 
     private static readonly Shades Glass = new(Color.FromHex("#6A5CC8"), Color.FromHex("#3A2F86"), Color.FromHex("#221A5A"));
 
@@ -59,13 +60,14 @@ internal static class UiPainter
         return ToSprite(canvas, SpriteNames.Panel);
     }
 
-    public static Sprite PaintHudPill()
+    /// <summary>A counter's pill, see-through enough that a ball under it still shows.</summary>
+    public static Sprite PaintHudPill(int width, string name)
     {
-        var canvas = new PixelCanvas(HudWidth, HudHeight);
+        var canvas = new PixelCanvas(width, HudHeight);
         var plate = new RoundedRectShape(canvas.Center, (canvas.Size / 2f) - new Vector2(6f), HudHeight / 2f);
-        canvas.Fill(plate, Palette.Ink.WithAlpha(0.5f));
+        canvas.Fill(plate, Palette.Ink.WithAlpha(0.42f));
         canvas.Fill(plate.Grow(-2f).Outline(3f), Color.White.WithAlpha(0.22f));
-        return ToSprite(canvas, SpriteNames.HudPill);
+        return ToSprite(canvas, name);
     }
 
     /// <summary>The title screen's portrait of the character in <paramref name="color"/>, on a lit coin of its colour.</summary>
