@@ -101,6 +101,7 @@ public sealed class ArtLibrary
         jobs.Add(() => [BackdropPainter.PaintGround()]);
         jobs.Add(() => [UiPainter.PaintPanel(), UiPainter.PaintHudPill(UiPainter.HudWidth, SpriteNames.HudPill), UiPainter.PaintHudPill(UiPainter.HudSmallWidth, SpriteNames.HudPillSmall)]);
         jobs.Add(() => [.. Enumerable.Range(0, SpriteNames.ItemIcons.Count).Select(ItemIconPainter.Paint)]);
+        jobs.Add(() => [AuraPainter.PaintShieldBubble(), AuraPainter.PaintFloorShadow()]);
         jobs.Add(() => [ParticlePainter.PaintSoftDot(), ParticlePainter.PaintSpark(), ParticlePainter.PaintTwinkle(), ParticlePainter.PaintShockwave()]);
         jobs.Add(() =>
         [

@@ -18,6 +18,8 @@ public static class SpriteNames
     public const string Panel = "ui_panel";
     public const string HudPill = "ui_hud";
     public const string HudPillSmall = "ui_hud_small";
+    public const string ShieldBubble = "fx_shield";
+    public const string FloorShadow = "fx_shadow";
     public const string ArrowLeft = "ui_arrow_left";
     public const string ArrowRight = "ui_arrow_right";
     public const string Pause = "ui_pause";
