@@ -29,7 +29,7 @@ internal static class GameServiceLook
             Title,
             Tagline: "Pop the balls. Beat your best.",
             Pitch: "Split the balls before they reach you.",
-            Details: "Four colours. Six power-ups. One best score.",
+            Details: "Four colours. Five power-ups. One best score.",
             pictures,
             Colours);
     }

@@ -11,7 +11,7 @@ public sealed class GamesServiceTests
     private const string AchievementsView = "achievements screen";
     private const string Me = "zoe";
 
-    private const string ToastView = "top notice";
+    private const string ToastView = "achievement toast";
 
     private static readonly AchievementInfo[] Listed =
     [

@@ -86,6 +86,23 @@ public sealed class ItemTests
     }
 
     [Fact]
+    public void AnItemsShadowLiesOnTheFloorUnderItAndGrowsAsItComesDown()
+    {
+        using var rig = new GameRig();
+        var (item, _) = Drop(rig, "ShieldItem", 2f, x: -1f);
+        rig.Frames(2);
+        var shadow = item.Transform.Find("Shadow")!;
+        Assert.Equal(GameController.FloorY, shadow.Position.Y, 3);
+        Assert.Equal(item.Transform.Position.X, shadow.Position.X, 3);
+        var high = shadow.LocalScale.X;
+
+        rig.Run(3f);
+
+        Assert.Equal(GameController.FloorY, shadow.Position.Y, 3);
+        Assert.True(shadow.LocalScale.X > high, $"the shadow grows as the item lands: {high} then {shadow.LocalScale.X}");
+    }
+
+    [Fact]
     public void MessagesOnTheFieldAtOnceStackALineApartAboveTheCoins()
     {
         using var rig = new GameRig();

@@ -45,7 +45,7 @@ public sealed class LocalGamesService : IGamesService
         system = EngineLoop.Current.GetSystem<PlatformServiceSystem>();
         leaderboardScreen = new LeaderboardScreen(system, this);
         achievementsScreen = new AchievementsScreen(system);
-        toast = new ScreenNotice(system, ToastSeconds, nearTop: true);
+        toast = new ScreenNotice(system, ToastSeconds, "achievement toast", nearTop: true);
     }
 
     /// <summary>What the screens list; the game sets it up with its own ids and titles.</summary>

@@ -19,8 +19,8 @@ internal sealed class ScreenNotice : ServiceView
     private Text label = null!;
     private float remaining;
 
-    public ScreenNotice(PlatformServiceSystem system, float seconds, bool nearTop = false)
-        : base(system, nearTop ? "top notice" : "screen notice", ServiceStyle.NoticeSortingOrder)
+    public ScreenNotice(PlatformServiceSystem system, float seconds, string name = "screen notice", bool nearTop = false)
+        : base(system, name, ServiceStyle.NoticeSortingOrder)
     {
         this.seconds = seconds;
         this.nearTop = nearTop;
