@@ -28,7 +28,7 @@ internal sealed class BusyField
         EventBus.Clear();
         MessageManager.ClearReceivers();
         GameFrame.Reset();
-        loop = new EngineLoop();
+        loop = new EngineLoop().MakeCurrent();
         GameSetup.Register();
         SceneManager.LoadSceneNow(GameSceneBuilder.SceneName);
         loop.RunFrames(6, FrameSeconds);

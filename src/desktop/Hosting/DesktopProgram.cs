@@ -38,7 +38,7 @@ internal static class DesktopProgram
     private static int RunWith(ProgramOptions options, string profileFolder, TextWriter output, TextWriter error)
     {
         var timer = new RunTimer(Process.GetCurrentProcess().StartTime);
-        var loop = new EngineLoop();
+        var loop = new EngineLoop().MakeCurrent();
         if (options.Seed is int seed)
         {
             TesselUtil.Seed(seed);

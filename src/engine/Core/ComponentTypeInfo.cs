@@ -34,6 +34,15 @@ internal sealed class ComponentTypeInfo
 
     public bool HasOnGui { get; }
 
+    /// <summary>Whether the type overrides the per-frame <paramref name="step"/>.</summary>
+    public bool Overrides(LifecycleStep step) => step switch
+    {
+        LifecycleStep.FixedUpdate => HasFixedUpdate,
+        LifecycleStep.Update => HasUpdate,
+        LifecycleStep.LateUpdate => HasLateUpdate,
+        _ => HasOnGui,
+    };
+
     public bool HasTriggerEnter { get; }
 
     public bool HasVisibilityNotices { get; }

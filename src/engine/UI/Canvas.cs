@@ -49,11 +49,11 @@ public sealed class Canvas : Component
         return MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
     }
 
-    protected internal override void OnEnable() => EngineLoop.Current.GetSystem<UISystem>().Register(this);
+    protected internal override void OnEnable() => SceneObject.Scene.Loop.GetSystem<UISystem>().Register(this);
 
     protected internal override void OnDisable()
     {
-        if (EngineLoop.Current.TryGetSystem<UISystem>(out var system))
+        if (SceneObject.Scene.Loop.TryGetSystem<UISystem>(out var system))
         {
             system!.Unregister(this);
         }

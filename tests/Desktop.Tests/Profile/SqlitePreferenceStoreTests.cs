@@ -11,7 +11,6 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
     public void Dispose()
     {
-        log.Dispose();
         folder.Dispose();
     }
 

@@ -5,13 +5,12 @@ using Engine.Tests.Serialization.Fixtures;
 
 namespace Engine.Tests.Serialization;
 
-public sealed class JsonBadInputTests : IDisposable
+public sealed class JsonBadInputTests
 {
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly MemoryLogSink log = new();
 
-    public JsonBadInputTests() => Log.SetSinks(log);
-
-    public void Dispose() => Log.SetSinks(new ConsoleLogSink());
+    public JsonBadInputTests() => loop.Services.Log.Set(log);
 
     public static TheoryData<string, string> BadDocuments => new()
     {

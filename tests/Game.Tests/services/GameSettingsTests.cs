@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Diagnostics;
 
 /// <summary>Reading the shipped settings file: good files, malformed fields that keep their built-in values, and broken files.</summary>
@@ -126,27 +127,20 @@ public sealed class GameSettingsTests
     public void MissingFileIsReportedByNameAndTheDefaultsServe()
     {
         var sink = new MemoryLogSink();
-        Log.SetSinks(sink);
-        try
-        {
-            var path = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), File);
+        new EngineLoop().MakeCurrent().Services.Log.Set(sink);
+        var path = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), File);
 
-            var settings = GameSettings.Load(path);
+        var settings = GameSettings.Load(path);
 
-            Assert.Same(GameSettings.Defaults, settings);
-            Assert.True(sink.Contains(LogLevel.Warning, File + " was not found at " + path));
-        }
-        finally
-        {
-            Log.SetSinks(new ConsoleLogSink());
-        }
+        Assert.Same(GameSettings.Defaults, settings);
+        Assert.True(sink.Contains(LogLevel.Warning, File + " was not found at " + path));
     }
 
     [Fact]
     public void FileProblemsAreLoggedAsWarnings()
     {
         var sink = new MemoryLogSink();
-        Log.SetSinks(sink);
+        new EngineLoop().MakeCurrent().Services.Log.Set(sink);
         var folder = Directory.CreateTempSubdirectory();
         try
         {
@@ -160,7 +154,6 @@ public sealed class GameSettingsTests
         }
         finally
         {
-            Log.SetSinks(new ConsoleLogSink());
             folder.Delete(recursive: true);
         }
     }

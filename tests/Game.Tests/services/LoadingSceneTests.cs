@@ -9,7 +9,7 @@ public sealed class LoadingSceneTests : IDisposable
 {
     private const float Frame = 0.02f;
 
-    private readonly EngineLoop loop = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly MemoryLogSink log = new();
 
     public LoadingSceneTests()

@@ -1,8 +1,9 @@
+using Engine;
 using Engine.Diagnostics;
 
 namespace Tessel.Tests.Board;
 
-public sealed class KVPBoardJsonTests : IDisposable
+public sealed class KVPBoardJsonTests
 {
     private const string FullForm =
         "{\"_bool\":[{\"key\":\"a\",\"value\":true}],"
@@ -12,15 +13,14 @@ public sealed class KVPBoardJsonTests : IDisposable
         + "\"_sedouble\":[{\"key\":\"e\",\"value\":{\"_compare\":2.25,\"threshould\":0}}],"
         + "\"_string\":[{\"key\":\"t\",\"value\":\"x \\\"quoted\\\"\"}]}";
 
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly MemoryLogSink log = new();
 
     public KVPBoardJsonTests()
     {
-        Log.SetSinks(log);
+        loop.Services.Log.Set(log);
         _ = SecuredNumberLogManager.Logs;
     }
-
-    public void Dispose() => Log.SetSinks(new ConsoleLogSink());
 
     private static KVPBoard FullBoard()
     {

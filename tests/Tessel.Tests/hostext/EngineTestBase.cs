@@ -4,8 +4,8 @@ using Engine.Diagnostics;
 namespace Tessel.Tests.HostExt;
 
 /// <summary>
-/// A fresh engine loop per test with a captured log. At the end the scene is torn down, so the
-/// framework's singleton components of one test never serve the next.
+/// A fresh current engine loop per test with a captured log. Singleton records look again on a new
+/// loop, so nothing of one test's scene serves the next.
 /// </summary>
 public abstract class EngineTestBase : IDisposable
 {
@@ -14,7 +14,7 @@ public abstract class EngineTestBase : IDisposable
 
     protected EngineTestBase()
     {
-        Loop = new EngineLoop();
+        Loop = new EngineLoop().MakeCurrent();
         LogSink = new MemoryLogSink();
         Log.SetSinks(LogSink);
     }
@@ -26,14 +26,10 @@ public abstract class EngineTestBase : IDisposable
     public void Dispose()
     {
         CleanUp();
-        foreach (var root in Loop.ActiveScene.Roots.ToArray())
-        {
-            SceneObject.DestroyImmediate(root);
-        }
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>Runs before the scene is torn down.</summary>
+    /// <summary>Puts the framework's own process-wide state back after a test.</summary>
     protected virtual void CleanUp()
     {
     }

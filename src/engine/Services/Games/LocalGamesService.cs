@@ -42,7 +42,7 @@ public sealed class LocalGamesService : IGamesService
         this.catalogue = catalogue ?? GamesCatalogue.Empty;
         this.clock = clock ?? TimeProvider.System;
         this.userName = KeptName() ?? (CheckPlayerName(userName ?? string.Empty) == null ? userName!.Trim() : DefaultPlayerName);
-        system = EngineLoop.Current.GetSystem<PlatformServiceSystem>();
+        system = PlatformServices.ServiceSystem;
         leaderboardScreen = new LeaderboardScreen(system, this);
         achievementsScreen = new AchievementsScreen(system);
         toast = new ScreenNotice(system, ToastSeconds, "achievement toast", nearTop: true);
