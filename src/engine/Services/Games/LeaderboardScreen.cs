@@ -64,7 +64,7 @@ internal sealed class LeaderboardScreen : ServiceScreen
     {
         base.Build(root);
         var place = UILayout.At(new Vector2(1f, 1f), new Vector2(-40f, -150f), new Vector2(200f, 64f));
-        OverlayWidgets.Button(PanelRoot, "rename", place, RenameCaption, Palette.PanelLight, Palette.Ink, StartNameEntry);
+        OverlayWidgets.Button(PanelRoot, "rename", place, RenameCaption, Palette.PanelLight, Palette.Ink, StartNameEntry, Skin.QuietButton);
     }
 
     /// <param name="bestIndex">The row of the player's best score; negative when none is listed.</param>
@@ -86,7 +86,7 @@ internal sealed class LeaderboardScreen : ServiceScreen
 
     private void AddRow(Transform rows, int index, ScoreEntry entry, bool best, float height)
     {
-        var row = OverlayWidgets.Panel(rows, "row " + (index + 1), UILayout.Band(index * height, height - 10f, 0f), best ? Palette.PanelLight : Palette.Background, takesTaps: false).Transform;
+        var row = OverlayWidgets.SkinnedPanel(rows, "row " + (index + 1), UILayout.Band(index * height, height - 10f, 0f), best ? Skin.LitRow : Skin.Row, best ? Palette.PanelLight : Palette.Background, takesTaps: false).Transform;
         var ink = best ? Palette.Accent : Palette.Ink;
         var left = new Vector2(0f, 0.5f);
         var size = MathF.Min(ServiceStyle.BodySize, height * 0.45f);

@@ -51,8 +51,11 @@ internal sealed class ScreenNotice : ServiceView
         var layout = nearTop
             ? UILayout.At(new Vector2(0.5f, 1f), new Vector2(0f, -TopMargin), new Vector2(760f, 120f))
             : UILayout.At(new Vector2(0.5f, 0f), new Vector2(0f, BottomMargin), new Vector2(760f, 120f));
-        panel = OverlayWidgets.Panel(root, "notice", layout, Palette.Background, takesTaps: false);
-        OverlayWidgets.Panel(panel.Transform, "accent", UILayout.Strip(false, 6f), Palette.Accent, takesTaps: false);
+        panel = OverlayWidgets.SkinnedPanel(root, "notice", layout, Skin.Notice, Palette.Background, takesTaps: false);
+        if (Skin.Notice == null)
+        {
+            OverlayWidgets.Panel(panel.Transform, "accent", UILayout.Strip(false, 6f), Palette.Accent, takesTaps: false);
+        }
         label = OverlayWidgets.Label(panel.Transform, "message", UILayout.Fill, string.Empty, ServiceStyle.BodySize, Palette.Ink);
     }
 
