@@ -23,13 +23,23 @@ public sealed class NewBestMoment : Component
     internal Image[] stars = [];
     internal UIRect[] starRects = [];
 
+    private readonly List<Text> wordTexts = new();
+    private float[] wordAlphas = [];
     private int bestBefore;
     private float shownFor = -1f;
 
     public bool IsShowing => shownFor >= 0f;
 
-    protected override void Awake() =>
+    protected override void Awake()
+    {
         GetComponent<MessageController>()?.AddMessageFunc(Common.MSG_GAMEOVER, (_, _) => OnRunEnded());
+        words?.GetComponentsInChildren(includeInactive: true, wordTexts);
+        wordAlphas = new float[wordTexts.Count];
+        for (var i = 0; i < wordTexts.Count; i++)
+        {
+            wordAlphas[i] = wordTexts[i].Alpha;
+        }
+    }
 
     protected override void OnEnable() => EventBus.AddHandler<StartGameArgs>(OnRunStarts, this);
 
@@ -86,7 +96,10 @@ public sealed class NewBestMoment : Component
         var pop = Math.Clamp(shownFor / PopSeconds, 0f, 1f);
         var size = pop < 0.7f ? pop / 0.7f * 1.2f : 1.2f - (0.2f * ((pop - 0.7f) / 0.3f));
         wordsRect.Transform.LocalScale = new Vector3(size, size, 1f);
-        SetAlpha(wordsRect.SceneObject, fade);
+        for (var i = 0; i < wordTexts.Count; i++)
+        {
+            wordTexts[i].Alpha = wordAlphas[i] * fade;
+        }
     }
 
     private void PlaceStars()
@@ -101,18 +114,6 @@ public sealed class NewBestMoment : Component
             var size = 1f - (0.5f * t);
             starRects[i].Transform.LocalScale = new Vector3(size, size, 1f);
             stars[i].Alpha = 1f - t;
-        }
-    }
-
-    private static void SetAlpha(SceneObject group, float alpha)
-    {
-        var transform = group.Transform;
-        for (var i = 0; i < transform.ChildCount; i++)
-        {
-            if (transform.GetChild(i).SceneObject.GetComponent<Text>() is { } text)
-            {
-                text.Alpha = alpha;
-            }
         }
     }
 

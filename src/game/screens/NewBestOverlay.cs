@@ -9,7 +9,7 @@ internal static class NewBestOverlay
     public const int SortingOrder = 35;
 
     /// <summary>Below the top, clear of the counters' rows and above the end-of-run panel.</summary>
-    public const float WordsTop = 450f;
+    public const float WordsTop = 520f;
 
     private const int StarCount = 14;
 
@@ -32,7 +32,7 @@ internal static class NewBestOverlay
             stars[i].Color = StarColours[i % StarColours.Length];
             rects[i] = stars[i].GetComponent<UIRect>()!;
         }
-        var words = UiParts.Heading(obj.Transform, "New Best", UiParts.Top, new Vector2(0f, -WordsTop + (WordsSize.Y / 2f)), WordsSize, "NEW BEST!", 120f, Palette.TextAccent);
+        var words = UiParts.Heading(obj.Transform, "New Best", UiParts.Top, new Vector2(0f, -WordsTop + (WordsSize.Y / 2f)), WordsSize, "NEW BEST!", 110f, Palette.TextAccent);
         var wordsRect = words.GetComponent<UIRect>()!;
         // Scaled about its middle as it pops in.
         wordsRect.Pivot = new Vector2(0.5f, 0.5f);

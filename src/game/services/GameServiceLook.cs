@@ -15,7 +15,7 @@ internal static class GameServiceLook
     public const int PanelWidth = 960;
     public const int PanelHeight = 1500;
     public const int NoticeWidth = 760;
-    public const int NoticeHeight = 120;
+    public const int NoticeHeight = 100;
 
     public static readonly ServicePalette Colours = new(
         Background: Color.FromHex("#141A33"),
@@ -48,6 +48,7 @@ internal static class GameServiceLook
                 LitRow: art.Find(SpriteNames.ServiceLitRow),
                 Button: art.Find(SpriteNames.ServiceButton),
                 QuietButton: art.Find(SpriteNames.ServiceQuietButton),
-                Notice: art.Find(SpriteNames.ServiceNotice)));
+                Notice: art.Find(SpriteNames.ServiceNotice)),
+            NoticeTop: HudScreen.SecondRowTop + ControlScreen.ButtonSide + 14f);
     }
 }

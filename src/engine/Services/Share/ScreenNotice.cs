@@ -9,9 +9,8 @@ internal sealed class ScreenNotice : ServiceView
     private const float FadeSeconds = 0.3f;
     private const float PanelAlpha = 0.92f;
 
-    // Clear of the banner strip along the top.
-    private const float TopMargin = 230f;
     private const float BottomMargin = 260f;
+    private const float Height = 100f;
 
     private readonly float seconds;
     private readonly bool nearTop;
@@ -49,8 +48,8 @@ internal sealed class ScreenNotice : ServiceView
     protected override void Build(Transform root)
     {
         var layout = nearTop
-            ? UILayout.At(new Vector2(0.5f, 1f), new Vector2(0f, -TopMargin), new Vector2(760f, 120f))
-            : UILayout.At(new Vector2(0.5f, 0f), new Vector2(0f, BottomMargin), new Vector2(760f, 120f));
+            ? UILayout.At(new Vector2(0.5f, 1f), new Vector2(0f, -Look.NoticeTop), new Vector2(760f, Height))
+            : UILayout.At(new Vector2(0.5f, 0f), new Vector2(0f, BottomMargin), new Vector2(760f, Height));
         panel = OverlayWidgets.SkinnedPanel(root, "notice", layout, Skin.Notice, Palette.Background, takesTaps: false);
         if (Skin.Notice == null)
         {
