@@ -23,18 +23,14 @@ public sealed class GameMessage : PooledActor
 
     // Lines a second a pushed label moves up by.
     private const float PushSpeed = 8f;
-    private const int MaxShown = 8;
-
-    // Messages on the field now, for the stacking; pruned of the ones given back.
-    private static readonly List<GameMessage> Shown = new(MaxShown);
 
     private TextLabel? _tmp;
     private Color _originColor = Color.White;
     private float elapsed;
     private float riseFromY;
     private bool started;
-    private int line;
     private float shownLine;
+    private MessageStack? stack;
 
     /// <summary>The text shown.</summary>
     public string Text
@@ -42,6 +38,9 @@ public sealed class GameMessage : PooledActor
         get => _tmp?.Text ?? string.Empty;
         set => _tmp?.Text = value;
     }
+
+    /// <summary>Lines above the newest message; earlier messages are pushed up as new ones come.</summary>
+    internal int Line { get; set; }
 
     /// <summary>The label's place in the world.</summary>
     public Vector3 LabelPosition => _tmp?.Transform.Position ?? Transform.Position;
@@ -51,19 +50,20 @@ public sealed class GameMessage : PooledActor
         Transform.LocalPosition = Vector3.Zero;
         _tmp?.Color = _originColor;
         elapsed = 0f;
-        line = 0;
+        Line = 0;
         shownLine = 0f;
         PlaceLabel();
         // The caller places the message right after this; the rise starts from there.
         started = false;
     }
 
-    public override void Delete() => Shown.Remove(this);
+    public override void Delete() => stack?.Remove(this);
 
     protected override void Awake()
     {
         _tmp = SceneObject.GetComponentInChildren<TextLabel>();
         _originColor = _tmp?.Color ?? Color.White;
+        stack = SceneObject.Scene.Loop.Services.GetOrAdd(static () => new MessageStack());
     }
 
     protected override void Update()
@@ -73,13 +73,13 @@ public sealed class GameMessage : PooledActor
         {
             started = true;
             riseFromY = transform.Position.Y;
-            PushEarlierUp();
+            stack?.Push(this);
         }
         elapsed += Time.DeltaTime;
         var rise = Math.Min(elapsed / RiseSeconds, 1f);
         var position = transform.Position;
         transform.Position = position with { Y = riseFromY + ((RiseToY - riseFromY) * rise) };
-        shownLine = Math.Min(line, shownLine + (PushSpeed * Time.DeltaTime));
+        shownLine = Math.Min(Line, shownLine + (PushSpeed * Time.DeltaTime));
         PlaceLabel();
         var fade = Math.Clamp((elapsed - RiseSeconds) / FadeSeconds, 0f, 1f);
         _tmp?.Alpha = _originColor.A * (1f - fade);
@@ -87,25 +87,6 @@ public sealed class GameMessage : PooledActor
         {
             SceneObjectPool.Delete(SceneObject);
         }
-    }
-
-    private void PushEarlierUp()
-    {
-        for (var i = Shown.Count - 1; i >= 0; i--)
-        {
-            var other = Shown[i];
-            if (other.SceneObject.IsDestroyed || !other.SceneObject.ActiveInHierarchy)
-            {
-                Shown.RemoveAt(i);
-                continue;
-            }
-            other.line++;
-        }
-        if (Shown.Count == MaxShown)
-        {
-            Shown.RemoveAt(0);
-        }
-        Shown.Add(this);
     }
 
     private void PlaceLabel()
