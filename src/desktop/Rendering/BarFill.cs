@@ -7,67 +7,91 @@ using RaylibColor = Raylib_cs.Color;
 namespace Zorbix.Desktop.Rendering;
 
 /// <summary>
-/// Fills the bars beside (or above) the letterboxed view with the view itself: the frame drawn again
-/// into a small target, then stretched across the whole window, dark, so the bars show a soft,
-/// blurred glow of the field instead of plain black.
+/// Fills the bars beside (or above) the letterboxed view with the view's world (its backdrop and
+/// actors, not its screens): drawn again at half size, halved step by step into smaller targets
+/// (each step averages four texels, so the small picture is smooth), then stretched across the
+/// whole window, dark, so the bars show a soft, blurred glow of the field instead of plain black.
 /// </summary>
 internal sealed class BarFill : IDisposable
 {
-    /// <summary>The small target is this many times smaller than the view; stretching it back is the blur.</summary>
-    private const int Shrink = 20;
+    /// <summary>Draws the first <paramref name="count"/> commands of <paramref name="frame"/> in view pixels under the current 2D camera.</summary>
+    public delegate void CommandDrawer(DrawList frame, int count);
+
+    /// <summary>Half size first, then three halvings: the stretched picture is a sixteenth of the view.</summary>
+    private const int Levels = 4;
 
     private static readonly RaylibColor Dim = new(85, 85, 110, 255);
 
-    private readonly Action<DrawList> drawCommands;
-    private RenderTexture2D target;
-    private int width;
-    private int height;
+    private readonly CommandDrawer drawCommands;
+    private readonly RenderTexture2D[] targets = new RenderTexture2D[Levels];
+    private int viewWidth;
+    private int viewHeight;
 
-    /// <param name="drawCommands">Draws a frame's commands in view pixels under the current 2D camera.</param>
-    public BarFill(Action<DrawList> drawCommands) => this.drawCommands = drawCommands;
+    public BarFill(CommandDrawer drawCommands) => this.drawCommands = drawCommands;
 
-    /// <summary>The frame, small, into the target; call before the window's drawing begins.</summary>
+    /// <summary>The frame's world, small and smooth, into the last target; call before the window's drawing begins.</summary>
     public void Render(DrawList frame, ViewLayout view, RaylibColor background)
     {
-        Resize(Math.Max(1, view.Width / Shrink), Math.Max(1, view.Height / Shrink));
-        Raylib.BeginTextureMode(target);
+        Resize(view.Width, view.Height);
+        var first = targets[0];
+        Raylib.BeginTextureMode(first);
         Raylib.ClearBackground(background);
-        Raylib.BeginMode2D(new Camera2D { Zoom = (float)width / view.Width });
-        drawCommands(frame);
+        Raylib.BeginMode2D(new Camera2D { Zoom = (float)first.Texture.Width / view.Width });
+        drawCommands(frame, frame.WorldCount);
         Raylib.EndMode2D();
         Raylib.EndTextureMode();
+        for (var i = 1; i < Levels; i++)
+        {
+            var from = targets[i - 1].Texture;
+            var to = targets[i];
+            Raylib.BeginTextureMode(to);
+            Raylib.ClearBackground(background);
+            Raylib.DrawTexturePro(from, Upright(from), new Rectangle(0, 0, to.Texture.Width, to.Texture.Height), Vector2.Zero, 0f, RaylibColor.White);
+            Raylib.EndTextureMode();
+        }
     }
 
-    /// <summary>The target stretched to cover the window, centred, cropped where it overflows.</summary>
+    /// <summary>The smallest picture stretched to cover the window, centred, cropped where it overflows.</summary>
     public void DrawCovering(int windowWidth, int windowHeight)
     {
-        var scale = MathF.Max((float)windowWidth / width, (float)windowHeight / height);
-        var size = new Vector2(width * scale, height * scale);
+        var small = targets[Levels - 1].Texture;
+        var scale = MathF.Max((float)windowWidth / small.Width, (float)windowHeight / small.Height);
+        var size = new Vector2(small.Width * scale, small.Height * scale);
         var at = new Vector2((windowWidth - size.X) / 2f, (windowHeight - size.Y) / 2f);
-        // Render targets are stored upside down.
-        var source = new Rectangle(0, 0, width, -height);
-        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(at.X, at.Y, size.X, size.Y), Vector2.Zero, 0f, Dim);
+        Raylib.DrawTexturePro(small, Upright(small), new Rectangle(at.X, at.Y, size.X, size.Y), Vector2.Zero, 0f, Dim);
     }
 
     public void Dispose()
     {
-        if (width > 0)
+        if (viewWidth == 0)
+        {
+            return;
+        }
+        foreach (var target in targets)
         {
             Raylib.UnloadRenderTexture(target);
-            width = 0;
         }
+        viewWidth = 0;
+        viewHeight = 0;
     }
 
-    private void Resize(int newWidth, int newHeight)
+    /// <summary>Render targets are stored upside down; this source rectangle turns one the right way up.</summary>
+    private static Rectangle Upright(Texture2D texture) => new(0, 0, texture.Width, -texture.Height);
+
+    private void Resize(int width, int height)
     {
-        if (newWidth == width && newHeight == height)
+        if (width == viewWidth && height == viewHeight)
         {
             return;
         }
         Dispose();
-        target = Raylib.LoadRenderTexture(newWidth, newHeight);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        width = newWidth;
-        height = newHeight;
+        for (var i = 0; i < Levels; i++)
+        {
+            var shrink = 2 << i;
+            targets[i] = Raylib.LoadRenderTexture(Math.Max(1, width / shrink), Math.Max(1, height / shrink));
+            Raylib.SetTextureFilter(targets[i].Texture, TextureFilter.Bilinear);
+        }
+        viewWidth = width;
+        viewHeight = height;
     }
 }

@@ -12,7 +12,7 @@ namespace Zorbix.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's frame into the window: the view's background, then every command in the list's
 /// order, shifted into the letterboxed view and clipped to it; the bars around a view narrower (or
-/// shorter) than the window show a dark, blurred glow of the same frame.
+/// shorter) than the window show a dark, blurred glow of the frame's world.
 /// </summary>
 internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
@@ -70,7 +70,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, ToRaylib(frameList.Background));
         Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(view.X, view.Y), Zoom = 1f });
-        DrawCommands(frameList);
+        DrawCommands(frameList, frameList.Count);
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
         if (capturePath != null)
@@ -83,10 +83,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         texts.EndFrame();
     }
 
-    private void DrawCommands(DrawList frameList)
+    private void DrawCommands(DrawList frameList, int count)
     {
         var blend = DrawBlend.Alpha;
-        foreach (ref readonly var command in frameList.AsSpan())
+        foreach (ref readonly var command in frameList.AsSpan()[..count])
         {
             blend = SwitchBlend(blend, command.Blend);
             Draw(in command);

@@ -23,7 +23,7 @@ public sealed class LocalGamesService : IGamesService
 
     public const int MaxPlayerNameLength = 16;
 
-    private const float ToastSeconds = 3f;
+    private const float ToastSeconds = 2.5f;
 
     private readonly IGamesServiceStore store;
     private readonly TimeProvider clock;
