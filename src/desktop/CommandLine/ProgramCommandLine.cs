@@ -41,6 +41,10 @@ internal static class ProgramCommandLine
         benchSprites.Validators.Add(r => RequireRange(r, "--bench-sprites", 1, MaxBenchSprites));
         var timing = new Option<bool>("--timing") { Description = "Print start-up time, frame rate and allocations per frame at the end" };
         var noAds = new Option<bool>("--no-ads") { Description = "No adverts (a continue is granted without one)" };
+        var editPreview = new Option<bool>("--edit-preview")
+        {
+            Description = "Show the scene as it is being edited: only components made to run in edit mode advance; no play, no physics, no input",
+        };
         var scriptInput = new Option<string?>("--script-input")
         {
             Description = "Play input from FILE, one 'FRAME ACTION ARGS' a line: tap X Y (window pixels), key NAME, score N, shot FILE.png",
@@ -51,8 +55,11 @@ internal static class ProgramCommandLine
 
         var root = new RootCommand("Zorbix! - split the bouncing balls before they reach you.")
         {
-            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, scriptInput, player,
+            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, scriptInput, editPreview, player,
         };
+        root.Subcommands.Add(ScriptCommands.Build(output, error));
+        // The game itself is the root's own run; without an action a command group would be required.
+        root.SetAction(static _ => ExitCodes.Success);
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -62,6 +69,10 @@ internal static class ProgramCommandLine
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return ParseOutcome.Exit(ExitCodes.Success);
+        }
+        if (ScriptCommands.Owns(result))
+        {
+            return ParseOutcome.Exit(result.Invoke(new InvocationConfiguration { Output = output, Error = error }));
         }
         InputScript? script = null;
         if (result.GetValue(scriptInput) is { } scriptPath)
@@ -88,6 +99,7 @@ internal static class ProgramCommandLine
             ReportTiming = result.GetValue(timing) || result.GetValue(benchSprites) > 0,
             NoAds = result.GetValue(noAds),
             Script = script,
+            EditPreview = result.GetValue(editPreview),
             PlayerName = result.GetValue(player)?.Trim(),
         };
         var conflict = FindConflict(options);
@@ -100,6 +112,14 @@ internal static class ProgramCommandLine
         if (options.Headless && options.Frames == null)
         {
             return "--headless needs --frames N (there is no window to close)";
+        }
+        if (options.EditPreview && options.Script != null)
+        {
+            return "--edit-preview takes no input; it cannot be combined with --script-input";
+        }
+        if (options.EditPreview && options.BenchSprites > 0)
+        {
+            return "--edit-preview shows a scene without play; it cannot be combined with --bench-sprites";
         }
         if (options.Script is { } script && FindScriptConflict(options, script) is { } scriptConflict)
         {

@@ -25,6 +25,9 @@ public static class Application
     public static NetworkReachability InternetReachability =>
         (EngineLoop.CurrentOrNull?.Services.Reachability ?? ReadReachabilityFromSystem)();
 
+    /// <summary>False while the current loop shows a scene being edited rather than played; components ask their own loop.</summary>
+    public static bool IsPlaying => EngineLoop.Current.IsPlaying;
+
     /// <summary>The game's window has the player's focus (always, with no window).</summary>
     public static bool IsFocused => Screen.Window.HasFocus;
 

@@ -10,8 +10,8 @@ public sealed class GameRunProcessTests : IDisposable
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
-    // The give-up button of the end screen in the 540 × 960 view: 1165 reference units below the top.
-    private static readonly (int X, int Y) GiveUp = (270, 582);
+    // The give-up button of the end screen in the 540 × 960 view: 1395 reference units below the top.
+    private static readonly (int X, int Y) GiveUp = (270, 697);
 
     private readonly TempFolder data = new();
 
@@ -22,6 +22,7 @@ public sealed class GameRunProcessTests : IDisposable
     {
         var script = data.File("run.script");
         File.WriteAllText(script, RunScripts.ToTheEndScreen(lastTap: GiveUp));
+        RunScripts.SkipTutorial(data.Path);
 
         var run = ProgramRunner.Run(NoDisplay, "--headless", "--no-ads", "--seed", "1", "--data-dir", data.Path, "--script-input", script,
             "--frames", (RunScripts.EndFrame + 200).ToString(CultureInfo.InvariantCulture));

@@ -100,6 +100,7 @@ public sealed class ArtLibrary
         jobs.Add(() => [BackdropPainter.PaintSky()]);
         jobs.Add(() => [BackdropPainter.PaintGround()]);
         jobs.Add(() => [UiPainter.PaintPanel(), UiPainter.PaintHudPill(UiPainter.HudWidth, SpriteNames.HudPill), UiPainter.PaintHudPill(UiPainter.HudSmallWidth, SpriteNames.HudPillSmall)]);
+        jobs.Add(() => [BubblePainter.Paint()]);
         jobs.Add(() => [.. Enumerable.Range(0, SpriteNames.ItemIcons.Count).Select(ItemIconPainter.Paint)]);
         jobs.Add(() => [AuraPainter.PaintShieldBubble(), AuraPainter.PaintFloorShadow()]);
         jobs.Add(() =>
@@ -119,6 +120,7 @@ public sealed class ArtLibrary
             UiPainter.PaintButton(Palette.ButtonBlue, SpriteNames.ButtonBlue),
         ]);
         jobs.Add(PaintRoundButtons);
+        jobs.Add(() => [ScoreLetteringPainter.PaintGameOver(), .. Enumerable.Range(0, 10).Select(ScoreLetteringPainter.PaintDigit)]);
         return jobs;
     }
 
