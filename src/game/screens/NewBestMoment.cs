@@ -6,7 +6,8 @@ using Tessel.HostExt;
 
 /// <summary>
 /// "NEW BEST!" with a burst of stars when a run ends above the best score it started with: the words
-/// pop in above the end-of-run panel, the stars fly out from behind them, and all fades away.
+/// pop in under the run's score on the game-over board, the stars fly out from behind them, and all
+/// fades away.
 /// A continued run that ends again shows it again only if it climbed higher still.
 /// </summary>
 public sealed class NewBestMoment : Component
@@ -16,7 +17,7 @@ public sealed class NewBestMoment : Component
     private const float PopSeconds = 0.35f;
     private const float FadeSeconds = 0.5f;
     private const float BurstSeconds = 1f;
-    private const float BurstReach = 420f;
+    private const float BurstReach = 320f;
 
     internal SceneObject? words;
     internal UIRect? wordsRect;
@@ -29,6 +30,9 @@ public sealed class NewBestMoment : Component
     private float shownFor = -1f;
 
     public bool IsShowing => shownFor >= 0f;
+
+    /// <summary>The words are up (on the game-over board, which shows them while it is shown).</summary>
+    public bool WordsShown => words is { ActiveSelf: true };
 
     protected override void Awake()
     {

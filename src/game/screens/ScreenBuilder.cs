@@ -3,7 +3,7 @@ using Engine.UI;
 
 /// <summary>
 /// Fills the game scene's canvases with the screens: title, in-play counters, end screen and
-/// controls, and adds the quit popup, the pause dim, the new-best moment and the hidden frame-time overlay. The banner strip along the
+/// controls, and adds the quit popup, the pause dim and the hidden frame-time overlay. The banner strip along the
 /// top is left free on every screen.
 /// </summary>
 public static class ScreenBuilder
@@ -15,7 +15,6 @@ public static class ScreenBuilder
         EndScreen.Build(end, art);
         TitleScreen.Build(title, main, art);
         PauseOverlay.Build(QuitPopup.Build(art));
-        NewBestOverlay.Build(art);
         new SceneObject("Frame Time").AddComponent(new FPSViewer());
     }
 }

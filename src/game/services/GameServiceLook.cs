@@ -17,6 +17,9 @@ internal static class GameServiceLook
     public const int NoticeWidth = 760;
     public const int NoticeHeight = 100;
 
+    /// <summary>Notices near the top sit on the banner strip (160 tall), centred in it.</summary>
+    public const float NoticeOverBanner = (Engine.Services.HouseAdvertClient.BannerHeight - NoticeHeight) / 2f;
+
     public static readonly ServicePalette Colours = new(
         Background: Color.FromHex("#141A33"),
         Panel: Palette.PanelFill,
@@ -49,6 +52,7 @@ internal static class GameServiceLook
                 Button: art.Find(SpriteNames.ServiceButton),
                 QuietButton: art.Find(SpriteNames.ServiceQuietButton),
                 Notice: art.Find(SpriteNames.ServiceNotice)),
-            NoticeTop: HudScreen.SecondRowTop + ControlScreen.ButtonSide + 14f);
+            // Over the banner strip, as a games service's own toasts are: the game's rows below stay clear.
+            NoticeTop: NoticeOverBanner);
     }
 }

@@ -21,7 +21,7 @@ public sealed class NewBestTests
         rig.Frames(1);
 
         Assert.Equal(shown, Moment().IsShowing);
-        Assert.Equal(shown, Moment().Transform.Find("New Best")!.SceneObject.ActiveSelf);
+        Assert.Equal(shown, Moment().WordsShown);
     }
 
     [Fact]

@@ -106,7 +106,7 @@ public sealed class ArtLibrary
         jobs.Add(() =>
         [
             UiPainter.PaintPanel(GameServiceLook.PanelWidth, GameServiceLook.PanelHeight, SpriteNames.ServicePanel),
-            UiPainter.PaintPanel(GameServiceLook.NoticeWidth, GameServiceLook.NoticeHeight, SpriteNames.ServiceNotice),
+            UiPainter.PaintPanel(GameServiceLook.NoticeWidth, GameServiceLook.NoticeHeight, SpriteNames.ServiceNotice, solid: true),
             UiPainter.PaintListRow(lit: false, SpriteNames.ServiceRow),
             UiPainter.PaintListRow(lit: true, SpriteNames.ServiceLitRow),
             UiPainter.PaintButton(Palette.ButtonGold, SpriteNames.ServiceButton),

@@ -51,15 +51,16 @@ internal static class UiPainter
 
     public static Sprite PaintPanel() => PaintPanel(PanelWidth, PanelHeight, SpriteNames.Panel);
 
-    /// <summary>The glossy rounded panel the popups and service screens sit on, at <paramref name="width"/> × <paramref name="height"/>.</summary>
-    public static Sprite PaintPanel(int width, int height, string name)
+    /// <summary>The glossy rounded panel the popups and service screens sit on, at <paramref name="width"/> × <paramref name="height"/>; see-through a little unless <paramref name="solid"/>.</summary>
+    public static Sprite PaintPanel(int width, int height, string name, bool solid = false)
     {
+        var fill = solid ? Palette.PanelFill.WithAlpha(1f) : Palette.PanelFill;
         var canvas = new PixelCanvas(width, height);
         var half = (canvas.Size / 2f) - new Vector2(16f);
         var plate = new RoundedRectShape(canvas.Center, half, MathF.Min(56f, half.Y));
         canvas.Fill(plate.Shift(new Vector2(0f, 10f)), Palette.Ink.WithAlpha(0.5f), 18f);
         canvas.Fill(plate, new LinearPaint(Vector2.Zero, new Vector2(0f, canvas.Height),
-            ColorRamp.Between(Palette.PanelFill, Color.Lerp(Palette.PanelFill, Palette.Ink, 0.5f))));
+            ColorRamp.Between(fill, Color.Lerp(fill, Palette.Ink, 0.5f))));
         canvas.Fill(plate.Grow(-3f).Outline(5f), Palette.PanelEdge.WithAlpha(0.8f));
         canvas.Fill(plate.Grow(-12f).Outline(2f), Color.White.WithAlpha(0.12f));
         var gloss = new RoundedRectShape(canvas.Center - new Vector2(0f, half.Y * 0.55f), new Vector2(half.X - 40f, half.Y * 0.4f), MathF.Min(48f, half.Y * 0.4f));
