@@ -7,7 +7,8 @@ namespace Engine.Services;
 internal sealed class ScreenNotice : ServiceView
 {
     private const float FadeSeconds = 0.3f;
-    private const float PanelAlpha = 0.92f;
+    // A flat panel lets a little of the screen through; a skin's panel is drawn as painted.
+    private const float FlatPanelAlpha = 0.92f;
 
     private const float BottomMargin = 260f;
     private const float Height = 100f;
@@ -60,7 +61,7 @@ internal sealed class ScreenNotice : ServiceView
 
     private void SetOpacity(float opacity)
     {
-        panel.Alpha = PanelAlpha * opacity;
+        panel.Alpha = (Skin.Notice == null ? FlatPanelAlpha : 1f) * opacity;
         label.Alpha = opacity;
     }
 }
