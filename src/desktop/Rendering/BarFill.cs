@@ -20,7 +20,7 @@ internal sealed class BarFill : IDisposable
     /// <summary>Half size first, then three halvings: the stretched picture is a sixteenth of the view.</summary>
     private const int Levels = 4;
 
-    private static readonly RaylibColor Dim = new(85, 85, 110, 255);
+    private static readonly RaylibColor Dim = new(125, 125, 155, 255);
 
     private readonly CommandDrawer drawCommands;
     private readonly RenderTexture2D[] targets = new RenderTexture2D[Levels];
