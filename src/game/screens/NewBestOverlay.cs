@@ -30,8 +30,10 @@ internal static class NewBestOverlay
             stars[i] = UiParts.Picture(burst.Transform, "Star " + (i + 1), UiParts.Middle, Vector2.Zero, StarSize, art.Find(SpriteNames.Twinkle));
             stars[i].Color = StarColours[i % StarColours.Length];
             rects[i] = stars[i].GetComponent<UIRect>()!;
+            stars[i].SceneObject.SetActive(false);
         }
         var words = UiParts.Heading(board.Transform, "New Best", UiParts.Middle, place, WordsSize, "NEW BEST!", 72f, Palette.TextAccent);
+        words.SetActive(false);
         var moment = new SceneObject("New Best Moment");
         moment.AddComponent(new MessageController());
         return moment.AddComponent(new NewBestMoment { words = words, wordsRect = words.GetComponent<UIRect>()!, stars = stars, starRects = rects });
