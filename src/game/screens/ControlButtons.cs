@@ -1,11 +1,14 @@
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
+using Engine.Inputs;
+using Engine.Services;
 using Engine.UI;
 
 /// <summary>
-/// The in-play pause and sound buttons. Pause flips the engine's time scale between 0 and 1, and a
-/// game in play pauses by itself when its window loses the focus (only the player resumes it); the
+/// The in-play pause and sound buttons (the gamepad's Start presses pause). Pause flips the engine's
+/// time scale between 0 and 1, and a game in play pauses by itself when its window loses the focus
+/// (only the player resumes it); the
 /// sound button flips the game's sound and shows the matching picture. The sound setting is not
 /// stored: every start of the game begins with sound on, unless the whole program was started muted,
 /// which the button shows as sound off and its first press lifts.
@@ -56,6 +59,8 @@ public sealed class ControlButtons : Component
     {
     }
 
+    public const GamepadButton PauseButton = GamepadButton.Start;
+
     /// <summary>Sound is heard: the game's switch is on and the program is not muted.</summary>
     public static bool SoundHeard => GameFrame.soundOn && !AudioListener.Mute;
 
@@ -70,6 +75,10 @@ public sealed class ControlButtons : Component
     {
         PauseOnLostFocus();
         ShowSoundPicture();
+        if (canvas is { Enabled: true } && Input.GetButtonDown(PauseButton) && !PlatformServices.OverlayTakesInput)
+        {
+            ClickPause();
+        }
         if (pauseImage != null)
         {
             var picture = Time.TimeScale == 0f ? playPicture : pausePicture;

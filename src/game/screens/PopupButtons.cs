@@ -5,8 +5,8 @@ using Engine.UI;
 
 /// <summary>
 /// The quit confirmation on its own canvas. The back key (Escape) shows and hides it, stopping the
-/// game while it is up; OK quits, Cancel hides it. Hiding it gives back the time scale of the moment
-/// it opened, so a game the player had paused stays paused. The back key belongs to an advert or
+/// game while it is up; OK (or the gamepad's A) quits, Cancel hides it. Hiding it gives back the time
+/// scale of the moment it opened, so a game the player had paused stays paused. The back key belongs to an advert or
 /// service screen while one is up.
 /// </summary>
 public sealed class PopupButtons : Component
@@ -31,8 +31,15 @@ public sealed class PopupButtons : Component
 
     protected override void Start() => _canvas = GetComponent<Canvas>();
 
+    public const GamepadButton ConfirmButton = GamepadButton.A;
+
     protected override void Update()
     {
+        if (IsShown && Input.GetButtonDown(ConfirmButton) && !PlatformServices.OverlayTakesInput)
+        {
+            BtnOk();
+            return;
+        }
         if (Input.BackPressed && !PlatformServices.OverlayTakesInput && _canvas != null)
         {
             Show(!_canvas.Enabled);

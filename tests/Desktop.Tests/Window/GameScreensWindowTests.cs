@@ -78,6 +78,30 @@ public sealed class GameScreensWindowTests : IClassFixture<VirtualScreen>, IDisp
         Assert.True(ButtonPixels(picture, 40f, Palette.ButtonGreen) > (int)(600 * Scale * 170 * Scale) / 5, "the end screen's panel is below the board");
     }
 
+    [SkippableFact]
+    public void AfterTwentyIdleSecondsOnTheTitleADemoRunPlaysMarkedDemo()
+    {
+        Skip.If(screen.Display == null, screen.Missing);
+        var script = folder.File("idle.script");
+        // 24 s in: the demo began about 20 s after the title came up, and the mark's pulse is at its brightest.
+        File.WriteAllText(script, $"{DemoFrame} shot {folder.File("demo.png")}\n");
+
+        var run = ProgramRunner.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = screen.Display },
+            "--frames", DemoFrame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--script-input", script,
+            "--data-dir", folder.File("data"), "--mute", "--seed", "1");
+        Assert.True(run.ExitCode == ExitCodes.Success, $"exit {run.ExitCode}: {run.Error}");
+
+        using var demo = new Picture(folder.File("demo.png"));
+        var mark = demo.CountNear((int)(190 * Scale), (int)(475 * Scale), (int)(700 * Scale), (int)(170 * Scale), Palette.TextAccent, 40);
+        Assert.True(mark > 400, $"the DEMO mark shows: {mark} pixels");
+        // The DEMO mark is gold and sits where the logo did, so the title's arrows tell that it is gone.
+        Assert.True(ArrowPixels(demo) < ArrowArea / 20, $"the title is gone in the demo: {ArrowPixels(demo)} arrow pixels");
+        Assert.True(PillTextPixels(demo, -346f, Palette.TextLight) > 150, "the demo's score shows on its pill");
+    }
+
+    private const int DemoFrame = 1440;
+
     /// <summary>Gold pixels where the title's logo sits: 860 × 292 reference units, 398 below the top (under the counters' rows).</summary>
     private static int LogoPixels(Picture picture) =>
         picture.CountNear((int)(110 * Scale), (int)(398 * Scale), (int)(860 * Scale), (int)(292 * Scale), LogoGold, 60);

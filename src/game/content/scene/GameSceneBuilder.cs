@@ -118,5 +118,6 @@ public static class GameSceneBuilder
             right = right,
             bottom = floor,
         });
+        obj.AddComponent(new AttractMode { badge = DemoBadge.Build() });
     }
 }
