@@ -19,7 +19,13 @@ internal static class PlatformSetup
         {
             loop.Services.Set(AttractSettings.BotOnly);
         }
-        loop.Services.Set<IGamesService>(new LocalGamesService(GamesStore(profile), GameCatalogue.Build(GameSettings.Current)));
+        var games = new LocalGamesService(GamesStore(profile), GameCatalogue.Build(GameSettings.Current));
+        // Checked on the command line already.
+        if (options.PlayerName is { } name && !games.TrySetPlayerName(name, out var problem))
+        {
+            Log.Warning("--player: " + problem);
+        }
+        loop.Services.Set<IGamesService>(games);
     }
 
     /// <summary>The profile's tables; without a usable profile, a store for this session, after one warning.</summary>
