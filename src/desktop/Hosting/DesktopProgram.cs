@@ -13,6 +13,8 @@ public static class DesktopProgram
 {
     public static int Run(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment)
     {
+        var timer = new RunTimer(Process.GetCurrentProcess().StartTime);
+        timer.PhaseDone("runtime started");
         var parsed = ProgramCommandLine.Parse(args, SceneCatalog.Names, SceneCatalog.DefaultScene, output, error);
         if (parsed.Options is not { } options)
         {
@@ -23,10 +25,11 @@ public static class DesktopProgram
             error.WriteLine("zorbix: " + missing);
             return ExitCodes.NoDisplay;
         }
+        timer.PhaseDone("options read");
         var profileFolder = ProfileLocation.Resolve(options.DataDir, environment);
         try
         {
-            return RunWith(options, profileFolder, output, error);
+            return RunWith(options, profileFolder, timer, output, error);
         }
         catch (Exception fault)
         {
@@ -35,17 +38,19 @@ public static class DesktopProgram
         }
     }
 
-    private static int RunWith(ProgramOptions options, string profileFolder, TextWriter output, TextWriter error)
+    private static int RunWith(ProgramOptions options, string profileFolder, RunTimer timer, TextWriter output, TextWriter error)
     {
-        var timer = new RunTimer(Process.GetCurrentProcess().StartTime);
         var loop = new EngineLoop();
         if (options.Seed is int seed)
         {
             TesselUtil.Seed(seed);
         }
         using var profile = ProfileSetup.Install(profileFolder);
+        timer.PhaseDone("profile opened");
         PlatformSetup.Install(loop, options, profile);
+        timer.PhaseDone("platform set up");
         SceneCatalog.RegisterAll(options.BenchSprites, options.Seed);
+        timer.PhaseDone("scenes registered");
         var scene = SceneCatalog.StartScene(options);
         var code = options.Headless
             ? HeadlessSession.Run(loop, options, scene, timer)

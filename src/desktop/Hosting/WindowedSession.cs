@@ -26,6 +26,7 @@ internal static class WindowedSession
             error.WriteLine("zorbix: the window could not be opened on this display; use --headless --frames N to run without one");
             return ExitCodes.NoDisplay;
         }
+        timer.PhaseDone("window opened");
         using var renderer = new RaylibRenderBackend(window);
         using var audio = AudioSetup.Install(loop, options.Mute, error);
         loop.Services.Set<IWindowBackend>(window);
@@ -37,7 +38,9 @@ internal static class WindowedSession
             input = new ScriptedInputBackend(input, script, () => loop.FrameCount, point => window.Layout.WindowToView(point));
         }
         loop.Services.Set(input);
+        timer.PhaseDone("renderer and sound ready");
         SceneManager.LoadSceneNow(scene);
+        timer.PhaseDone("first scene built");
         var failedShot = RunFrames(loop, window, renderer, options, timer);
         if (failedShot != null)
         {
