@@ -39,6 +39,13 @@ public static class ProgramCommandLine
         };
         benchSprites.Validators.Add(r => RequireRange(r, "--bench-sprites", 1, MaxBenchSprites));
         var timing = new Option<bool>("--timing") { Description = "Print start-up time, frame rate and allocations per frame at the end" };
+        var warmUp = new Option<int>("--warm-up")
+        {
+            Description = $"Frames left out of the --timing figures (default {ProgramOptions.DefaultWarmUpFrames})",
+            DefaultValueFactory = _ => ProgramOptions.DefaultWarmUpFrames,
+            CustomParser = r => ParseNumber(r, "--warm-up") ?? ProgramOptions.DefaultWarmUpFrames,
+        };
+        warmUp.Validators.Add(r => RequireAtLeast(r, "--warm-up", 1));
         var noAds = new Option<bool>("--no-ads") { Description = "No adverts (a continue is granted without one)" };
         var scriptInput = new Option<string?>("--script-input")
         {
@@ -47,7 +54,7 @@ public static class ProgramCommandLine
 
         var root = new RootCommand("Zorbix! - split the bouncing balls before they reach you.")
         {
-            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, scriptInput,
+            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, warmUp, noAds, scriptInput,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -82,6 +89,7 @@ public static class ProgramCommandLine
             Scene = result.GetValue(scene) ?? defaultScene,
             BenchSprites = result.GetValue(benchSprites),
             ReportTiming = result.GetValue(timing) || result.GetValue(benchSprites) > 0,
+            WarmUpFrames = result.GetValue(warmUp),
             NoAds = result.GetValue(noAds),
             Script = script,
         };

@@ -25,6 +25,7 @@ public static class DesktopProgram
             error.WriteLine("zorbix: " + missing);
             return ExitCodes.NoDisplay;
         }
+        timer.WarmUpFrames = options.WarmUpFrames;
         timer.PhaseDone("options read");
         var profileFolder = ProfileLocation.Resolve(options.DataDir, environment);
         try

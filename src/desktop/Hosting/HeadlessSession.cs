@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Engine.Input;
 using Zorbix.Desktop.CommandLine;
 using Zorbix.Desktop.Scripting;
@@ -16,6 +17,7 @@ internal static class HeadlessSession
         // The same view the window would show at this size.
         var view = ViewLayout.Fit(options.Width, options.Height);
         loop.Services.Set<IWindowBackend>(new HeadlessWindowBackend(view.Width, view.Height));
+        loop.Services.Set<IAudioBackend>(AudioSetup.Silent());
         ScriptPlayer? player = null;
         if (options.Script is { } script)
         {

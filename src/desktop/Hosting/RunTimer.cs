@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Zorbix.Desktop.CommandLine;
 
 namespace Zorbix.Desktop.Hosting;
 
@@ -9,8 +10,6 @@ namespace Zorbix.Desktop.Hosting;
 /// </summary>
 internal sealed class RunTimer
 {
-    public const int WarmUpFrames = 60;
-
     private readonly DateTime processStart;
     private readonly List<(string Phase, TimeSpan Wall, TimeSpan Cpu)> phases = new();
     private TimeSpan? firstFrame;
@@ -21,6 +20,9 @@ internal sealed class RunTimer
     private long steadyEndBytes;
 
     public RunTimer(DateTime processStart) => this.processStart = processStart;
+
+    /// <summary>Frames left out of the steady figures.</summary>
+    public int WarmUpFrames { get; set; } = ProgramOptions.DefaultWarmUpFrames;
 
     /// <summary>Notes that a start-up phase ended now.</summary>
     public void PhaseDone(string phase) => phases.Add((phase, DateTime.Now - processStart, Environment.CpuUsage.TotalTime));
