@@ -52,7 +52,7 @@ public class AnimatorStepBenchmark
             var walking = (frame / 30) % 2 == 1;
             for (var i = 0; i < animators.Count; i++)
             {
-                animators[i].SetBool("IsWalking", walking);
+                animators[i].Parameters.SetBool("IsWalking", walking);
             }
         }
         loop.Tick(Frame);

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics2D;
 
 namespace Zorbix.Benchmarks.Physics2D;
-
-using Physics2D = global::Engine.Physics2D.Physics2D;
 
 /// <summary>Each physics step moves its bodies, bouncing inside a field, then casts a fan of rays across it.</summary>
 internal sealed class MovingBodies : Component
@@ -56,7 +55,7 @@ internal sealed class MovingBodies : Component
         {
             var origin = new Vector2(-0.5f, i * FieldHeight / RaysPerStep);
             var direction = new Vector2(1f, (i % 5) - 2f);
-            if (Physics2D.Raycast(origin, direction, FieldWidth + 1f, Physics2D.AllLayers))
+            if (Physics.Raycast(origin, direction, FieldWidth + 1f, Physics.AllLayers))
             {
                 RayHits++;
             }

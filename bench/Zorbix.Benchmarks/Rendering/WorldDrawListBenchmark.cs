@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Rendering;
+using Engine.Rendering.Painting;
 
 namespace Zorbix.Benchmarks.Rendering;
 
@@ -24,7 +25,9 @@ public class WorldDrawListBenchmark
         var loop = new EngineLoop();
         Log.SetSinks();
         new SceneObject("Camera").AddComponent<Camera>().OrthographicSize = 6.4f;
-        var sprite = Sprite.FromTexture(new TextureBuilder(64, 64).FillShadedCircle(new Vector2(32f, 32f), 30f, Color.Red).ToTexture("ball"), 100f);
+        var canvas = new PixelCanvas(64, 64);
+        canvas.Fill(new CircleShape(canvas.Center, 30f), Color.Red);
+        var sprite = Sprite.FromTexture(canvas.ToTexture("disc"), 100f);
         var random = new Random(42);
         for (var i = 0; i < SpriteCount; i++)
         {

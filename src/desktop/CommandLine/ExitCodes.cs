@@ -1,6 +1,6 @@
 namespace Zorbix.Desktop.CommandLine;
 
-public static class ExitCodes
+internal static class ExitCodes
 {
     public const int Success = 0;
 

@@ -7,7 +7,7 @@ using Zorbix.Desktop.Scripting;
 namespace Zorbix.Desktop.CommandLine;
 
 /// <summary>The program's options and how they are read and checked.</summary>
-public static class ProgramCommandLine
+internal static class ProgramCommandLine
 {
     public const int MinWindowSide = 100;
     public const int MaxWindowSide = 16384;

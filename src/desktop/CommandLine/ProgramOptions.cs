@@ -3,7 +3,7 @@ using Zorbix.Desktop.Scripting;
 namespace Zorbix.Desktop.CommandLine;
 
 /// <summary>What the player asked for on the command line, checked and with defaults filled in.</summary>
-public sealed record ProgramOptions
+internal sealed record ProgramOptions
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;

@@ -9,7 +9,7 @@ using Zorbix.Desktop.Window;
 namespace Zorbix.Desktop.Hosting;
 
 /// <summary>The program from command line to exit code: options, display check, profile, scenes, then the windowed or headless run.</summary>
-public static class DesktopProgram
+internal static class DesktopProgram
 {
     public static int Run(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment)
     {

@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Audio;
-using Engine.Input;
+using Engine.Inputs;
 using Zorbix.Desktop.CommandLine;
 using Zorbix.Desktop.Scripting;
 using Zorbix.Desktop.Window;

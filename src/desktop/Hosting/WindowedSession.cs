@@ -1,10 +1,10 @@
 using Engine;
-using Engine.Input;
+using Engine.Inputs;
 using Engine.Rendering;
 using Engine.Services;
 using Raylib_cs;
 using Zorbix.Desktop.CommandLine;
-using Zorbix.Desktop.Input;
+using Zorbix.Desktop.Inputs;
 using Zorbix.Desktop.Rendering;
 using Zorbix.Desktop.Scripting;
 using Zorbix.Desktop.Window;

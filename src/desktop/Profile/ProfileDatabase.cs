@@ -9,7 +9,7 @@ namespace Zorbix.Desktop.Profile;
 /// achievements). Opening checks the file without touching it; a damaged one is copied aside as it
 /// was, repair through its journal is tried, and failing that a fresh profile starts.
 /// </summary>
-public sealed class ProfileDatabase : IDisposable
+internal sealed class ProfileDatabase : IDisposable
 {
     public const string FileName = "profile.db";
     public const int SchemaVersion = 1;

@@ -1,7 +1,7 @@
 namespace Zorbix.Desktop.Profile;
 
 /// <summary>Where the player's profile lives: the command line's folder, else the user's data folder.</summary>
-public static class ProfileLocation
+internal static class ProfileLocation
 {
     public const string FolderName = "zorbix";
 

@@ -10,7 +10,7 @@ namespace Zorbix.Desktop.Profile;
 /// was first unlocked. Times are kept as UTC round-trip text, which sorts in time order. Every write
 /// is one transaction; failures reach the games service, which logs them and answers false.
 /// </summary>
-public sealed class SqliteGamesServiceStore : IGamesServiceStore
+internal sealed class SqliteGamesServiceStore : IGamesServiceStore
 {
     private const string TimeFormat = "yyyy-MM-ddTHH:mm:ss.fffffffZ";
 

@@ -9,7 +9,7 @@ namespace Zorbix.Desktop.Profile;
 /// once in its own transaction. When a write fails the change stays in memory, the file keeps its
 /// last good values, and the next change or <see cref="Save"/> writes the whole set again.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
+internal sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
     private readonly ProfileDatabase database;
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Zorbix.Desktop.Scenes;
 
 /// <summary>Counts the clicks of the button on its object and shows the count in its label.</summary>
-public sealed class ClickCountLabel : Component
+internal sealed class ClickCountLabel : Component
 {
     public const string InitialText = "Tap me";
 

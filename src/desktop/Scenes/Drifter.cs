@@ -4,7 +4,7 @@ using Engine;
 namespace Zorbix.Desktop.Scenes;
 
 /// <summary>Moves its object at a constant velocity, bouncing off the edges of an area: the benchmark's moving load.</summary>
-public sealed class Drifter : Component
+internal sealed class Drifter : Component
 {
     public Vector2 Velocity { get; set; }
 

@@ -1,13 +1,14 @@
 using Engine;
+using Engine.Inputs;
 
 namespace Zorbix.Desktop.Scenes;
 
 /// <summary>The back key (Escape) ends the program, as leaving a phone app's first screen would.</summary>
-public sealed class QuitOnBack : Component
+internal sealed class QuitOnBack : Component
 {
     protected override void Update()
     {
-        if (Engine.Input.Input.BackPressed)
+        if (Input.BackPressed)
         {
             Application.Quit();
         }

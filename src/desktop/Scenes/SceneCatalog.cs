@@ -3,7 +3,7 @@ using Engine;
 namespace Zorbix.Desktop.Scenes;
 
 /// <summary>The scenes the program can open, and which one it opens by default.</summary>
-public static class SceneCatalog
+internal static class SceneCatalog
 {
     public const string Loading = LoadingSceneBuilder.SceneName;
     public const string Game = GameSceneBuilder.SceneName;

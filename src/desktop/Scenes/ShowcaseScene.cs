@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
+using Engine.Rendering.Painting;
 using Engine.UI;
 
 namespace Zorbix.Desktop.Scenes;
@@ -11,7 +12,7 @@ namespace Zorbix.Desktop.Scenes;
 /// places, so a screenshot can be checked pixel by pixel: a camera's background, sprites, a light,
 /// a particle burst, a world label and a canvas with a button whose label counts its clicks.
 /// </summary>
-public static class ShowcaseScene
+internal static class ShowcaseScene
 {
     public const float CameraSize = 5f;
     public static readonly Color Background = Color.FromHex("#203A5C");
@@ -65,13 +66,11 @@ public static class ShowcaseScene
     private static void BuildSprites()
     {
         var side = (int)(BlockSide * TexturePixelsPerUnit);
-        var block = new TextureBuilder(side, side).Clear(BlockColour).ToSprite(TexturePixelsPerUnit, "Block");
+        var block = Painted(side, side, new RoundedRectShape(new Vector2(side / 2f), new Vector2(side / 2f), 0f), BlockColour, "Block");
         Place("Block", block, BlockPosition, 0f);
 
         var diameter = (int)(BallDiameter * TexturePixelsPerUnit);
-        var ball = new TextureBuilder(diameter, diameter)
-            .FillShadedCircle(new Vector2(diameter / 2f), diameter / 2f, BallColour)
-            .ToSprite(TexturePixelsPerUnit, "Ball");
+        var ball = ShadedBall.Paint(diameter, BallColour, TexturePixelsPerUnit, "Ball");
         Place("Ball", ball, BallPosition, 0f);
         var glow = new SceneObject("Ball light");
         glow.Transform.Position = new Vector3(BallPosition, 0f);
@@ -81,10 +80,16 @@ public static class ShowcaseScene
         light.Intensity = 0.5f;
         light.SortingOrder = -1;
 
-        var bar = new TextureBuilder(3 * TexturePixelsPerUnit, TexturePixelsPerUnit / 3)
-            .FillRoundedRect(new Rect(0, 0, 3 * TexturePixelsPerUnit, TexturePixelsPerUnit / 3), 8f, BarColour)
-            .ToSprite(TexturePixelsPerUnit, "Bar");
+        var barSize = new Vector2(3 * TexturePixelsPerUnit, TexturePixelsPerUnit / 3);
+        var bar = Painted((int)barSize.X, (int)barSize.Y, new RoundedRectShape(barSize / 2f, barSize / 2f, 8f), BarColour, "Bar");
         Place("Bar", bar, BarPosition, BarRotation);
+    }
+
+    private static Sprite Painted(int width, int height, RoundedRectShape shape, Color colour, string name)
+    {
+        var canvas = new PixelCanvas(width, height);
+        canvas.Fill(shape, colour);
+        return Sprite.FromTexture(canvas.ToTexture(name), TexturePixelsPerUnit, name);
     }
 
     private static void Place(string name, Sprite sprite, Vector2 position, float rotation)
@@ -101,16 +106,17 @@ public static class ShowcaseScene
         obj.Transform.Position = new Vector3(BurstPosition, 0f);
         var particles = obj.AddComponent<ParticleSystem>();
         particles.Seed = seed;
-        particles.Duration = 1.2f;
-        particles.Loop = true;
-        particles.AddBurst(0f, 48);
-        particles.Lifetime = new FloatRange(0.6f, 1.1f);
-        particles.StartSpeed = new FloatRange(1.5f, 3.5f);
-        particles.StartSize = new FloatRange(0.12f, 0.28f);
-        particles.Gravity = -4f;
-        particles.ColorOverLifeStart = Color.FromHex("#FFB74D");
-        particles.ColorOverLifeEnd = Color.FromHex("#E53935").WithAlpha(0f);
-        particles.SizeOverLifeEnd = 0.3f;
+        var settings = particles.Settings;
+        settings.Duration = 1.2f;
+        settings.Loop = true;
+        settings.AddBurst(0f, 48);
+        settings.Lifetime = new FloatRange(0.6f, 1.1f);
+        settings.StartSpeed = new FloatRange(1.5f, 3.5f);
+        settings.StartSize = new FloatRange(0.12f, 0.28f);
+        settings.Gravity = -4f;
+        settings.ColorOverLifeStart = Color.FromHex("#FFB74D");
+        settings.ColorOverLifeEnd = Color.FromHex("#E53935").WithAlpha(0f);
+        settings.SizeOverLifeEnd = 0.3f;
     }
 
     private static void BuildTitle()

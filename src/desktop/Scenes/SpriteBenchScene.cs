@@ -5,7 +5,7 @@ using Engine.Rendering;
 namespace Zorbix.Desktop.Scenes;
 
 /// <summary>The drawing benchmark: many shaded balls drifting over the view, each its own sprite and component.</summary>
-public static class SpriteBenchScene
+internal static class SpriteBenchScene
 {
     public const int DefaultSprites = 300;
 
@@ -26,9 +26,7 @@ public static class SpriteBenchScene
         var balls = new Sprite[Colours.Length];
         for (var i = 0; i < balls.Length; i++)
         {
-            balls[i] = new TextureBuilder(BallPixels, BallPixels)
-                .FillShadedCircle(new Vector2(BallPixels / 2f), BallPixels / 2f, Color.FromHex(Colours[i]))
-                .ToSprite(BallPixels * 2, "Bench ball " + i);
+            balls[i] = ShadedBall.Paint(BallPixels, Color.FromHex(Colours[i]), BallPixels * 2, "Bench ball " + i);
         }
         // Portrait 9:16 at the camera's size; taller views see the same area and more sky.
         var area = Rect.FromCenter(Vector2.Zero, new Vector2(CameraSize * 2f * 9f / 16f, CameraSize * 2f));

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Engine.Input;
+using Engine.Inputs;
 
 namespace Zorbix.Desktop.Scripting;
 
@@ -17,7 +17,7 @@ namespace Zorbix.Desktop.Scripting;
 /// </code>
 /// Window pixels count from the top-left corner, as in a screenshot.
 /// </summary>
-public sealed class InputScript
+internal sealed class InputScript
 {
     private readonly List<ScriptStep> steps;
 

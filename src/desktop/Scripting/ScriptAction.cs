@@ -1,7 +1,7 @@
 namespace Zorbix.Desktop.Scripting;
 
 /// <summary>What one line of an input script does at its frame.</summary>
-public enum ScriptAction
+internal enum ScriptAction
 {
     /// <summary>Press the pointer at a window point from this frame on, and let go where it was.</summary>
     Tap,

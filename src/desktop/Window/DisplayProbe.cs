@@ -1,7 +1,7 @@
 namespace Zorbix.Desktop.Window;
 
 /// <summary>Tells, before any call into Raylib, whether there is a display to open a window on.</summary>
-public static class DisplayProbe
+internal static class DisplayProbe
 {
     private const string Hint = "; use --headless --frames N to run without one";
 

@@ -6,7 +6,7 @@ namespace Zorbix.Desktop.Window;
 /// Where the game's portrait view sits in the window, in window pixels. The view is never wider
 /// than 9:16: a wider window gets bars at the sides, a taller one shows a taller view.
 /// </summary>
-public readonly record struct ViewLayout(int X, int Y, int Width, int Height)
+internal readonly record struct ViewLayout(int X, int Y, int Width, int Height)
 {
     public const int AspectWidth = 9;
     public const int AspectHeight = 16;

@@ -4,17 +4,16 @@ using Engine.Rendering;
 namespace Engine.Animation;
 
 /// <summary>
-/// Plays an <see cref="AnimatorController"/> on its scene object: keeps the parameter values, moves
-/// between states on the controller's transitions, and writes the current frame's sprite to the
-/// object's <see cref="ISpriteTarget"/>. It steps once per frame on scaled time, after the timed
-/// routines. Naming a parameter or state that does not exist logs a warning and does nothing.
+/// Plays an <see cref="AnimatorController"/> on its scene object: moves between states on the
+/// controller's transitions as its <see cref="Parameters"/> say, and writes the current frame's sprite
+/// to the object's <see cref="ISpriteTarget"/>. It steps once per frame on scaled time, after the timed
+/// routines. Naming a state that does not exist logs a warning and does nothing.
 /// </summary>
 public sealed class Animator : Component
 {
     // Float frame times summed over many frames land a hair short of an exact frame boundary.
 
     private AnimatorController? controller;
-    private ParameterValue[] values = [];
     private AnimatorState? state;
     private double stateTime;
     private int shownFrame = -1;
@@ -23,6 +22,8 @@ public sealed class Animator : Component
     private float speed = 1f;
     private AnimatorSystem? system;
     private HashSet<(AnimatorWarning Kind, string Key)>? warned;
+
+    public Animator() => Parameters = new AnimatorParameters(this);
 
     /// <summary>
     /// The controller played. Setting a different one locks it, resets every parameter to its default
@@ -39,7 +40,7 @@ public sealed class Animator : Component
             }
             value?.Lock();
             controller = value;
-            values = value?.CreateValues() ?? [];
+            Parameters.Reset(value);
             EnterState(value?.DefaultState, eventsNow: false);
         }
     }
@@ -53,6 +54,9 @@ public sealed class Animator : Component
             : throw new ArgumentOutOfRangeException(nameof(value), value, "animator speed must be a finite number, 0 or more");
     }
 
+    /// <summary>The values the controller's transitions test; reset to their defaults with each new controller.</summary>
+    public AnimatorParameters Parameters { get; private set; }
+
     public AnimatorState? CurrentState => state;
 
     /// <summary>The playing state's name; empty without a controller or states.</summary>
@@ -65,43 +69,6 @@ public sealed class Animator : Component
     public float StateTime => (float)stateTime;
 
     internal int SystemIndex { get; set; } = -1;
-
-    public bool HasParameter(string name) => name != null && controller?.FindParameter(name) != null;
-
-    public void SetBool(string name, bool value)
-    {
-        if (TryFind(name, AnimatorParameterType.Bool, out var index))
-        {
-            values[index].Flag = value;
-        }
-    }
-
-    public bool GetBool(string name) => TryFind(name, AnimatorParameterType.Bool, out var index) && values[index].Flag;
-
-    public void SetInteger(string name, int value)
-    {
-        if (TryFind(name, AnimatorParameterType.Int, out var index))
-        {
-            values[index].Int = value;
-        }
-    }
-
-    public int GetInteger(string name) => TryFind(name, AnimatorParameterType.Int, out var index) ? values[index].Int : 0;
-
-    public void SetFloat(string name, float value)
-    {
-        if (TryFind(name, AnimatorParameterType.Float, out var index))
-        {
-            values[index].Float = value;
-        }
-    }
-
-    public float GetFloat(string name) => TryFind(name, AnimatorParameterType.Float, out var index) ? values[index].Float : 0f;
-
-    /// <summary>Sets the trigger until a transition that tests it fires, or <see cref="ResetTrigger"/>.</summary>
-    public void SetTrigger(string name) => SetTriggerFlag(name, true);
-
-    public void ResetTrigger(string name) => SetTriggerFlag(name, false);
 
     /// <summary>Starts <paramref name="stateName"/> from its first frame, even when it is already playing.</summary>
     public void Play(string stateName)
@@ -142,7 +109,7 @@ public sealed class Animator : Component
         copy.system = null;
         copy.SystemIndex = -1;
         copy.warned = null;
-        copy.values = controller?.CreateValues() ?? [];
+        copy.Parameters = Parameters.CopyFor(copy);
         copy.ResetPlayback(controller?.DefaultState);
         return copy;
     }
@@ -214,7 +181,7 @@ public sealed class Animator : Component
         for (var i = 0; i < any.Count; i++)
         {
             // From any state, but not into itself: that would restart the target every frame its condition holds.
-            if (any[i].To != s && any[i].Holds(values, pastLastFrame))
+            if (any[i].To != s && any[i].Holds(Parameters.Values, pastLastFrame))
             {
                 Take(any[i]);
                 return;
@@ -223,7 +190,7 @@ public sealed class Animator : Component
         var own = s.TransitionList;
         for (var i = 0; i < own.Count; i++)
         {
-            if (own[i].Holds(values, pastLastFrame))
+            if (own[i].Holds(Parameters.Values, pastLastFrame))
             {
                 Take(own[i]);
                 return;
@@ -233,7 +200,7 @@ public sealed class Animator : Component
 
     private void Take(AnimatorTransition transition)
     {
-        transition.ConsumeTriggers(values);
+        transition.ConsumeTriggers(Parameters.Values);
         EnterState(transition.To, eventsNow: true);
     }
 
@@ -340,35 +307,5 @@ public sealed class Animator : Component
         return sent;
     }
 
-    private void SetTriggerFlag(string name, bool value)
-    {
-        if (TryFind(name, AnimatorParameterType.Trigger, out var index))
-        {
-            values[index].Flag = value;
-        }
-    }
-
-    private bool TryFind(string name, AnimatorParameterType type, out int index)
-    {
-        var parameter = name == null ? null : controller?.FindParameter(name);
-        if (parameter != null && parameter.Type == type)
-        {
-            index = parameter.Index;
-            return true;
-        }
-        index = -1;
-        if (FirstWarning(AnimatorWarning.Parameter, name ?? string.Empty))
-        {
-            Log.Warning(parameter == null
-                ? $"{Describe()}: no parameter \"{name}\" {ControllerLabel()}"
-                : $"{Describe()}: parameter \"{name}\" is a {parameter.Type}, not a {type}");
-        }
-        return false;
-    }
-
-    private string ControllerLabel() => controller == null ? "(no controller is set)" : $"in controller \"{controller.Name}\"";
-
     private bool FirstWarning(AnimatorWarning kind, string key) => (warned ??= new()).Add((kind, key));
-
-    // Parameters can be set before the component is added to an object (the type info is set on attaching).
 }

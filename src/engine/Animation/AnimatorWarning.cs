@@ -3,7 +3,6 @@ namespace Engine.Animation;
 /// <summary>What an animator has already warned about, so a mistake made every frame is logged once.</summary>
 internal enum AnimatorWarning
 {
-    Parameter,
     State,
     Event,
 }

@@ -4,11 +4,71 @@ using Engine.Physics2D;
 namespace Engine;
 
 /// <summary>
-/// Behaviour attached to a scene object. The loop calls the overridable steps at fixed points of the
-/// frame; only the steps a type overrides are ever scheduled.
+/// Behaviour attached to a scene object. The loop calls the overridable steps below, listed in the order a
+/// frame reaches them, at fixed points of the frame; only the steps a type overrides are ever scheduled.
 /// </summary>
 public abstract class Component
 {
+    /// <summary>Once, when the component first sits in an active hierarchy (at once on AddComponent or Instantiate).</summary>
+    protected internal virtual void Awake()
+    {
+    }
+
+    /// <summary>After Awake, and again each time the component is enabled while its object is active.</summary>
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Once, before its first FixedUpdate or Update: just before the frame's physics steps, or just after them.</summary>
+    protected internal virtual void Start()
+    {
+    }
+
+    /// <summary>In each physics step, in execution order, before the step's trigger contacts.</summary>
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    /// <summary>In a physics step after every FixedUpdate, on both sides, when a collider of this object begins to touch <paramref name="other"/>.</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other)
+    {
+    }
+
+    /// <summary>Every frame after the physics steps and Start, in execution order.</summary>
+    protected internal virtual void Update()
+    {
+    }
+
+    /// <summary>Every frame after Update, resumed timed routines and advanced tweens, in execution order.</summary>
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>While the world is drawn, when a renderer on this object comes into a camera's view.</summary>
+    protected internal virtual void OnBecameVisible()
+    {
+    }
+
+    /// <summary>While the world is drawn, when a renderer on this object goes out of view.</summary>
+    protected internal virtual void OnBecameInvisible()
+    {
+    }
+
+    /// <summary>Every frame in the immediate-mode GUI pass, after the world and the canvases are drawn.</summary>
+    protected internal virtual void OnGui()
+    {
+    }
+
+    /// <summary>When the component is disabled or its object deactivated, and before OnDestroy.</summary>
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    /// <summary>Once, when the object is destroyed: after the frame's end-of-frame routines, or at once by DestroyImmediate.</summary>
+    protected internal virtual void OnDestroy()
+    {
+    }
+
     private bool enabled = true;
     private SceneObject? owner;
     private List<Coroutine>? routines;
@@ -120,54 +180,6 @@ public abstract class Component
     /// override to deep-copy collections that each copy must own.
     /// </summary>
     protected internal virtual Component CreateCopy() => (Component)MemberwiseClone();
-
-    protected internal virtual void Awake()
-    {
-    }
-
-    protected internal virtual void OnEnable()
-    {
-    }
-
-    protected internal virtual void Start()
-    {
-    }
-
-    protected internal virtual void FixedUpdate()
-    {
-    }
-
-    protected internal virtual void Update()
-    {
-    }
-
-    protected internal virtual void LateUpdate()
-    {
-    }
-
-    protected internal virtual void OnGui()
-    {
-    }
-
-    protected internal virtual void OnDisable()
-    {
-    }
-
-    protected internal virtual void OnDestroy()
-    {
-    }
-
-    protected internal virtual void OnTriggerEnter2D(Collider2D other)
-    {
-    }
-
-    protected internal virtual void OnBecameVisible()
-    {
-    }
-
-    protected internal virtual void OnBecameInvisible()
-    {
-    }
 
     internal void Attach(SceneObject sceneObject)
     {

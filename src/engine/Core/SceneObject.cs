@@ -60,10 +60,10 @@ public sealed class SceneObject
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
-    /// <summary>Attaches <paramref name="component"/>; it wakes at once if the object is active.</summary>
-    public Component AddComponent(Component component)
+    /// <summary>Attaches <paramref name="component"/> and returns it; it wakes at once if the object is active.</summary>
+    public T AddComponent<T>(T component) where T : Component
     {
         ArgumentNullException.ThrowIfNull(component);
         if (IsDestroyed)

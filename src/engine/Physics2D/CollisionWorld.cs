@@ -218,7 +218,7 @@ public sealed class CollisionWorld : EngineSystem
 
     /// <summary>
     /// Both sides hear of a contact. A pair is skipped when one of its colliders stopped taking part
-    /// earlier in this report (a shot given back at its first hit does not hit a second ball).
+    /// earlier in this report (a shot given back at its first hit does not hit a second target).
     /// </summary>
     private void ReportBeganContacts()
     {

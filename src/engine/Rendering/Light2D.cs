@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering.Painting;
 
 namespace Engine.Rendering;
 
@@ -10,6 +11,7 @@ namespace Engine.Rendering;
 public sealed class Light2D : Renderer
 {
     private const int GlowTextureSize = 64;
+    private const int GlowRampStops = 8;
 
     private static readonly Lazy<Texture> Glow = new(BuildGlowTexture);
 
@@ -50,9 +52,21 @@ public sealed class Light2D : Renderer
 
     private static Texture BuildGlowTexture()
     {
-        var centre = new Vector2(GlowTextureSize / 2f, GlowTextureSize / 2f);
-        return new TextureBuilder(GlowTextureSize, GlowTextureSize)
-            .FillRadialGradient(centre, GlowTextureSize / 2f, Color.White, Color.White.WithAlpha(0f), falloffPower: 2f)
-            .ToTexture("Light2D glow");
+        var canvas = new PixelCanvas(GlowTextureSize, GlowTextureSize);
+        var radius = GlowTextureSize / 2f;
+        canvas.Fill(new CircleShape(canvas.Center, radius), new RadialPaint(canvas.Center, radius, GlowFalloff()));
+        return canvas.ToTexture("Light2D glow");
+    }
+
+    // Strength falls with the square of the distance left to the rim, so the centre stays bright longer.
+    private static ColorRamp GlowFalloff()
+    {
+        var stops = new (float Position, Color Color)[GlowRampStops + 1];
+        for (var i = 0; i <= GlowRampStops; i++)
+        {
+            var t = i / (float)GlowRampStops;
+            stops[i] = (t, Color.White.WithAlpha((1f - t) * (1f - t)));
+        }
+        return new ColorRamp(stops);
     }
 }

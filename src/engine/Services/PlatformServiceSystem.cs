@@ -1,4 +1,4 @@
-using Engine.Input;
+using Engine.Inputs;
 
 namespace Engine.Services;
 
@@ -15,6 +15,7 @@ public sealed class PlatformServiceSystem : EngineSystem
     private readonly List<ServiceView> inputHolders = new();
     private InputSystem? input;
     private int inputReleasedFrame = -1;
+    private ServiceLook look = ServiceLook.Plain;
 
     // After input (-100) and UI routing (100): a tap on an overlay's button is handled before its timers move.
     public override int Priority => 200;
@@ -24,6 +25,13 @@ public sealed class PlatformServiceSystem : EngineSystem
     /// pointer or the back key directly leaves them alone then.
     /// </summary>
     public bool OverlayTakesInput => inputHolders.Count > 0 || inputReleasedFrame == Loop.FrameCount;
+
+    /// <summary>The loop's service look; plain until the game hands over its own.</summary>
+    public ServiceLook Look
+    {
+        get => look;
+        set => look = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     internal void AddTicker(IServiceTicker ticker)
     {

@@ -18,9 +18,21 @@ public static class PlatformServices
 
     public static IDeviceInfo Device => Services.GetOrAdd<IDeviceInfo>(static () => new SystemDeviceInfo());
 
+    /// <summary>
+    /// The game's name, lines, pictures and colours for the house adverts and service screens. Set it
+    /// at set-up, before any of them is first shown; they are built once in the look of that moment.
+    /// </summary>
+    public static ServiceLook Look
+    {
+        get => System.Look;
+        set => System.Look = value;
+    }
+
     /// <summary>An advert or service screen holds the pointer and the back key this frame.</summary>
     public static bool OverlayTakesInput =>
         EngineLoop.Current.TryGetSystem<PlatformServiceSystem>(out var system) && system!.OverlayTakesInput;
 
     private static EngineServices Services => EngineLoop.Current.Services;
+
+    private static PlatformServiceSystem System => EngineLoop.Current.GetSystem<PlatformServiceSystem>();
 }

@@ -24,14 +24,7 @@ public sealed class Ball : PooledActor, ICustomFixedUpdatable
     private const float BaseSideSpeed = 0.5f;
 
     private static readonly Color FrozenTint = new(0.65f, 0.85f, 1f);
-    // A pause that ends after the run was lost must not thaw the field the end state froze.
-    private static readonly CustomUpdateManager.DispatchedFunc EndHitPause = static _ =>
-    {
-        if (!GameController.HoldsFieldFrozen)
-        {
-            GameFrame.TimeRatio = 1f;
-        }
-    };
+    private static readonly CustomUpdateManager.DispatchedFunc EndHitPause = static _ => GameFrame.EndHitPause();
 
     /// <summary>Kind of ball, 1 to 4: its sideways speed and the template its halves come from.</summary>
     public int ballNo = 1;
@@ -46,9 +39,11 @@ public sealed class Ball : PooledActor, ICustomFixedUpdatable
     private float ySpeed;
     private float stoppedTime;
     private Action<StopBallsArgs>? onStopBalls;
+    // The field this ball is counted on while enabled.
+    private FieldCensus? census;
 
-    /// <summary>Balls on the field (enabled, on active objects).</summary>
-    public static int ActiveCount { get; private set; }
+    /// <summary>Balls on the active scene's field (enabled, on active objects).</summary>
+    public static int ActiveCount => FieldCensus.Of(Scene.Active)?.Balls ?? 0;
 
     /// <summary>Size, 1 (smallest) to 4 (big): twice the horizontal scale. Setting it also sets the speed ratio.</summary>
     public int Level
@@ -164,14 +159,16 @@ public sealed class Ball : PooledActor, ICustomFixedUpdatable
 
     protected override void OnEnable()
     {
-        ActiveCount++;
+        census = FieldCensus.Of(SceneObject.Scene);
+        census?.BallOn();
         CustomUpdateManager.AddFixed(this);
         EventBus.AddHandler(onStopBalls!, this);
     }
 
     protected override void OnDisable()
     {
-        ActiveCount--;
+        census?.BallOff();
+        census = null;
         EventBus.RemoveHandlers(this);
         CustomUpdateManager.RemoveFixed(this);
     }
@@ -249,7 +246,7 @@ public sealed class Ball : PooledActor, ICustomFixedUpdatable
         {
             Split(level - 1, 1f);
             Split(level - 1, -1f);
-            GameFrame.TimeRatio = 0f;
+            GameFrame.BeginHitPause();
             // Counted in engine frame time, so the pause ends although the time ratio is 0.
             CustomUpdateManager.Dispatch(EndHitPause, HitPauseSeconds, 0);
         }
@@ -284,7 +281,7 @@ public sealed class Ball : PooledActor, ICustomFixedUpdatable
 
     private void DropItem()
     {
-        if (ItemController.ActiveCount > Common.MAXITEMCOUNTINSCREEN)
+        if (census is { } field && field.Items > Common.MAXITEMCOUNTINSCREEN)
         {
             return;
         }

@@ -47,9 +47,11 @@ public class ItemController : PooledActor, ICustomFixedUpdatable
     private float time = Common.ITEMTOFADESEC;
     // Seconds into the pop-up; it is grown by hand on the tween library's easing, so a drop allocates nothing.
     private float popElapsed = PopSeconds;
+    // The field this item is counted on while enabled.
+    private FieldCensus? census;
 
-    /// <summary>Items on the field (enabled, on active objects).</summary>
-    public static int ActiveCount { get; private set; }
+    /// <summary>Items on the active scene's field (enabled, on active objects).</summary>
+    public static int ActiveCount => FieldCensus.Of(Scene.Active)?.Items ?? 0;
 
     public ITEMNAME ItemName => itemName;
 
@@ -135,13 +137,15 @@ public class ItemController : PooledActor, ICustomFixedUpdatable
 
     protected override void OnEnable()
     {
-        ActiveCount++;
+        census = FieldCensus.Of(SceneObject.Scene);
+        census?.ItemOn();
         CustomUpdateManager.AddFixed(this);
     }
 
     protected override void OnDisable()
     {
-        ActiveCount--;
+        census?.ItemOff();
+        census = null;
         CustomUpdateManager.RemoveFixed(this);
     }
 

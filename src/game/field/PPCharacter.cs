@@ -3,13 +3,12 @@ using Engine;
 using Engine.Animation;
 using Engine.Physics2D;
 using Engine.Rendering;
-using Engine.Tweening;
-using Tessel;
 using Tessel.HostExt;
 
 /// <summary>
 /// The player's character: stands on the floor, walks toward a target, fires straight up while
-/// shooting is on, carries the timed item effects, and dies when an unshielded ball touches it.
+/// shooting is on, carries the timed item effects (<see cref="CharacterEffects"/>), and dies when an
+/// unshielded ball touches it (<see cref="CharacterDeath"/>).
 /// </summary>
 public sealed class PPCharacter : Component
 {
@@ -17,14 +16,6 @@ public sealed class PPCharacter : Component
     private const float SpeedUpFactor = 2f;
     private const float FastShotInterval = 0.18f;
     private const float ShotLift = 0.6f;
-    private const float ExplosionLift = 0.2f;
-    private const int DeathSortingOrder = 105;
-    private const float DeathShakeStrength = 1f;
-    private const float DeathShakeSeconds = 0.3f;
-    private const float DeathHop = 0.5f;
-    private const float DeathHopSeconds = 0.1f;
-    private const float DeathFallToY = -10f;
-    private const float DeathFallSeconds = 1f;
     private const float BlinkStep = 0.2f;
     // Summed float steps fall a hair short of exact multiples; without this a 0.6 s cadence would slip a step.
     private const float CadenceTolerance = 1e-4f;
@@ -57,15 +48,8 @@ public sealed class PPCharacter : Component
     private float defScale = 1f;
     private float shotTemp;
     private bool enableShooting;
-    private Item? weaponItem;
-    private List<Item> effectedItems = new();
-
-    // One effect of each kind per character, restarted on every pickup, so collecting items allocates nothing.
-    private BigLaserItem bigLaserEffect = null!;
-    private RingLaserItem ringLaserEffect = null!;
-    private LaserSpeedItem laserSpeedEffect = null!;
-    private ShieldItem shieldEffect = null!;
-    private SpeedUpItem speedUpEffect = null!;
+    private CharacterEffects effects = null!;
+    private CharacterDeath death = null!;
 
     // The walk runs as a per-frame step of this component rather than a timed routine, so steering
     // allocates nothing; a walk started in a frame takes its next step in the following frame.
@@ -93,10 +77,10 @@ public sealed class PPCharacter : Component
     }
 
     /// <summary>The current weapon effect (big or ring shot), if any.</summary>
-    internal Item? WeaponItem => weaponItem;
+    internal Item? WeaponItem => effects.WeaponItem;
 
     /// <summary>The timed effects other than weapons.</summary>
-    internal IReadOnlyList<Item> EffectedItems => effectedItems;
+    internal IReadOnlyList<Item> EffectedItems => effects.EffectedItems;
 
     /// <summary>Starts walking toward <paramref name="targetX"/>; ignored when dead or when the target is within 0.1 of the last target or of the character.</summary>
     public void Walk(float targetX)
@@ -138,34 +122,7 @@ public sealed class PPCharacter : Component
     }
 
     /// <summary>Applies a collected item; returns the effect when one joined the non-weapon effects.</summary>
-    public Item? AddItem(ItemController.ITEMNAME itemName)
-    {
-        switch (itemName)
-        {
-            case ItemController.ITEMNAME.BigLaserItem:
-                PlaySoundHere("WeaponUpSound");
-                SetWeapon(bigLaserEffect);
-                return null;
-            case ItemController.ITEMNAME.RingLaserItem:
-                PlaySoundHere("WeaponUpSound");
-                SetWeapon(ringLaserEffect);
-                return null;
-            case ItemController.ITEMNAME.LaserSpeedItem:
-                PlaySoundHere("WeaponUpSound");
-                return RestartEffect(laserSpeedEffect);
-            case ItemController.ITEMNAME.ShieldItem:
-                PlaySoundHere("ShieldSound");
-                return RestartEffect(shieldEffect);
-            case ItemController.ITEMNAME.SpeedUpItem:
-                PlaySoundHere("SpeedUpSound");
-                return RestartEffect(speedUpEffect);
-            case ItemController.ITEMNAME.StopperItem:
-                EventBus.Post(new StopBallsArgs());
-                return null;
-            default:
-                return null;
-        }
-    }
+    public Item? AddItem(ItemController.ITEMNAME itemName) => effects.Add(itemName);
 
     /// <summary>A footstep: the walk sound, riding on the character. Bound to the walk animation's frame events.</summary>
     public void PlayWalkSound() => SoundObj.PlaySound("WalkSound", SceneObject, true);
@@ -183,13 +140,9 @@ public sealed class PPCharacter : Component
             isWalking = new MBool(animator, "IsWalking");
             isDead = new MBool(animator, "IsDead");
         }
-        // Each character owns its effects; a copied template must not share the template's.
-        effectedItems = new List<Item>();
-        bigLaserEffect = new BigLaserItem(this);
-        ringLaserEffect = new RingLaserItem(this);
-        laserSpeedEffect = new LaserSpeedItem(this);
-        shieldEffect = new ShieldItem(this);
-        speedUpEffect = new SpeedUpItem(this);
+        // Each character owns its effects and its death; a copied template must not share the template's.
+        effects = new CharacterEffects(this);
+        death = new CharacterDeath(this, _renderer);
     }
 
     protected override void OnEnable() => InputController.Character = this;
@@ -222,7 +175,7 @@ public sealed class PPCharacter : Component
 
     protected override void Update()
     {
-        UpdateEffects();
+        effects.Update();
         UpdateShieldBlink();
     }
 
@@ -244,7 +197,7 @@ public sealed class PPCharacter : Component
         {
             if (!useShield)
             {
-                Die();
+                death.Run();
             }
         }
         else if (other.CompareTag(GameTags.Item))
@@ -331,23 +284,6 @@ public sealed class PPCharacter : Component
         Transform.Translate(new Vector3(dx, 0f, 0f));
     }
 
-    private void UpdateEffects()
-    {
-        for (var i = 0; i < effectedItems.Count; i++)
-        {
-            effectedItems[i].Update();
-        }
-        effectedItems.RemoveAll(static item => !item.IsEnable);
-        if (weaponItem != null)
-        {
-            weaponItem.Update();
-            if (!weaponItem.IsEnable)
-            {
-                weaponItem = null;
-            }
-        }
-    }
-
     private void UpdateShieldBlink()
     {
         if (_renderer == null)
@@ -369,24 +305,6 @@ public sealed class PPCharacter : Component
         _renderer.Color = c;
     }
 
-    /// <summary>The latest weapon replaces any other, starting its seven seconds afresh.</summary>
-    private void SetWeapon(Item weapon)
-    {
-        useBig = false;
-        useRing = false;
-        weapon.Restart();
-        weaponItem = weapon;
-    }
-
-    /// <summary>Collecting a kind already active gives it seven seconds from now.</summary>
-    private Item RestartEffect(Item effect)
-    {
-        effectedItems.Remove(effect);
-        effect.Restart();
-        effectedItems.Add(effect);
-        return effect;
-    }
-
     private void TakeItem(Collider2D other)
     {
         var item = other.GetComponent<ItemController>();
@@ -398,34 +316,6 @@ public sealed class PPCharacter : Component
         SceneObjectPool.Delete(item.SceneObject);
         item.CreateMessage();
     }
-
-    private void Die()
-    {
-        var explosion = SceneObjectPool.New("Explosion");
-        explosion?.Transform.Position = Transform.Position + new Vector3(0f, ExplosionLift, 0f);
-        IsDead = true;
-        if (_renderer != null)
-        {
-            _renderer.SortingLayerName = SortingLayers.Ground;
-            _renderer.SortingOrder = DeathSortingOrder;
-        }
-        CameraController.Shake(DeathShakeStrength, DeathShakeSeconds);
-        MessageManager.SendMessage(Common.MSG_GAMEOVER, null, null);
-        PlaySoundHere("DamageSound");
-        PlayDeathFall();
-    }
-
-    private void PlayDeathFall()
-    {
-        var body = SceneObject;
-        Tweens.Sequence()
-            .Append(Transform.MoveYTo(Transform.Position.Y + DeathHop, DeathHopSeconds).SetEase(Ease.InOutQuad))
-            .AppendCallback(() => SoundObj.PlaySound("FallSound", body, true))
-            .Append(Transform.MoveYTo(DeathFallToY, DeathFallSeconds).SetEase(Ease.InQuad))
-            .AppendCallback(() => SceneObject.Destroy(body));
-    }
-
-    private void PlaySoundHere(string name) => SoundObj.PlaySound(name, SceneObject, false);
 
     /// <summary>Sounds riding on the character go back to the pool rather than die with it.</summary>
     private void GiveBackAttachedSounds()

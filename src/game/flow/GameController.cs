@@ -29,6 +29,7 @@ public sealed class GameController : SingletonComponent<GameController>
     private const float FloorLift = 2f;
 
     private readonly List<SceneObject> clearSnapshot = new();
+    private readonly FieldCensus census = new();
     private GameState? _state;
     private MessageController? _msgController;
 
@@ -46,6 +47,9 @@ public sealed class GameController : SingletonComponent<GameController>
 
     public Camera Camera => camera;
 
+    /// <summary>The balls and items on this scene's field.</summary>
+    public FieldCensus Census => census;
+
     public Canvas MainCanvas => _mainCanvas;
 
     public Canvas TitleCanvas => _titleCanvas;
@@ -59,9 +63,6 @@ public sealed class GameController : SingletonComponent<GameController>
 
     /// <summary>Size of the visible play field in world units; read only while a controller exists.</summary>
     public static Rect BoundingBox => Instance?.boundingBox ?? throw new InvalidOperationException("there is no game controller in the scene");
-
-    /// <summary>True while the current state keeps the play field frozen (a lost run, or a continue about to resume).</summary>
-    internal static bool HoldsFieldFrozen => Instance?._state is GameState_End or GameState_Continue;
 
     /// <summary>Gives pooled actors back to their pools and destroys the rest (the character).</summary>
     public void ClearActors()

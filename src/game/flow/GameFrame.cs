@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Services;
 using Engine.Storage;
 using Tessel;
 using Tessel.HostExt;
@@ -7,9 +8,9 @@ using Tessel.HostExt;
 /// The game data that outlives scenes and states: the run's score, the best score, the big balls
 /// released, the level, the time ratio of the play field, the chosen colour and whether the run has
 /// used its continue. One per process; every operation is static. The best score and the colour are
-/// kept in the stored preferences.
+/// kept in the stored preferences; the adverts run on its <see cref="AdSchedule"/>.
 /// </summary>
-public sealed partial class GameFrame
+public sealed class GameFrame
 {
     public const string KEY_HIGHSCORE = "highscore";
     public const string KEY_COLOR = "color";
@@ -21,9 +22,11 @@ public sealed partial class GameFrame
     /// <summary>Sounds are played; flipped by the sound button, not stored.</summary>
     public static bool soundOn = true;
 
-    private static GameFrame instance = new();
+    private static GameFrame instance = new(TimeProvider.System);
 
-    private float timeRatio = 1f;
+    private readonly AdSchedule ads;
+    private float stateTimeRatio = 1f;
+    private bool hitPaused;
     private SeInt score = 0;
     private SeInt highestScore;
     private Common.CHARCOLOR charColor;
@@ -31,18 +34,22 @@ public sealed partial class GameFrame
     private SeInt ballCount = 0;
     private bool useContinue;
 
-    private GameFrame()
+    private GameFrame(TimeProvider clock)
     {
+        ads = new AdSchedule(clock);
         highestScore = Preferences.GetInt(KEY_HIGHSCORE);
         charColor = (Common.CHARCOLOR)Math.Clamp(Preferences.GetInt(KEY_COLOR), (int)Common.CHARCOLOR.RED, (int)Common.CHARCOLOR.GRAY);
         EventBus.AddHandler<ContinueGameArgs>(OnContinueGranted, this);
     }
 
-    /// <summary>Factor of all play-field motion, the shot cadence, walking and the release timer; 0 freezes the field.</summary>
+    /// <summary>
+    /// Factor of all play-field motion, the shot cadence, walking and the release timer; 0 freezes the
+    /// field. Reads 0 while a hit pause runs, else the ratio the states set; writing sets the states' ratio.
+    /// </summary>
     public static float TimeRatio
     {
-        get => instance.timeRatio;
-        set => instance.timeRatio = Math.Clamp(value, 0f, MaxTimeRatio);
+        get => instance.hitPaused ? 0f : instance.stateTimeRatio;
+        set => instance.stateTimeRatio = Math.Clamp(value, 0f, MaxTimeRatio);
     }
 
     /// <summary>Score of the run, kept within 0 to 999999; beating a positive best score sends message 232.</summary>
@@ -94,15 +101,23 @@ public sealed partial class GameFrame
     /// <summary>The run has been granted its continue.</summary>
     public static bool IsContinued => instance.useContinue;
 
+    /// <summary>Freezes the field for a hit, whatever ratio the current state has set.</summary>
+    public static void BeginHitPause() => instance.hitPaused = true;
+
+    /// <summary>Ends the hit pause; the field goes back to the states' ratio (still 0 when the run was lost meanwhile).</summary>
+    public static void EndHitPause() => instance.hitPaused = false;
+
     public static void SaveHighestScore() => Preferences.SetInt(KEY_HIGHSCORE, HighestScore);
 
-    /// <summary>Resets the run: no balls, no score, level 1, continue unused.</summary>
+    /// <summary>Resets the run: no balls, no score, level 1, continue unused, no hit pause left over.</summary>
     public static void NewGame()
     {
         BallCount = 0;
         Score = 0;
         GameLevel = 1;
         instance.useContinue = false;
+        // A pause whose end was dropped with the last scene must not freeze the new run.
+        instance.hitPaused = false;
     }
 
     /// <summary>Builds the character of the chosen colour under the actor stage; the caller places it.</summary>
@@ -116,11 +131,28 @@ public sealed partial class GameFrame
         return SceneObject.Instantiate(template, GameController.ActorStage?.Transform);
     }
 
-    /// <summary>A fresh game frame over the current preferences; the event bus must have been cleared first.</summary>
-    internal static void Reset()
+    /// <summary>Sets up the advertising client and loads all three adverts.</summary>
+    public static void LoadAds() => instance.ads.Load(GameSettings.Current, PlatformServices.Adverts);
+
+    /// <summary>Shows the rewarded video, or grants the continue at once when none is ready.</summary>
+    public static void ShowRewardAds() => instance.ads.ShowReward();
+
+    /// <summary>Shows the interstitial when one is ready and more than 90 s have passed since the last advert.</summary>
+    public static void ShowInstAds() => instance.ads.ShowInterstitial();
+
+    public static void ShowBannerAds() => instance.ads.ShowBanner();
+
+    /// <summary>When an advert was last shown or requested (or the game frame was made).</summary>
+    internal static DateTimeOffset AdsTime => instance.ads.AdsTime;
+
+    /// <summary>
+    /// A fresh game frame over the current preferences, its advert schedule on <paramref name="clock"/>
+    /// (the system's by default); the event bus must have been cleared first.
+    /// </summary>
+    internal static void Reset(TimeProvider? clock = null)
     {
         soundOn = true;
-        instance = new GameFrame();
+        instance = new GameFrame(clock ?? TimeProvider.System);
     }
 
     private void ApplyScore(int value)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Diagnostics;
+using Engine.Services;
 using Engine.Tweening;
 using Tessel;
 
@@ -8,7 +9,7 @@ using Tessel;
 /// A ball hit the character: the field freezes and the best score is stored; then either the end
 /// screen offers the run's one continue, or the game goes back to the title.
 /// </summary>
-public sealed partial class GameState_End : GameState
+public sealed class GameState_End : GameState
 {
     // Scores above this earn the offer of a continue.
     private const int ContinueScoreThreshold = 200;
@@ -30,6 +31,9 @@ public sealed partial class GameState_End : GameState
         EventBus.AddHandler<ContinueGameArgs>(OnContinue, this);
         EventBus.AddHandler<GameOverArgs>(OnGameOver, this);
     }
+
+    /// <summary>Reports the run's score and the highest ball-count achievement it reached to the games service.</summary>
+    public static void SendToGpgs() => RunReport.Send(PlatformServices.Games, GameSettings.Current, GameFrame.Score, GameFrame.BallCount);
 
     public override void End() => EventBus.RemoveHandlers(this);
 

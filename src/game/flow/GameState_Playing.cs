@@ -28,7 +28,7 @@ public sealed class GameState_Playing : GameState
 
     public override void Update()
     {
-        var balls = delta <= QuietSeconds ? 999 : Ball.ActiveCount;
+        var balls = delta <= QuietSeconds ? 999 : Game.Census.Balls;
         delta += Time.DeltaTime * GameFrame.TimeRatio;
         if (balls < 1 || (delta > ReleaseInterval(GameFrame.GameLevel) && balls < MostBallsForTimedRelease))
         {

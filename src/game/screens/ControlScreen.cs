@@ -12,7 +12,7 @@ internal static class ControlScreen
     public static ControlButtons Build(Canvas canvas, ArtLibrary art)
     {
         var root = canvas.Transform;
-        var controls = (ControlButtons)canvas.SceneObject.AddComponent(new ControlButtons
+        var controls = canvas.SceneObject.AddComponent(new ControlButtons
         {
             soundOn = art.Find(SpriteNames.SoundOn),
             soundOff = art.Find(SpriteNames.SoundOff),

@@ -12,7 +12,7 @@ internal static class EndScreen
     public static EndButtons Build(Canvas canvas, ArtLibrary art)
     {
         var root = canvas.Transform;
-        var buttons = (EndButtons)canvas.SceneObject.AddComponent(new EndButtons());
+        var buttons = canvas.SceneObject.AddComponent(new EndButtons());
         UiParts.Shade(root, "Dim", Palette.Ink.WithAlpha(0.55f), takesTaps: true);
         var panel = UiParts.Picture(root, "Panel", UiParts.Middle, new Vector2(0f, 40f), PanelSize, art.Find(SpriteNames.Panel)).Transform;
         UiParts.Heading(panel, "Game Over", UiParts.Middle, new Vector2(0f, 265f), LineSize, "GAME OVER", 100f, Palette.TextAccent);

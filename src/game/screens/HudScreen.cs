@@ -27,6 +27,6 @@ internal static class HudScreen
     {
         var pill = UiParts.Picture(root, name + " Pill", UiParts.Top, topOffset, size, art.Find(SpriteNames.HudPill));
         var label = UiParts.Label(pill.Transform, name, UiParts.Middle, Vector2.Zero, size, string.Empty, CounterFontSize, color);
-        return (T)label.SceneObject.AddComponent(new T());
+        return label.SceneObject.AddComponent(new T());
     }
 }

@@ -14,9 +14,9 @@ internal static class QuitPopup
     public static PopupButtons Build(ArtLibrary art)
     {
         var obj = new SceneObject("PopupCanvas") { Layer = Engine.Physics2D.Layers.UI };
-        var canvas = (Canvas)obj.AddComponent(new Canvas { SortingOrder = SortingOrder });
+        var canvas = obj.AddComponent(new Canvas { SortingOrder = SortingOrder });
         canvas.Enabled = false;
-        var popup = (PopupButtons)obj.AddComponent(new PopupButtons());
+        var popup = obj.AddComponent(new PopupButtons());
         var root = obj.Transform;
         UiParts.Shade(root, "Dim", Palette.Ink.WithAlpha(0.6f), takesTaps: true);
         var panel = UiParts.Picture(root, "Panel", UiParts.Middle, Vector2.Zero, PanelSize, art.Find(SpriteNames.Panel)).Transform;

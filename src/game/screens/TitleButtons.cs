@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Diagnostics;
-using Engine.Input;
+using Engine.Inputs;
 using Engine.Rendering;
 using Engine.Services;
 using Engine.UI;

@@ -29,9 +29,9 @@ internal static class TitleScreen
     public static TitleButtons Build(Canvas canvas, ArtLibrary art)
     {
         var root = canvas.Transform;
-        var buttons = (TitleButtons)canvas.SceneObject.AddComponent(new TitleButtons());
+        var buttons = canvas.SceneObject.AddComponent(new TitleButtons());
         var tapArea = UiParts.Shade(root, "Tap Area", Color.Clear, takesTaps: true);
-        ((Button)tapArea.SceneObject.AddComponent(new Button())).OnClick.AddListener(buttons.ClickScreen);
+        tapArea.SceneObject.AddComponent(new Button()).OnClick.AddListener(buttons.ClickScreen);
 
         var logo = UiParts.Picture(root, "Logo", UiParts.Top, new Vector2(0f, -LogoTop), LogoSize, art.Find(SpriteNames.Logo));
         logo.SceneObject.AddComponent(new Hover());

@@ -38,16 +38,16 @@ internal static class UiParts
 
     /// <summary>A plain colour over the whole parent; it takes the taps under it when asked.</summary>
     public static Image Shade(Transform parent, string name, Color color, bool takesTaps) =>
-        (Image)Filling(parent, name).AddComponent(new Image { Color = color, RaycastTarget = takesTaps });
+        Filling(parent, name).AddComponent(new Image { Color = color, RaycastTarget = takesTaps });
 
     /// <summary>A picture that lets taps through.</summary>
     public static Image Picture(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Sprite? sprite) =>
-        (Image)Element(parent, name, anchor, offset, size).AddComponent(new Image { Sprite = sprite, RaycastTarget = false });
+        Element(parent, name, anchor, offset, size).AddComponent(new Image { Sprite = sprite, RaycastTarget = false });
 
     public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string text, float fontSize, Color color)
     {
         var obj = Element(parent, name, anchor, offset, size);
-        return (Text)obj.AddComponent(new Text { Value = text, FontSize = fontSize, Color = color, Alignment = TextAlignment.MiddleCenter });
+        return obj.AddComponent(new Text { Value = text, FontSize = fontSize, Color = color, Alignment = TextAlignment.MiddleCenter });
     }
 
     /// <summary>A label over a soft shadow of itself, for headings on busy backgrounds; gives the pair's element.</summary>
@@ -64,7 +64,7 @@ internal static class UiParts
     {
         var obj = Element(parent, name, anchor, offset, size);
         obj.AddComponent(new Image { Sprite = sprite });
-        var button = (Button)obj.AddComponent(new Button { PressedTint = PressedTint });
+        var button = obj.AddComponent(new Button { PressedTint = PressedTint });
         button.OnClick.AddListener(onClick);
         if (caption != null)
         {

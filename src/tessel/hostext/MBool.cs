@@ -10,7 +10,7 @@ public sealed class MBool : MValue<bool>
     {
     }
 
-    protected override bool GetValue() => Animator.GetBool(ParameterName);
+    protected override bool GetValue() => Animator.Parameters.GetBool(ParameterName);
 
-    protected override void UpdateValue() => Animator.SetBool(ParameterName, ParamValue);
+    protected override void UpdateValue() => Animator.Parameters.SetBool(ParameterName, ParamValue);
 }

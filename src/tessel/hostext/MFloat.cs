@@ -10,7 +10,7 @@ public sealed class MFloat : MValue<float>
     {
     }
 
-    protected override float GetValue() => Animator.GetFloat(ParameterName);
+    protected override float GetValue() => Animator.Parameters.GetFloat(ParameterName);
 
-    protected override void UpdateValue() => Animator.SetFloat(ParameterName, ParamValue);
+    protected override void UpdateValue() => Animator.Parameters.SetFloat(ParameterName, ParamValue);
 }

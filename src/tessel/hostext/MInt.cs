@@ -10,7 +10,7 @@ public sealed class MInt : MValue<int>
     {
     }
 
-    protected override int GetValue() => Animator.GetInteger(ParameterName);
+    protected override int GetValue() => Animator.Parameters.GetInteger(ParameterName);
 
-    protected override void UpdateValue() => Animator.SetInteger(ParameterName, ParamValue);
+    protected override void UpdateValue() => Animator.Parameters.SetInteger(ParameterName, ParamValue);
 }

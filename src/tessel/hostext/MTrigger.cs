@@ -15,5 +15,5 @@ public sealed class MTrigger : MValue<bool>
 
     protected override bool GetValue() => false;
 
-    protected override void UpdateValue() => Animator.SetTrigger(ParameterName);
+    protected override void UpdateValue() => Animator.Parameters.SetTrigger(ParameterName);
 }

@@ -87,7 +87,7 @@ public sealed partial class Ray2DChecker : Component
         for (var i = 0; i < vRayCount; i++)
         {
             var origin = new Vector2(FanPosition(box.Min.X, spanX, vRayMarginRatio, vRayCount, i), edge);
-            var hit = Physics2D.Raycast(origin, direction, length, layerMask);
+            var hit = Physics.Raycast(origin, direction, length, layerMask);
             if (!hit)
             {
                 continue;
@@ -111,7 +111,7 @@ public sealed partial class Ray2DChecker : Component
         for (var i = 0; i < hRayCount; i++)
         {
             var origin = new Vector2(edge, FanPosition(box.Min.Y, spanY, hRayMarginRatio, hRayCount, i));
-            var hit = Physics2D.Raycast(origin, direction, length, layerMask);
+            var hit = Physics.Raycast(origin, direction, length, layerMask);
             if (!hit)
             {
                 continue;

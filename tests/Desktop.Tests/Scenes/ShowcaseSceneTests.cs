@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Audio;
-using Engine.Input;
+using Engine.Inputs;
 using Engine.Rendering;
 using Engine.UI;
 using Zorbix.Desktop.Scenes;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Input;
+using Engine.Inputs;
 using Zorbix.Desktop.Scripting;
 
 namespace Desktop.Tests.Scripting;

@@ -124,7 +124,7 @@ public class AnimationEventTests
         hero.Animator.Controller = controller;
         hero.Tick();
 
-        hero.Animator.SetTrigger("Land");
+        hero.Animator.Parameters.SetTrigger("Land");
         hero.Tick();
 
         Assert.Equal(new[] { "dust@2" }, fired);

@@ -21,17 +21,17 @@ public class AnimatorParameterTests
     [Fact]
     public void ValuesStartAtTheirDefaultsAndKeepWhatIsSet()
     {
-        Assert.True(hero.Animator.GetBool("IsWalking"));
-        Assert.Equal(3, hero.Animator.GetInteger("Lives"));
-        Assert.Equal(0.5f, hero.Animator.GetFloat("Blend"));
+        Assert.True(hero.Animator.Parameters.GetBool("IsWalking"));
+        Assert.Equal(3, hero.Animator.Parameters.GetInteger("Lives"));
+        Assert.Equal(0.5f, hero.Animator.Parameters.GetFloat("Blend"));
 
-        hero.Animator.SetBool("IsWalking", false);
-        hero.Animator.SetInteger("Lives", -2);
-        hero.Animator.SetFloat("Blend", 0.75f);
+        hero.Animator.Parameters.SetBool("IsWalking", false);
+        hero.Animator.Parameters.SetInteger("Lives", -2);
+        hero.Animator.Parameters.SetFloat("Blend", 0.75f);
 
-        Assert.False(hero.Animator.GetBool("IsWalking"));
-        Assert.Equal(-2, hero.Animator.GetInteger("Lives"));
-        Assert.Equal(0.75f, hero.Animator.GetFloat("Blend"));
+        Assert.False(hero.Animator.Parameters.GetBool("IsWalking"));
+        Assert.Equal(-2, hero.Animator.Parameters.GetInteger("Lives"));
+        Assert.Equal(0.75f, hero.Animator.Parameters.GetFloat("Blend"));
         Assert.Equal(0, hero.Warnings);
     }
 
@@ -55,9 +55,9 @@ public class AnimatorParameterTests
         Assert.Equal(1, hero.Warnings);
         Assert.True(hero.LogSink.Contains(LogLevel.Warning, $"\"{name}\""));
         Assert.True(hero.LogSink.Contains(LogLevel.Warning, "\"hero\""));
-        Assert.True(hero.Animator.GetBool("IsWalking"));
-        Assert.Equal(3, hero.Animator.GetInteger("Lives"));
-        Assert.Equal(0.5f, hero.Animator.GetFloat("Blend"));
+        Assert.True(hero.Animator.Parameters.GetBool("IsWalking"));
+        Assert.Equal(3, hero.Animator.Parameters.GetInteger("Lives"));
+        Assert.Equal(0.5f, hero.Animator.Parameters.GetFloat("Blend"));
     }
 
     [Fact]
@@ -65,10 +65,10 @@ public class AnimatorParameterTests
     {
         var bare = new SceneObject("bare").AddComponent<Animator>();
 
-        bare.SetBool("IsWalking", true);
-        Assert.False(bare.GetBool("IsWalking"));
+        bare.Parameters.SetBool("IsWalking", true);
+        Assert.False(bare.Parameters.GetBool("IsWalking"));
         bare.Play("idle");
-        bare.SetInteger(null!, 1);
+        bare.Parameters.SetInteger(null!, 1);
 
         Assert.Equal(3, hero.Warnings);
         Assert.True(hero.LogSink.Contains(LogLevel.Warning, "no controller"));
@@ -80,14 +80,14 @@ public class AnimatorParameterTests
     [Fact]
     public void AnotherControllerResetsParametersAndState()
     {
-        hero.Animator.SetInteger("Lives", 1);
+        hero.Animator.Parameters.SetInteger("Lives", 1);
         var other = new AnimatorController("other");
         other.AddInteger("Lives", defaultValue: 9);
         other.AddState("stand", TestFrames.Make("stand", 1), frameRate: 10f);
 
         hero.Animator.Controller = other;
 
-        Assert.Equal(9, hero.Animator.GetInteger("Lives"));
+        Assert.Equal(9, hero.Animator.Parameters.GetInteger("Lives"));
         Assert.Equal("stand", hero.Animator.CurrentStateName);
         Assert.Equal("stand0", hero.Target.Shown);
     }
@@ -99,25 +99,25 @@ public class AnimatorParameterTests
         switch (access)
         {
             case "set bool":
-                animator.SetBool(name, false);
+                animator.Parameters.SetBool(name, false);
                 return 0;
             case "get bool":
-                return animator.GetBool(name) ? 1 : 0;
+                return animator.Parameters.GetBool(name) ? 1 : 0;
             case "set int":
-                animator.SetInteger(name, 7);
+                animator.Parameters.SetInteger(name, 7);
                 return 0;
             case "get int":
-                return animator.GetInteger(name);
+                return animator.Parameters.GetInteger(name);
             case "set float":
-                animator.SetFloat(name, 7f);
+                animator.Parameters.SetFloat(name, 7f);
                 return 0;
             case "get float":
-                return animator.GetFloat(name);
+                return animator.Parameters.GetFloat(name);
             case "set trigger":
-                animator.SetTrigger(name);
+                animator.Parameters.SetTrigger(name);
                 return 0;
             default:
-                animator.ResetTrigger(name);
+                animator.Parameters.ResetTrigger(name);
                 return 0;
         }
     }

@@ -82,7 +82,7 @@ public class AnimatorPlaybackTests
         hero.Tick(2);
 
         Time.TimeScale = 0f;
-        hero.Animator.SetBool("IsWalking", true);
+        hero.Animator.Parameters.SetBool("IsWalking", true);
         hero.Tick(5);
         Assert.Equal("idle1", hero.Target.Shown);
 
@@ -153,19 +153,19 @@ public class AnimatorPlaybackTests
         controller.AddBool("IsWalking");
         controller.AddTransition(idle, walk, AnimatorCondition.BoolEquals("IsWalking", true));
         hero.Animator.Controller = controller;
-        hero.Animator.SetBool("IsWalking", true);
+        hero.Animator.Parameters.SetBool("IsWalking", true);
         hero.Tick();
 
         var copy = SceneObject.Instantiate(hero.Holder);
         var copied = copy.GetComponent<Animator>()!;
         Assert.Equal("idle", copied.CurrentStateName);
-        Assert.False(copied.GetBool("IsWalking"));
+        Assert.False(copied.Parameters.GetBool("IsWalking"));
 
-        hero.Animator.SetBool("IsWalking", false);
-        copied.SetBool("IsWalking", true);
+        hero.Animator.Parameters.SetBool("IsWalking", false);
+        copied.Parameters.SetBool("IsWalking", true);
         hero.Tick();
         Assert.Equal("walk", copied.CurrentStateName);
         Assert.Equal("walk0", copy.GetComponent<FakeSpriteTarget>()!.Shown);
-        Assert.False(hero.Animator.GetBool("IsWalking"));
+        Assert.False(hero.Animator.Parameters.GetBool("IsWalking"));
     }
 }

@@ -60,11 +60,11 @@ public class AnimatorTransitionTests
         controller.AddTransition(idle, walk, AnimatorCondition.BoolEquals("b", true), AnimatorCondition.Greater("i", 0f));
         hero.Animator.Controller = controller;
 
-        hero.Animator.SetBool("b", true);
+        hero.Animator.Parameters.SetBool("b", true);
         hero.Tick(3);
         Assert.Equal("idle", hero.Animator.CurrentStateName);
 
-        hero.Animator.SetInteger("i", 1);
+        hero.Animator.Parameters.SetInteger("i", 1);
         hero.Tick();
         Assert.Equal("walk", hero.Animator.CurrentStateName);
     }
@@ -76,7 +76,7 @@ public class AnimatorTransitionTests
         controller.AddTransition(walk, idle, AnimatorCondition.Trigger("t"));
         hero.Animator.Controller = controller;
 
-        hero.Animator.SetTrigger("t");
+        hero.Animator.Parameters.SetTrigger("t");
         hero.Tick(5);
 
         Assert.Equal("walk", hero.Animator.CurrentStateName);
@@ -88,15 +88,15 @@ public class AnimatorTransitionTests
         controller.AddTransition(idle, walk, AnimatorCondition.Trigger("t"), AnimatorCondition.BoolEquals("b", true));
         controller.AddTransition(walk, idle, AnimatorCondition.Trigger("t"));
         hero.Animator.Controller = controller;
-        hero.Animator.SetTrigger("t");
+        hero.Animator.Parameters.SetTrigger("t");
         hero.Tick(3);
 
-        hero.Animator.SetBool("b", true);
+        hero.Animator.Parameters.SetBool("b", true);
         hero.Tick();
         Assert.Equal("walk", hero.Animator.CurrentStateName);
 
-        hero.Animator.SetTrigger("t");
-        hero.Animator.ResetTrigger("t");
+        hero.Animator.Parameters.SetTrigger("t");
+        hero.Animator.Parameters.ResetTrigger("t");
         hero.Tick(3);
         Assert.Equal("walk", hero.Animator.CurrentStateName);
     }
@@ -126,7 +126,7 @@ public class AnimatorTransitionTests
         hero.Animator.Controller = controller;
         hero.Tick(2);
 
-        hero.Animator.SetBool("b", true);
+        hero.Animator.Parameters.SetBool("b", true);
         hero.Tick(2);
         Assert.Equal("idle3", hero.Target.Shown);
         hero.Tick();
@@ -143,7 +143,7 @@ public class AnimatorTransitionTests
         hero.Animator.Controller = controller;
         hero.Tick();
 
-        hero.Animator.SetBool("on", false);
+        hero.Animator.Parameters.SetBool("on", false);
         hero.Tick();
         Assert.Equal("dead0", hero.Target.Shown);
         hero.Tick(2);
@@ -158,7 +158,7 @@ public class AnimatorTransitionTests
         controller.AddTransition(idle, walk, AnimatorCondition.BoolEquals("b", true));
         controller.AddTransition(walk, third, AnimatorCondition.BoolEquals("b", true));
         hero.Animator.Controller = controller;
-        hero.Animator.SetBool("b", true);
+        hero.Animator.Parameters.SetBool("b", true);
 
         hero.Tick();
         Assert.Equal("walk", hero.Animator.CurrentStateName);
@@ -186,18 +186,18 @@ public class AnimatorTransitionTests
         {
             case "b":
             case "on":
-                hero.Animator.SetBool(parameter, value != 0f);
+                hero.Animator.Parameters.SetBool(parameter, value != 0f);
                 break;
             case "i":
-                hero.Animator.SetInteger(parameter, (int)value);
+                hero.Animator.Parameters.SetInteger(parameter, (int)value);
                 break;
             case "f":
-                hero.Animator.SetFloat(parameter, value);
+                hero.Animator.Parameters.SetFloat(parameter, value);
                 break;
             default:
                 if (value != 0f)
                 {
-                    hero.Animator.SetTrigger(parameter);
+                    hero.Animator.Parameters.SetTrigger(parameter);
                 }
                 break;
         }

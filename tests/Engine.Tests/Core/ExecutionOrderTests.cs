@@ -3,7 +3,7 @@ namespace Engine.Tests.Core;
 public class ExecutionOrderTests : EngineTestBase
 {
     [Fact]
-    public void Lower_orders_run_first_in_every_step_whatever_the_creation_order()
+    public void LowerOrdersRunFirstInEveryStepWhateverTheCreationOrder()
     {
         var obj = new SceneObject("o");
         AddProbe<Plain>(obj, "zero");
@@ -23,7 +23,7 @@ public class ExecutionOrderTests : EngineTestBase
     }
 
     [Fact]
-    public void A_built_scene_wakes_in_execution_order()
+    public void ABuiltSceneWakesInExecutionOrder()
     {
         SceneManager.Register("s", _ =>
         {
@@ -35,7 +35,7 @@ public class ExecutionOrderTests : EngineTestBase
     }
 
     [Fact]
-    public void An_object_deactivated_while_its_scene_is_built_wakes_only_when_activated()
+    public void AnObjectDeactivatedWhileItsSceneIsBuiltWakesOnlyWhenActivated()
     {
         SceneObject? parked = null;
         SceneManager.Register("s", _ =>

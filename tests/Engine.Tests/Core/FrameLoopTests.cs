@@ -11,7 +11,7 @@ public class FrameLoopTests : EngineTestBase
     [InlineData(0.02f, 0.5f, 10, 5)]
     [InlineData(0.02f, 2f, 10, 20)]
     [InlineData(1f, 1f, 1, 5)] // a one-second stall counts as the 0.1 s cap
-    public void Physics_steps_follow_the_accumulated_scaled_time(float frame, float scale, int frames, int expectedSteps)
+    public void PhysicsStepsFollowTheAccumulatedScaledTime(float frame, float scale, int frames, int expectedSteps)
     {
         var counter = new SceneObject("c").AddComponent<StepCounter>();
         Time.TimeScale = scale;
@@ -21,7 +21,7 @@ public class FrameLoopTests : EngineTestBase
     }
 
     [Fact]
-    public void Delta_time_is_scaled_capped_and_the_step_length_inside_a_physics_step()
+    public void DeltaTimeIsScaledCappedAndTheStepLengthInsideAPhysicsStep()
     {
         var counter = new SceneObject("c").AddComponent<StepCounter>();
         Time.TimeScale = 0.5f;
@@ -36,7 +36,7 @@ public class FrameLoopTests : EngineTestBase
     }
 
     [Fact]
-    public void Time_scale_zero_stops_scaled_time_but_not_real_time()
+    public void TimeScaleZeroStopsScaledTimeButNotRealTime()
     {
         Loop.RunFrames(5, 0.02f);
         Time.TimeScale = 0f;
@@ -47,7 +47,7 @@ public class FrameLoopTests : EngineTestBase
     }
 
     [Fact]
-    public void Posted_work_from_another_thread_runs_in_the_frame_step()
+    public void PostedWorkFromAnotherThreadRunsInTheFrameStep()
     {
         var ran = false;
         var thread = new Thread(() => Loop.MainThread.Post(_ => ran = true, null));
@@ -59,7 +59,7 @@ public class FrameLoopTests : EngineTestBase
     }
 
     [Fact]
-    public void Failing_posted_work_is_logged_and_the_rest_still_runs()
+    public void FailingPostedWorkIsLoggedAndTheRestStillRuns()
     {
         var ran = false;
         Loop.MainThread.Post(_ => throw new InvalidOperationException("bad work"), null);

@@ -7,7 +7,7 @@ public class InstantiateTests : EngineTestBase
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_copy_keeps_the_templates_active_flag_and_only_an_active_copy_wakes(bool active)
+    public void ACopyKeepsTheTemplatesActiveFlagAndOnlyAnActiveCopyWakes(bool active)
     {
         var template = new SceneObject("Ball");
         template.SetActive(false);
@@ -24,7 +24,7 @@ public class InstantiateTests : EngineTestBase
     }
 
     [Fact]
-    public void References_inside_the_template_point_into_the_copy_and_outside_ones_stay()
+    public void ReferencesInsideTheTemplatePointIntoTheCopyAndOutsideOnesStay()
     {
         var outside = new SceneObject("outside");
         var template = new SceneObject("t");
@@ -46,7 +46,7 @@ public class InstantiateTests : EngineTestBase
     }
 
     [Fact]
-    public void A_copy_keeps_local_placement_and_goes_under_the_given_parent()
+    public void ACopyKeepsLocalPlacementAndGoesUnderTheGivenParent()
     {
         var stage = new SceneObject("stage");
         stage.Transform.Position = new Vector3(10, 0, 0);
@@ -62,7 +62,7 @@ public class InstantiateTests : EngineTestBase
     }
 
     [Fact]
-    public void An_Awake_that_instantiates_inside_a_built_scene_does_not_break_the_build()
+    public void AnAwakeThatInstantiatesInsideABuiltSceneDoesNotBreakTheBuild()
     {
         SceneManager.Register("s", _ =>
         {

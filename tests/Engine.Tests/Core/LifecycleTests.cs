@@ -3,7 +3,7 @@ namespace Engine.Tests.Core;
 public class LifecycleTests : EngineTestBase
 {
     [Fact]
-    public void A_component_lives_through_every_step_in_order()
+    public void AComponentLivesThroughEveryStepInOrder()
     {
         var obj = new SceneObject("a");
         AddProbe(obj, "a");
@@ -23,7 +23,7 @@ public class LifecycleTests : EngineTestBase
     }
 
     [Fact]
-    public void Destroy_waits_for_the_end_of_the_frame()
+    public void DestroyWaitsForTheEndOfTheFrame()
     {
         var obj = new SceneObject("a");
         AddProbe(obj, "a");
@@ -43,7 +43,7 @@ public class LifecycleTests : EngineTestBase
     }
 
     [Fact]
-    public void A_component_added_to_an_inactive_object_wakes_when_it_is_activated()
+    public void AComponentAddedToAnInactiveObjectWakesWhenItIsActivated()
     {
         var parent = new SceneObject("parent");
         parent.SetActive(false);
@@ -57,7 +57,7 @@ public class LifecycleTests : EngineTestBase
     }
 
     [Fact]
-    public void Disabling_a_component_stops_its_steps_and_Start_waits_for_it_to_be_enabled()
+    public void DisablingAComponentStopsItsStepsAndStartWaitsForItToBeEnabled()
     {
         var obj = new SceneObject("a");
         var probe = AddProbe(obj, "a");
@@ -73,7 +73,7 @@ public class LifecycleTests : EngineTestBase
     }
 
     [Fact]
-    public void Awake_of_every_copied_component_comes_before_any_OnEnable()
+    public void AwakeOfEveryCopiedComponentComesBeforeAnyOnEnable()
     {
         var template = new SceneObject("t");
         template.SetActive(false);
@@ -88,7 +88,7 @@ public class LifecycleTests : EngineTestBase
     }
 
     [Fact]
-    public void Destroying_a_parent_destroys_its_children()
+    public void DestroyingAParentDestroysItsChildren()
     {
         var parent = new SceneObject("parent");
         var child = new SceneObject("child");
@@ -104,7 +104,7 @@ public class LifecycleTests : EngineTestBase
     }
 
     [Fact]
-    public void A_failing_step_is_logged_and_the_frame_goes_on()
+    public void AFailingStepIsLoggedAndTheFrameGoesOn()
     {
         var obj = new SceneObject("a");
         obj.AddComponent<Thrower>();
@@ -117,7 +117,7 @@ public class LifecycleTests : EngineTestBase
     }
 
     [Fact]
-    public void Components_that_override_nothing_are_never_scheduled()
+    public void ComponentsThatOverrideNothingAreNeverScheduled()
     {
         Assert.False(ComponentTypeInfo.Get(typeof(Idle)).HasUpdate);
         Assert.False(ComponentTypeInfo.Get(typeof(Idle)).HasFixedUpdate);

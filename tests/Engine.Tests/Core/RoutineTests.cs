@@ -10,7 +10,7 @@ public class RoutineTests : EngineTestBase
     [InlineData(0.1f, 0.1f, 1)]
     [InlineData(0.8f, 0.02f, 40)]
     [InlineData(0f, 0.02f, 1)]
-    public void A_seconds_wait_resumes_in_the_first_frame_that_reaches_it(float seconds, float frame, int expectedFrame)
+    public void ASecondsWaitResumesInTheFirstFrameThatReachesIt(float seconds, float frame, int expectedFrame)
     {
         var host = new SceneObject("h").AddComponent<Host>();
         var resumedAt = -1;
@@ -20,7 +20,7 @@ public class RoutineTests : EngineTestBase
     }
 
     [Fact]
-    public void A_routine_runs_to_its_first_yield_at_once_and_null_waits_one_frame()
+    public void ARoutineRunsToItsFirstYieldAtOnceAndNullWaitsOneFrame()
     {
         var host = new SceneObject("h").AddComponent<Host>();
         host.StartCoroutine(Steps());
@@ -32,7 +32,7 @@ public class RoutineTests : EngineTestBase
     }
 
     [Fact]
-    public void Scaled_waits_hold_while_time_is_stopped_and_real_time_waits_do_not()
+    public void ScaledWaitsHoldWhileTimeIsStoppedAndRealTimeWaitsDoNot()
     {
         var host = new SceneObject("h").AddComponent<Host>();
         var scaled = false;
@@ -46,7 +46,7 @@ public class RoutineTests : EngineTestBase
     }
 
     [Fact]
-    public void Wait_until_and_nested_routines()
+    public void WaitUntilAndNestedRoutines()
     {
         var host = new SceneObject("h").AddComponent<Host>();
         var go = false;
@@ -61,7 +61,7 @@ public class RoutineTests : EngineTestBase
     }
 
     [Fact]
-    public void End_of_frame_resumes_after_drawing_in_the_same_frame()
+    public void EndOfFrameResumesAfterDrawingInTheSameFrame()
     {
         var host = new SceneObject("h").AddComponent<EndOfFrameHost>();
         host.Journal = Journal;
@@ -70,7 +70,7 @@ public class RoutineTests : EngineTestBase
     }
 
     [Fact]
-    public void Deactivating_or_destroying_the_owner_stops_its_routines()
+    public void DeactivatingOrDestroyingTheOwnerStopsItsRoutines()
     {
         var a = new SceneObject("a").AddComponent<Host>();
         var b = new SceneObject("b").AddComponent<Host>();
@@ -90,7 +90,7 @@ public class RoutineTests : EngineTestBase
     }
 
     [Fact]
-    public void A_failing_routine_is_logged_and_ended()
+    public void AFailingRoutineIsLoggedAndEnded()
     {
         var host = new SceneObject("h").AddComponent<Host>();
         var co = host.StartCoroutine(Failing());

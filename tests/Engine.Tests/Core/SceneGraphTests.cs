@@ -5,7 +5,7 @@ namespace Engine.Tests.Core;
 public class SceneGraphTests : EngineTestBase
 {
     [Fact]
-    public void World_values_compose_through_parents_and_follow_changes()
+    public void WorldValuesComposeThroughParentsAndFollowChanges()
     {
         var parent = new SceneObject("p");
         parent.Transform.Position = new Vector3(1, 1, 0);
@@ -24,7 +24,7 @@ public class SceneGraphTests : EngineTestBase
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void SetParent_keeps_world_or_local_placement(bool keepWorld)
+    public void SetParentKeepsWorldOrLocalPlacement(bool keepWorld)
     {
         var parent = new SceneObject("p");
         parent.Transform.Position = new Vector3(5, 0, 0);
@@ -50,7 +50,7 @@ public class SceneGraphTests : EngineTestBase
     }
 
     [Fact]
-    public void Parenting_under_an_inactive_object_deactivates_and_a_cycle_is_refused()
+    public void ParentingUnderAnInactiveObjectDeactivatesAndACycleIsRefused()
     {
         var parent = new SceneObject("p");
         parent.SetActive(false);
@@ -73,7 +73,7 @@ public class SceneGraphTests : EngineTestBase
     [InlineData("Canvas/Missing", null)]
     [InlineData("Hidden", null)]
     [InlineData("", null)]
-    public void Find_by_name_or_path_sees_only_active_objects(string query, string? expected)
+    public void FindByNameOrPathSeesOnlyActiveObjects(string query, string? expected)
     {
         var canvas = new SceneObject("Canvas");
         var panel = new SceneObject("Panel");
@@ -86,7 +86,7 @@ public class SceneGraphTests : EngineTestBase
     }
 
     [Fact]
-    public void Listing_leaves_out_hidden_objects_and_their_subtrees()
+    public void ListingLeavesOutHiddenObjectsAndTheirSubtrees()
     {
         var canvas = new SceneObject("Canvas");
         new SceneObject("Button").Transform.SetParent(canvas.Transform);
@@ -97,7 +97,7 @@ public class SceneGraphTests : EngineTestBase
     }
 
     [Fact]
-    public void Components_are_found_by_type_in_children_and_in_the_scene()
+    public void ComponentsAreFoundByTypeInChildrenAndInTheScene()
     {
         var root = new SceneObject("r");
         var inactive = new SceneObject("i");
@@ -113,7 +113,7 @@ public class SceneGraphTests : EngineTestBase
     }
 
     [Fact]
-    public void Loading_a_scene_happens_at_the_end_of_the_frame_and_keeps_marked_objects()
+    public void LoadingASceneHappensAtTheEndOfTheFrameAndKeepsMarkedObjects()
     {
         var kept = new SceneObject("kept") { KeepOnSceneLoad = true };
         var dropped = new SceneObject("dropped");
@@ -133,7 +133,7 @@ public class SceneGraphTests : EngineTestBase
     }
 
     [Fact]
-    public void A_background_load_reports_progress_and_waits_for_permission()
+    public void ABackgroundLoadReportsProgressAndWaitsForPermission()
     {
         SceneManager.Register("Game", _ => new SceneObject("field"));
         var op = SceneManager.LoadSceneAsync("Game");
@@ -152,7 +152,7 @@ public class SceneGraphTests : EngineTestBase
     }
 
     [Fact]
-    public void An_unknown_scene_is_refused_with_a_log_line()
+    public void AnUnknownSceneIsRefusedWithALogLine()
     {
         Assert.False(SceneManager.LoadScene("Nowhere"));
         var op = SceneManager.LoadSceneAsync("Nowhere");

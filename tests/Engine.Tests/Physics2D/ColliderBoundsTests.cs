@@ -18,7 +18,7 @@ public sealed class ColliderBoundsTests
     [InlineData(2f, 3f, 0.5f, 0f, 2f, 2.5f, 6f, 5.5f)]
     [InlineData(-2f, 1f, 0.5f, 0f, 0f, 3.5f, 4f, 4.5f)]
     [InlineData(0f, 1f, 0f, 0f, 3f, 3.5f, 3f, 4.5f)]
-    public void Box_bounds_follow_position_offset_and_scale(float sx, float sy, float offsetX, float offsetY, float minX, float minY, float maxX, float maxY)
+    public void BoxBoundsFollowPositionOffsetAndScale(float sx, float sy, float offsetX, float offsetY, float minX, float minY, float maxX, float maxY)
     {
         var box = TestBodies.Box(3f, 4f, 2f, 1f);
         box.Offset = new Vector2(offsetX, offsetY);
@@ -32,7 +32,7 @@ public sealed class ColliderBoundsTests
     [InlineData(1f, 3f, 1.5f)]
     [InlineData(-4f, 2f, 2f)]
     [InlineData(0f, 0f, 0f)]
-    public void Circle_radius_grows_with_the_larger_scale(float sx, float sy, float expectedRadius)
+    public void CircleRadiusGrowsWithTheLargerScale(float sx, float sy, float expectedRadius)
     {
         var circle = TestBodies.Circle(1f, 1f, 0.5f);
         circle.Transform.LocalScale = new Vector3(sx, sy, 1f);
@@ -43,7 +43,7 @@ public sealed class ColliderBoundsTests
     }
 
     [Fact]
-    public void Bounds_follow_a_scaled_and_moving_parent()
+    public void BoundsFollowAScaledAndMovingParent()
     {
         var parent = new SceneObject("parent");
         parent.Transform.LocalScale = new Vector3(2f, 2f, 1f);
@@ -57,7 +57,7 @@ public sealed class ColliderBoundsTests
     }
 
     [Fact]
-    public void Negative_sizes_count_as_zero()
+    public void NegativeSizesCountAsZero()
     {
         var box = TestBodies.Box(0f, 0f, -2f, 3f);
         var circle = TestBodies.Circle(0f, 0f, -1f);

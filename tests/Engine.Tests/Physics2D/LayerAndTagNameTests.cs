@@ -20,7 +20,7 @@ public sealed class LayerAndTagNameTests
     [InlineData(2, "Ignore Raycast")]
     [InlineData(4, "Water")]
     [InlineData(5, "UI")]
-    public void Built_in_layers_have_their_names(int layer, string name)
+    public void BuiltInLayersHaveTheirNames(int layer, string name)
     {
         Assert.Equal(layer, Layers.NameToLayer(name));
         Assert.Equal(name, Layers.LayerToName(layer));
@@ -30,13 +30,13 @@ public sealed class LayerAndTagNameTests
     [InlineData(3)]
     [InlineData(-1)]
     [InlineData(32)]
-    public void Unnamed_or_impossible_layers_have_an_empty_name(int layer)
+    public void UnnamedOrImpossibleLayersHaveAnEmptyName(int layer)
     {
         Assert.Equal(string.Empty, Layers.LayerToName(layer));
     }
 
     [Fact]
-    public void An_unknown_layer_name_gives_minus_one_and_one_warning()
+    public void AnUnknownLayerNameGivesMinusOneAndOneWarning()
     {
         Assert.Equal(-1, Layers.NameToLayer("NoSuchLayer-Lookup"));
         Assert.Equal(-1, Layers.NameToLayer("NoSuchLayer-Lookup"));
@@ -46,7 +46,7 @@ public sealed class LayerAndTagNameTests
     }
 
     [Fact]
-    public void Registered_layers_are_found_and_named_slots_are_protected()
+    public void RegisteredLayersAreFoundAndNamedSlotsAreProtected()
     {
         Assert.True(Layers.Register(29, "PhysicsTestField"));
         Assert.True(Layers.Register(29, "PhysicsTestField"));
@@ -63,7 +63,7 @@ public sealed class LayerAndTagNameTests
     }
 
     [Fact]
-    public void GetMask_combines_named_layers_and_skips_unknown_ones()
+    public void GetMaskCombinesNamedLayersAndSkipsUnknownOnes()
     {
         Assert.Equal(1 | (1 << 4), LayerMask.GetMask("Default", "Water"));
         Assert.Equal(1 << 5, LayerMask.GetMask("UI", "NoSuchLayer-Mask"));
@@ -78,7 +78,7 @@ public sealed class LayerAndTagNameTests
     [InlineData(-1, 31, true)]
     [InlineData(-1, 32, false)]
     [InlineData(-1, -1, false)]
-    public void A_mask_contains_the_layers_of_its_bits(int value, int layer, bool expected)
+    public void AMaskContainsTheLayersOfItsBits(int value, int layer, bool expected)
     {
         LayerMask mask = value;
 
@@ -87,7 +87,7 @@ public sealed class LayerAndTagNameTests
     }
 
     [Fact]
-    public void Assigning_an_unknown_layer_name_puts_the_object_on_the_default_layer()
+    public void AssigningAnUnknownLayerNamePutsTheObjectOnTheDefaultLayer()
     {
         var obj = new SceneObject("thing") { Layer = 7 };
 
@@ -102,14 +102,14 @@ public sealed class LayerAndTagNameTests
     [InlineData("Player")]
     [InlineData("MainCamera")]
     [InlineData("GameController")]
-    public void Built_in_tags_are_known(string tag)
+    public void BuiltInTagsAreKnown(string tag)
     {
         Assert.True(Tags.IsDefined(tag));
         Assert.Contains(tag, Tags.All);
     }
 
     [Fact]
-    public void Registered_tags_compare_and_assign()
+    public void RegisteredTagsCompareAndAssign()
     {
         Assert.True(Tags.Register("PhysicsTestBall"));
         Assert.True(Tags.Register("PhysicsTestBall"));
@@ -123,7 +123,7 @@ public sealed class LayerAndTagNameTests
     }
 
     [Fact]
-    public void Unknown_tags_never_match_and_are_not_assigned()
+    public void UnknownTagsNeverMatchAndAreNotAssigned()
     {
         var obj = new SceneObject("thing") { Tag = "PhysicsTestUnknown" };
 

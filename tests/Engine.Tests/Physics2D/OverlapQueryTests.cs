@@ -4,9 +4,6 @@ using Engine.Physics2D;
 
 namespace Engine.Tests.Physics2D;
 
-// Inside the Engine namespaces the name Physics2D means the namespace; the alias reaches the class.
-using Physics2D = global::Engine.Physics2D.Physics2D;
-
 public sealed class OverlapQueryTests
 {
     public OverlapQueryTests()
@@ -16,19 +13,19 @@ public sealed class OverlapQueryTests
     }
 
     [Theory]
-    [InlineData(0f, 0f, Physics2D.AllLayers, "box")]
-    [InlineData(1f, 1f, Physics2D.AllLayers, "box")]
-    [InlineData(1.01f, 0f, Physics2D.AllLayers, null)]
-    [InlineData(3.5f, 0f, Physics2D.AllLayers, "circle")]
-    [InlineData(3.5f, 0.5f, Physics2D.AllLayers, null)]
+    [InlineData(0f, 0f, Physics.AllLayers, "box")]
+    [InlineData(1f, 1f, Physics.AllLayers, "box")]
+    [InlineData(1.01f, 0f, Physics.AllLayers, null)]
+    [InlineData(3.5f, 0f, Physics.AllLayers, "circle")]
+    [InlineData(3.5f, 0.5f, Physics.AllLayers, null)]
     [InlineData(3.5f, 0f, 1, null)]
     [InlineData(3.5f, 0f, 1 << 7, "circle")]
-    public void OverlapPoint_finds_the_collider_holding_the_point(float x, float y, int mask, string? expected)
+    public void OverlapPointFindsTheColliderHoldingThePoint(float x, float y, int mask, string? expected)
     {
         TestBodies.Box(0f, 0f, 2f, 2f).SceneObject.Name = "box";
         TestBodies.Circle(3f, 0f, 0.6f, trigger: true, layer: 7).SceneObject.Name = "circle";
 
-        Assert.Equal(expected, Physics2D.OverlapPoint(new Vector2(x, y), mask)?.Name);
+        Assert.Equal(expected, Physics.OverlapPoint(new Vector2(x, y), mask)?.Name);
     }
 
     [Theory]
@@ -38,18 +35,18 @@ public sealed class OverlapQueryTests
     [InlineData(0f, 0f, 0f, "box")]
     [InlineData(0f, 0f, -1f, null)]
     [InlineData(0f, 0f, float.NaN, null)]
-    public void OverlapCircle_finds_a_touching_collider(float x, float y, float radius, string? expected)
+    public void OverlapCircleFindsATouchingCollider(float x, float y, float radius, string? expected)
     {
         TestBodies.Box(0f, 0f, 2f, 2f).SceneObject.Name = "box";
 
-        Assert.Equal(expected, Physics2D.OverlapCircle(new Vector2(x, y), radius, Physics2D.AllLayers)?.Name);
+        Assert.Equal(expected, Physics.OverlapCircle(new Vector2(x, y), radius, Physics.AllLayers)?.Name);
     }
 
     [Theory]
     [InlineData(8, 3, 3)]
     [InlineData(2, 3, 2)]
     [InlineData(0, 3, 0)]
-    public void OverlapCircleNonAlloc_fills_up_to_the_array_length(int capacity, int touching, int expected)
+    public void OverlapCircleNonAllocFillsUpToTheArrayLength(int capacity, int touching, int expected)
     {
         for (var i = 0; i < touching; i++)
         {
@@ -59,7 +56,7 @@ public sealed class OverlapQueryTests
         TestBodies.Circle(0.5f, 0f, 0.3f, layer: 9);
         var results = new Collider2D[capacity];
 
-        var count = Physics2D.OverlapCircleNonAlloc(new Vector2(0.5f, 0f), 0.8f, results, ~(1 << 9));
+        var count = Physics.OverlapCircleNonAlloc(new Vector2(0.5f, 0f), 0.8f, results, ~(1 << 9));
 
         Assert.Equal(expected, count);
         for (var i = 0; i < capacity; i++)
@@ -69,8 +66,8 @@ public sealed class OverlapQueryTests
     }
 
     [Fact]
-    public void OverlapCircleNonAlloc_refuses_a_missing_array()
+    public void OverlapCircleNonAllocRefusesAMissingArray()
     {
-        Assert.Throws<ArgumentNullException>(() => Physics2D.OverlapCircleNonAlloc(Vector2.Zero, 1f, null!, Physics2D.AllLayers));
+        Assert.Throws<ArgumentNullException>(() => Physics.OverlapCircleNonAlloc(Vector2.Zero, 1f, null!, Physics.AllLayers));
     }
 }

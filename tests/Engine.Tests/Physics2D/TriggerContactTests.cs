@@ -4,9 +4,6 @@ using Engine.Physics2D;
 
 namespace Engine.Tests.Physics2D;
 
-// Inside the Engine namespaces the name Physics2D means the namespace; the alias reaches the class.
-using Physics2D = global::Engine.Physics2D.Physics2D;
-
 public sealed class TriggerContactTests
 {
     private const float Step = 0.02f;
@@ -20,7 +17,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void Both_sides_hear_of_a_contact_once_per_overlap_and_again_after_separating()
+    public void BothSidesHearOfAContactOncePerOverlapAndAgainAfterSeparating()
     {
         var trigger = TestBodies.Circle(0f, 0f, 0.5f, trigger: true);
         var solid = TestBodies.Box(0.6f, 0f, 1f, 1f);
@@ -45,7 +42,7 @@ public sealed class TriggerContactTests
     [InlineData(false, true, 1)]
     [InlineData(true, true, 1)]
     [InlineData(false, false, 0)]
-    public void At_least_one_side_must_be_a_trigger(bool firstIsTrigger, bool secondIsTrigger, int expected)
+    public void AtLeastOneSideMustBeATrigger(bool firstIsTrigger, bool secondIsTrigger, int expected)
     {
         TestBodies.Box(0f, 0f, 1f, 1f, firstIsTrigger);
         var second = TestBodies.Box(0.5f, 0f, 1f, 1f, secondIsTrigger).SceneObject.AddComponent<ContactRecorder>();
@@ -64,7 +61,7 @@ public sealed class TriggerContactTests
     [InlineData("circle", 1.3f, 1.3f, true)]
     [InlineData("circle", 1.5f, 0f, true)]
     [InlineData("circle", 1.51f, 0f, false)]
-    public void Shapes_meet_only_where_they_really_overlap(string otherShape, float x, float y, bool expected)
+    public void ShapesMeetOnlyWhereTheyReallyOverlap(string otherShape, float x, float y, bool expected)
     {
         var other = otherShape == "box" ? (Collider2D)TestBodies.Box(x, y, 2f, 2f, trigger: true) : TestBodies.Circle(x, y, 0.5f, trigger: true);
         var recorder = other.SceneObject.AddComponent<ContactRecorder>();
@@ -76,7 +73,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void Two_circles_meet_when_closer_than_their_radii()
+    public void TwoCirclesMeetWhenCloserThanTheirRadii()
     {
         var a = TestBodies.Circle(0f, 0f, 0.5f, trigger: true).SceneObject.AddComponent<ContactRecorder>();
         var b = TestBodies.Circle(0.7f, 0.7f, 0.5f);
@@ -91,7 +88,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void Every_enabled_component_is_told_and_a_throwing_one_does_not_stop_the_rest()
+    public void EveryEnabledComponentIsToldAndAThrowingOneDoesNotStopTheRest()
     {
         var trigger = TestBodies.Box(0f, 0f, 1f, 1f, trigger: true);
         var obj = trigger.SceneObject;
@@ -114,7 +111,7 @@ public sealed class TriggerContactTests
     [InlineData("collider")]
     [InlineData("object")]
     [InlineData("parent")]
-    public void Colliders_out_of_play_make_no_contacts_and_start_afresh_when_back(string whatIsSwitchedOff)
+    public void CollidersOutOfPlayMakeNoContactsAndStartAfreshWhenBack(string whatIsSwitchedOff)
     {
         var parent = new SceneObject("parent");
         var trigger = TestBodies.Box(0f, 0f, 1f, 1f, trigger: true);
@@ -130,7 +127,7 @@ public sealed class TriggerContactTests
         setOn(false);
         loop.RunFrames(2, Step);
         Assert.Empty(recorder.Others);
-        Assert.False(Physics2D.Raycast(new(-3f, 0f), new(1f, 0f), 2.6f, Physics2D.AllLayers));
+        Assert.False(Physics.Raycast(new(-3f, 0f), new(1f, 0f), 2.6f, Physics.AllLayers));
 
         setOn(true);
         loop.Tick(Step);
@@ -144,7 +141,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void Colliders_on_the_same_object_do_not_meet()
+    public void CollidersOnTheSameObjectDoNotMeet()
     {
         var obj = TestBodies.Box(0f, 0f, 1f, 1f, trigger: true).SceneObject;
         obj.AddComponent<CircleCollider2D>();
@@ -156,7 +153,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void A_collider_that_leaves_play_during_the_report_makes_no_further_contacts_in_that_step()
+    public void AColliderThatLeavesPlayDuringTheReportMakesNoFurtherContactsInThatStep()
     {
         var shot = TestBodies.Box(0f, 0f, 0.2f, 2f, trigger: true);
         var firstBall = TestBodies.Circle(0f, 0.9f, 0.5f, trigger: true).SceneObject.AddComponent<ContactRecorder>();
@@ -175,39 +172,39 @@ public sealed class TriggerContactTests
     [InlineData(9, 8, true)]
     [InlineData(8, 8, false)]
     [InlineData(9, 10, false)]
-    public void The_layer_matrix_stops_contacts_between_ignored_layers(int layerA, int layerB, bool ignored)
+    public void TheLayerMatrixStopsContactsBetweenIgnoredLayers(int layerA, int layerB, bool ignored)
     {
-        Physics2D.IgnoreLayerCollision(8, 9);
+        Physics.IgnoreLayerCollision(8, 9);
         TestBodies.Box(0f, 0f, 1f, 1f, trigger: true, layer: layerA);
         var recorder = TestBodies.Box(0.5f, 0f, 1f, 1f, layer: layerB).SceneObject.AddComponent<ContactRecorder>();
 
         loop.Tick(Step);
         Assert.Equal(ignored, recorder.Others.Count == 0);
-        Assert.Equal(ignored, Physics2D.GetIgnoreLayerCollision(layerB, layerA));
+        Assert.Equal(ignored, Physics.GetIgnoreLayerCollision(layerB, layerA));
 
-        Physics2D.IgnoreLayerCollision(8, 9, false);
+        Physics.IgnoreLayerCollision(8, 9, false);
         loop.Tick(Step);
         Assert.Single(recorder.Others);
     }
 
     [Fact]
-    public void Each_loop_has_its_own_layer_matrix_and_bad_layer_numbers_only_warn()
+    public void EachLoopHasItsOwnLayerMatrixAndBadLayerNumbersOnlyWarn()
     {
-        Physics2D.IgnoreLayerCollision(3, 4);
-        Physics2D.IgnoreLayerCollision(-1, 4);
-        Physics2D.IgnoreLayerCollision(3, 32);
+        Physics.IgnoreLayerCollision(3, 4);
+        Physics.IgnoreLayerCollision(-1, 4);
+        Physics.IgnoreLayerCollision(3, 32);
 
-        Assert.True(Physics2D.GetIgnoreLayerCollision(4, 3));
-        Assert.False(Physics2D.GetIgnoreLayerCollision(-1, 4));
+        Assert.True(Physics.GetIgnoreLayerCollision(4, 3));
+        Assert.False(Physics.GetIgnoreLayerCollision(-1, 4));
         Assert.True(log.Contains(LogLevel.Warning, "between -1 and 4 not changed"));
         Assert.True(log.Contains(LogLevel.Warning, "between 3 and 32 not changed"));
 
         _ = new EngineLoop();
-        Assert.False(Physics2D.GetIgnoreLayerCollision(3, 4));
+        Assert.False(Physics.GetIgnoreLayerCollision(3, 4));
     }
 
     [Fact]
-    public void The_sweep_finds_exactly_the_overlapping_pairs_of_a_crowd()
+    public void TheSweepFindsExactlyTheOverlappingPairsOfACrowd()
     {
         var random = new Random(1234);
         var boxes = new List<BoxCollider2D>();
@@ -237,7 +234,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void Copies_of_a_template_take_part_on_their_own()
+    public void CopiesOfATemplateTakePartOnTheirOwn()
     {
         var world = loop.GetSystem<CollisionWorld>();
         var template = TestBodies.Box(0f, 0f, 1f, 1f, trigger: true);

@@ -13,7 +13,7 @@ public class CameraTests
     [InlineData(0f, 0f, 1080f, 0f, 3.6f, -6.4f)]
     [InlineData(1f, -2f, 540f, 960f, 1f, -2f)]
     [InlineData(1f, -2f, 0f, 0f, -2.6f, -8.4f)]
-    public void Screen_and_world_points_map_both_ways_at_size_6_4(float cameraX, float cameraY, float screenX, float screenY, float worldX, float worldY)
+    public void ScreenAndWorldPointsMapBothWaysAtSize64(float cameraX, float cameraY, float screenX, float screenY, float worldX, float worldY)
     {
         var world = new RenderWorld();
         var camera = world.AddCamera(6.4f, new Vector3(cameraX, cameraY, -10f));
@@ -33,7 +33,7 @@ public class CameraTests
     [InlineData(1080, 1920, 6.4f, 7.2f, 12.8f)]
     [InlineData(1080, 2340, 7.8f, 7.2f, 15.6f)]
     [InlineData(1536, 2048, 4.8f, 7.2f, 9.6f)]
-    public void View_rectangle_follows_the_current_screen(int width, int height, float size, float expectedWidth, float expectedHeight)
+    public void ViewRectangleFollowsTheCurrentScreen(int width, int height, float size, float expectedWidth, float expectedHeight)
     {
         var world = new RenderWorld();
         var camera = world.AddCamera(size, new Vector3(0.5f, 1f, 0f));
@@ -47,7 +47,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void Main_is_the_first_enabled_camera()
+    public void MainIsTheFirstEnabledCamera()
     {
         var world = new RenderWorld();
         Assert.Null(Camera.Main);
@@ -64,7 +64,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void The_main_cameras_background_clears_the_frame()
+    public void TheMainCamerasBackgroundClearsTheFrame()
     {
         var world = new RenderWorld();
         var camera = world.AddCamera();
@@ -74,7 +74,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void Without_a_camera_nothing_is_drawn_and_nothing_fails()
+    public void WithoutACameraNothingIsDrawnAndNothingFails()
     {
         var world = new RenderWorld();
         world.AddSprite("ball");
@@ -91,7 +91,7 @@ public class CameraTests
     [InlineData(-1f)]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
-    public void Orthographic_size_must_be_a_positive_number(float size)
+    public void OrthographicSizeMustBeAPositiveNumber(float size)
     {
         var world = new RenderWorld();
         var camera = world.AddCamera();

@@ -11,7 +11,7 @@ public class DrawOrderTests
     [InlineData(new[] { "a:Default:5", "b:Default:-1", "c:Default:2" }, new[] { "b", "c", "a" })]
     [InlineData(new[] { "a:Ground:-100", "b:Default:100" }, new[] { "b", "a" })]
     [InlineData(new[] { "a:Ground:1", "b:Default:3", "c:Ground:0", "d:Default:3" }, new[] { "b", "d", "c", "a" })]
-    public void Commands_go_by_layer_then_order_then_creation(string[] renderers, string[] expected)
+    public void CommandsGoByLayerThenOrderThenCreation(string[] renderers, string[] expected)
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -27,7 +27,7 @@ public class DrawOrderTests
     }
 
     [Fact]
-    public void Re_enabling_keeps_creation_order_and_copies_come_after_their_template()
+    public void ReEnablingKeepsCreationOrderAndCopiesComeAfterTheirTemplate()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -44,7 +44,7 @@ public class DrawOrderTests
     }
 
     [Fact]
-    public void An_unknown_layer_name_draws_on_default_with_one_warning()
+    public void AnUnknownLayerNameDrawsOnDefaultWithOneWarning()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -63,7 +63,7 @@ public class DrawOrderTests
     }
 
     [Fact]
-    public void An_unknown_layer_id_draws_on_default_with_a_warning()
+    public void AnUnknownLayerIdDrawsOnDefaultWithAWarning()
     {
         var world = new RenderWorld();
         var renderer = world.AddSprite("a", layer: SortingLayers.Ground);
@@ -75,7 +75,7 @@ public class DrawOrderTests
     }
 
     [Fact]
-    public void Registered_layers_sit_on_top_or_below_the_layer_named()
+    public void RegisteredLayersSitOnTopOrBelowTheLayerNamed()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -99,7 +99,7 @@ public class DrawOrderTests
     [Theory]
     [InlineData("", null)]
     [InlineData("Fresh", "NoSuchLayerBelow")]
-    public void Registering_without_a_name_or_below_an_unknown_layer_fails(string name, string? below)
+    public void RegisteringWithoutANameOrBelowAnUnknownLayerFails(string name, string? below)
     {
         Assert.Throws<ArgumentException>(() => SortingLayers.Register(name, below));
     }

@@ -11,7 +11,7 @@ public class Light2DTests
     [InlineData(2.5f, 1f, 1f)]
     [InlineData(1f, 0.5f, 0.5f)]
     [InlineData(0.5f, 0.5f, 0.25f)]
-    public void A_light_is_an_additive_glow_as_strong_as_its_intensity(float intensity, float colourAlpha, float expectedAlpha)
+    public void ALightIsAnAdditiveGlowAsStrongAsItsIntensity(float intensity, float colourAlpha, float expectedAlpha)
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -32,7 +32,7 @@ public class Light2DTests
     }
 
     [Fact]
-    public void The_glow_is_bright_in_the_middle_and_gone_at_the_rim()
+    public void TheGlowIsBrightInTheMiddleAndGoneAtTheRim()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -49,7 +49,7 @@ public class Light2DTests
     [InlineData(0f, 2f)]
     [InlineData(-1f, 2f)]
     [InlineData(1f, 0f)]
-    public void A_light_without_strength_or_size_draws_nothing(float intensity, float radius)
+    public void ALightWithoutStrengthOrSizeDrawsNothing(float intensity, float radius)
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -61,7 +61,7 @@ public class Light2DTests
     }
 
     [Fact]
-    public void A_light_leaves_visibility_notices_to_the_sprite_it_sits_with()
+    public void ALightLeavesVisibilityNoticesToTheSpriteItSitsWith()
     {
         var world = new RenderWorld();
         world.AddCamera();

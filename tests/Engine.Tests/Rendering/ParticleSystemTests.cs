@@ -22,17 +22,17 @@ public class ParticleSystemTests
     [InlineData(new[] { "1.5:4" }, 0f, 200, 9, 0)]
     [InlineData(new string[0], 45f, 200, 5, 22)]
     [InlineData(new[] { "0:3" }, 25f, 200, 5, 15)]
-    public void Bursts_and_rate_emit_the_expected_counts(string[] bursts, float rate, int capacity, int frames, int expected)
+    public void BurstsAndRateEmitTheExpectedCounts(string[] bursts, float rate, int capacity, int frames, int expected)
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
-        system.Lifetime = 5f;
-        system.EmissionRate = rate;
+        system.Settings.Lifetime = 5f;
+        system.Settings.EmissionRate = rate;
         system.MaxParticles = capacity;
         foreach (var burst in bursts)
         {
             var parts = burst.Split(':');
-            system.AddBurst(float.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1]));
+            system.Settings.AddBurst(float.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1]));
         }
 
         world.Loop.RunFrames(frames, RenderWorld.FrameSeconds);
@@ -43,15 +43,15 @@ public class ParticleSystemTests
     [Theory]
     [InlineData(DrawBlend.Alpha)]
     [InlineData(DrawBlend.Additive)]
-    public void Particles_are_drawn_with_the_systems_blend(DrawBlend blend)
+    public void ParticlesAreDrawnWithTheSystemsBlend(DrawBlend blend)
     {
         var world = new RenderWorld();
         world.AddCamera();
         var system = AddSystem(world);
         system.Blend = blend;
-        system.Lifetime = 5f;
-        system.StartSpeed = 0f;
-        system.AddBurst(0f, 3);
+        system.Settings.Lifetime = 5f;
+        system.Settings.StartSpeed = 0f;
+        system.Settings.AddBurst(0f, 3);
 
         world.Loop.RunFrames(2, RenderWorld.FrameSeconds);
 
@@ -64,13 +64,13 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void A_one_shot_burst_dies_out_after_its_lifetime()
+    public void AOneShotBurstDiesOutAfterItsLifetime()
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
-        system.Duration = 0.2f;
-        system.Lifetime = 0.5f;
-        system.AddBurst(0f, 10);
+        system.Settings.Duration = 0.2f;
+        system.Settings.Lifetime = 0.5f;
+        system.Settings.AddBurst(0f, 10);
         Assert.True(system.IsAlive());
         Assert.True(system.IsPlaying);
 
@@ -87,14 +87,14 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void A_looping_system_bursts_every_cycle_until_stopped()
+    public void ALoopingSystemBurstsEveryCycleUntilStopped()
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
-        system.Loop = true;
-        system.Duration = 0.5f;
-        system.Lifetime = 1f;
-        system.AddBurst(0f, 3);
+        system.Settings.Loop = true;
+        system.Settings.Duration = 0.5f;
+        system.Settings.Lifetime = 1f;
+        system.Settings.AddBurst(0f, 3);
 
         // At 1.8 s the bursts of 1.0 s and 1.5 s are alive; the earlier ones have died.
         world.Loop.RunFrames(18, RenderWorld.FrameSeconds);
@@ -109,16 +109,16 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Alive_counts_child_systems_unless_asked_not_to()
+    public void AliveCountsChildSystemsUnlessAskedNotTo()
     {
         var world = new RenderWorld();
         var parent = AddSystem(world, "parent");
-        parent.Duration = 0.1f;
+        parent.Settings.Duration = 0.1f;
         var child = AddSystem(world, "sparks");
         child.Transform.SetParent(parent.Transform);
-        child.Duration = 0.1f;
-        child.Lifetime = 1f;
-        child.AddBurst(0f, 4);
+        child.Settings.Duration = 0.1f;
+        child.Settings.Lifetime = 1f;
+        child.Settings.AddBurst(0f, 4);
         world.Loop.RunFrames(3, RenderWorld.FrameSeconds);
 
         Assert.False(parent.IsAlive(withChildren: false));
@@ -135,14 +135,14 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Play_restarts_a_finished_system_but_not_one_still_emitting()
+    public void PlayRestartsAFinishedSystemButNotOneStillEmitting()
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
         system.PlayOnEnable = false;
-        system.Duration = 0.3f;
-        system.Lifetime = 5f;
-        system.AddBurst(0f, 2);
+        system.Settings.Duration = 0.3f;
+        system.Settings.Lifetime = 5f;
+        system.Settings.AddBurst(0f, 2);
         world.Loop.RunFrames(2, RenderWorld.FrameSeconds);
         Assert.Equal(0, system.ParticleCount);
 
@@ -158,7 +158,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void The_same_seed_gives_the_same_particles()
+    public void TheSameSeedGivesTheSameParticles()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -167,8 +167,8 @@ public class ParticleSystemTests
         {
             var system = AddSystem(world, "s" + i);
             system.Seed = i == 2 ? 99 : 7;
-            system.StartSpeed = new FloatRange(1f, 3f);
-            system.AddBurst(0f, 5);
+            system.Settings.StartSpeed = new FloatRange(1f, 3f);
+            system.Settings.AddBurst(0f, 5);
             world.Loop.RunFrames(3, RenderWorld.FrameSeconds);
             positions[i] = world.Backend.LastFrame.AsSpan().ToArray().Select(c => c.Position).ToList();
             SceneObject.DestroyImmediate(system.SceneObject);
@@ -180,16 +180,16 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Particles_fall_under_gravity_and_move_at_their_start_speed()
+    public void ParticlesFallUnderGravityAndMoveAtTheirStartSpeed()
     {
         var world = new RenderWorld();
         world.AddCamera();
         var system = AddSystem(world);
-        system.Direction = 0f;
-        system.Spread = 0f;
-        system.StartSpeed = 1f;
-        system.Gravity = 10f;
-        system.AddBurst(0f, 1);
+        system.Settings.Direction = 0f;
+        system.Settings.Spread = 0f;
+        system.Settings.StartSpeed = 1f;
+        system.Settings.Gravity = 10f;
+        system.Settings.AddBurst(0f, 1);
 
         world.Loop.RunFrames(6, RenderWorld.FrameSeconds);
 
@@ -200,20 +200,20 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Colour_and_size_change_over_each_particles_life()
+    public void ColourAndSizeChangeOverEachParticlesLife()
     {
         var world = new RenderWorld();
         world.AddCamera();
         var system = AddSystem(world);
-        system.StartSpeed = 0f;
-        system.StartSize = 0.4f;
-        system.Lifetime = 1f;
-        system.StartColor = new Color(1f, 0.5f, 0f);
-        system.ColorOverLifeStart = Color.White;
-        system.ColorOverLifeEnd = new Color(0f, 1f, 1f, 0f);
-        system.SizeOverLifeStart = 1f;
-        system.SizeOverLifeEnd = 0f;
-        system.AddBurst(0f, 1);
+        system.Settings.StartSpeed = 0f;
+        system.Settings.StartSize = 0.4f;
+        system.Settings.Lifetime = 1f;
+        system.Settings.StartColor = new Color(1f, 0.5f, 0f);
+        system.Settings.ColorOverLifeStart = Color.White;
+        system.Settings.ColorOverLifeEnd = new Color(0f, 1f, 1f, 0f);
+        system.Settings.SizeOverLifeStart = 1f;
+        system.Settings.SizeOverLifeEnd = 0f;
+        system.Settings.AddBurst(0f, 1);
 
         world.Loop.RunFrames(6, RenderWorld.FrameSeconds);
 
@@ -227,14 +227,14 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void With_a_sprite_each_particle_is_drawn_as_that_sprite_of_its_size()
+    public void WithASpriteEachParticleIsDrawnAsThatSpriteOfItsSize()
     {
         var world = new RenderWorld();
         world.AddCamera();
         var system = AddSystem(world);
         system.Sprite = RenderWorld.UnitSprite("spark");
-        system.StartSize = 0.5f;
-        system.AddBurst(0f, 2);
+        system.Settings.StartSize = 0.5f;
+        system.Settings.AddBurst(0f, 2);
 
         world.Frame();
 
@@ -243,13 +243,13 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Time_scale_zero_freezes_emission_and_ageing()
+    public void TimeScaleZeroFreezesEmissionAndAgeing()
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
-        system.Lifetime = 0.15f;
-        system.AddBurst(0f, 3);
-        system.AddBurst(0.1f, 3);
+        system.Settings.Lifetime = 0.15f;
+        system.Settings.AddBurst(0f, 3);
+        system.Settings.AddBurst(0.1f, 3);
         world.Loop.RunFrames(1, RenderWorld.FrameSeconds);
 
         Time.TimeScale = 0f;
@@ -262,31 +262,31 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Copies_of_a_template_own_their_particles_and_bursts()
+    public void CopiesOfATemplateOwnTheirParticlesAndBursts()
     {
         var world = new RenderWorld();
         var template = AddSystem(world, "Hit");
-        template.AddBurst(0f, 4);
-        template.Lifetime = 5f;
+        template.Settings.AddBurst(0f, 4);
+        template.Settings.Lifetime = 5f;
         world.Loop.RunFrames(1, RenderWorld.FrameSeconds);
 
         var copy = SceneObject.Instantiate(template.SceneObject).GetComponent<ParticleSystem>()!;
         Assert.Equal(0, copy.ParticleCount);
-        copy.AddBurst(0f, 2);
+        copy.Settings.AddBurst(0f, 2);
         world.Loop.RunFrames(1, RenderWorld.FrameSeconds);
 
         Assert.Equal(6, copy.ParticleCount);
         Assert.Equal(4, template.ParticleCount);
-        Assert.Single(template.Bursts);
+        Assert.Single(template.Settings.Bursts);
     }
 
     [Fact]
-    public void Disabling_stops_and_clears_and_enabling_plays_again()
+    public void DisablingStopsAndClearsAndEnablingPlaysAgain()
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
-        system.Lifetime = 5f;
-        system.AddBurst(0f, 4);
+        system.Settings.Lifetime = 5f;
+        system.Settings.AddBurst(0f, 4);
         world.Loop.RunFrames(1, RenderWorld.FrameSeconds);
 
         system.SceneObject.SetActive(false);
@@ -299,15 +299,34 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Bad_settings_are_refused_with_a_message()
+    public void ShrinkingTheRoomKeepsAndDrawsOnlyTheParticlesThatFit()
+    {
+        var world = new RenderWorld();
+        world.AddCamera();
+        var system = AddSystem(world);
+        system.Settings.Lifetime = 5f;
+        system.Settings.StartSpeed = 0f;
+        system.Settings.AddBurst(0f, 10);
+        world.Loop.RunFrames(2, RenderWorld.FrameSeconds);
+
+        system.MaxParticles = 4;
+        system.Emit(3);
+        world.Loop.RunFrames(1, RenderWorld.FrameSeconds);
+
+        Assert.Equal(4, system.ParticleCount);
+        Assert.Equal(4, world.Backend.LastFrame.AsSpan().Length);
+    }
+
+    [Fact]
+    public void BadSettingsAreRefusedWithAMessage()
     {
         var world = new RenderWorld();
         var system = AddSystem(world);
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => system.Duration = 0f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => system.Settings.Duration = 0f);
         Assert.Throws<ArgumentOutOfRangeException>(() => system.MaxParticles = 0);
-        Assert.Throws<ArgumentOutOfRangeException>(() => system.AddBurst(-1f, 3));
-        Assert.Throws<ArgumentOutOfRangeException>(() => system.AddBurst(0f, -3));
-        Assert.Empty(system.Bursts);
+        Assert.Throws<ArgumentOutOfRangeException>(() => system.Settings.AddBurst(-1f, 3));
+        Assert.Throws<ArgumentOutOfRangeException>(() => system.Settings.AddBurst(0f, -3));
+        Assert.Empty(system.Settings.Bursts);
     }
 }

@@ -6,7 +6,7 @@ namespace Engine.Tests.Rendering;
 public class SpriteRendererTests
 {
     [Fact]
-    public void A_sprite_becomes_a_quad_in_view_pixels()
+    public void ASpriteBecomesAQuadInViewPixels()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -35,7 +35,7 @@ public class SpriteRendererTests
     [InlineData(false, false, -1f, 1f, true, false, 0.75f, 0.8f)]
     [InlineData(true, false, -1f, 1f, false, false, 0.25f, 0.8f)]
     [InlineData(false, false, 1f, -1f, false, true, 0.25f, 0.2f)]
-    public void Flips_and_negative_scales_mirror_the_sprite_about_its_pivot(
+    public void FlipsAndNegativeScalesMirrorTheSpriteAboutItsPivot(
         bool flipX, bool flipY, float scaleX, float scaleY, bool drawnFlipX, bool drawnFlipY, float pivotX, float pivotY)
     {
         var world = new RenderWorld();
@@ -56,7 +56,7 @@ public class SpriteRendererTests
     }
 
     [Fact]
-    public void Alpha_is_the_colours_alpha()
+    public void AlphaIsTheColoursAlpha()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -71,7 +71,7 @@ public class SpriteRendererTests
     }
 
     [Fact]
-    public void Only_active_enabled_renderers_with_a_sprite_draw()
+    public void OnlyActiveEnabledRenderersWithASpriteDraw()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -88,7 +88,7 @@ public class SpriteRendererTests
     }
 
     [Fact]
-    public void A_sprite_target_can_swap_the_picture()
+    public void ASpriteTargetCanSwapThePicture()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -101,7 +101,7 @@ public class SpriteRendererTests
     }
 
     [Fact]
-    public void Renderers_are_registered_only_while_active_and_enabled()
+    public void RenderersAreRegisteredOnlyWhileActiveAndEnabled()
     {
         var world = new RenderWorld();
         var system = world.Loop.GetSystem<RenderSystem>();

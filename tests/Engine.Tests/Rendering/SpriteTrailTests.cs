@@ -29,7 +29,7 @@ public class SpriteTrailTests
     }
 
     [Fact]
-    public void Copies_at_recent_positions_fade_with_age_behind_the_sprite()
+    public void CopiesAtRecentPositionsFadeWithAgeBehindTheSprite()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -46,7 +46,7 @@ public class SpriteTrailTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Copies_stay_just_behind_their_sprite_whatever_was_added_first(bool trailFirst)
+    public void CopiesStayJustBehindTheirSpriteWhateverWasAddedFirst(bool trailFirst)
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -60,7 +60,7 @@ public class SpriteTrailTests
     }
 
     [Fact]
-    public void The_trail_holds_at_most_its_count()
+    public void TheTrailHoldsAtMostItsCount()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -73,7 +73,7 @@ public class SpriteTrailTests
     }
 
     [Fact]
-    public void Disabling_clears_the_trail_and_enabling_starts_afresh()
+    public void DisablingClearsTheTrailAndEnablingStartsAfresh()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -91,7 +91,7 @@ public class SpriteTrailTests
     }
 
     [Fact]
-    public void A_trail_without_a_sprite_renderer_draws_nothing()
+    public void ATrailWithoutASpriteRendererDrawsNothing()
     {
         var world = new RenderWorld();
         world.AddCamera();

@@ -22,7 +22,7 @@ public class TextLabelTests
     [InlineData(TextAlignment.LowerRight, 432f, 900f)]
     [InlineData(TextAlignment.MiddleLeft, 540f, 930f)]
     [InlineData(TextAlignment.UpperCenter, 486f, 960f)]
-    public void Alignment_decides_which_point_of_the_text_sits_at_the_label(TextAlignment alignment, float left, float top)
+    public void AlignmentDecidesWhichPointOfTheTextSitsAtTheLabel(TextAlignment alignment, float left, float top)
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -42,7 +42,7 @@ public class TextLabelTests
     }
 
     [Fact]
-    public void Scale_colour_alpha_and_sorting_apply()
+    public void ScaleColourAlphaAndSortingApply()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -62,7 +62,7 @@ public class TextLabelTests
     }
 
     [Fact]
-    public void Empty_or_null_text_draws_nothing()
+    public void EmptyOrNullTextDrawsNothing()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -77,7 +77,7 @@ public class TextLabelTests
     }
 
     [Fact]
-    public void A_label_that_fails_to_draw_is_logged_and_the_rest_of_the_frame_is_drawn()
+    public void ALabelThatFailsToDrawIsLoggedAndTheRestOfTheFrameIsDrawn()
     {
         var world = new RenderWorld();
         var backend = new FailingMeasureBackend();

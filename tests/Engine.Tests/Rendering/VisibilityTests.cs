@@ -15,7 +15,7 @@ public class VisibilityTests
     [InlineData(0f, 6.8f, true)]
     [InlineData(0f, -7.0f, false)]
     [InlineData(4.0f, 6.8f, true)]
-    public void Sprites_outside_the_view_are_culled_and_not_visible(float x, float y, bool inView)
+    public void SpritesOutsideTheViewAreCulledAndNotVisible(float x, float y, bool inView)
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -28,7 +28,7 @@ public class VisibilityTests
     }
 
     [Fact]
-    public void Notices_come_on_entering_and_leaving_the_view()
+    public void NoticesComeOnEnteringAndLeavingTheView()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -51,7 +51,7 @@ public class VisibilityTests
     }
 
     [Fact]
-    public void A_camera_that_moves_away_makes_the_renderer_leave()
+    public void ACameraThatMovesAwayMakesTheRendererLeave()
     {
         var world = new RenderWorld();
         var camera = world.AddCamera();
@@ -65,7 +65,7 @@ public class VisibilityTests
     }
 
     [Fact]
-    public void A_renderer_switched_off_while_seen_leaves_at_the_next_frame()
+    public void ARendererSwitchedOffWhileSeenLeavesAtTheNextFrame()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -82,7 +82,7 @@ public class VisibilityTests
     }
 
     [Fact]
-    public void A_pooled_object_put_away_and_handed_out_is_seen_again()
+    public void APooledObjectPutAwayAndHandedOutIsSeenAgain()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -100,7 +100,7 @@ public class VisibilityTests
     }
 
     [Fact]
-    public void Losing_the_camera_makes_every_seen_renderer_leave()
+    public void LosingTheCameraMakesEverySeenRendererLeave()
     {
         var world = new RenderWorld();
         var camera = world.AddCamera();
@@ -114,7 +114,7 @@ public class VisibilityTests
     }
 
     [Fact]
-    public void Disabled_components_hear_nothing_and_a_failing_handler_is_logged()
+    public void DisabledComponentsHearNothingAndAFailingHandlerIsLogged()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -135,7 +135,7 @@ public class VisibilityTests
     }
 
     [Fact]
-    public void A_renderer_switched_off_by_another_objects_notice_does_not_turn_visible()
+    public void ARendererSwitchedOffByAnotherObjectsNoticeDoesNotTurnVisible()
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -152,7 +152,7 @@ public class VisibilityTests
     }
 
     [Fact]
-    public void Rotation_widens_the_box_used_for_culling()
+    public void RotationWidensTheBoxUsedForCulling()
     {
         var command = new DrawCommand { Position = new(50f, 50f), Size = new(100f, 100f), Pivot = new(0.5f, 0.5f), Rotation = 45f };
 

@@ -11,9 +11,19 @@ public sealed class AdvertOverlayTests
     private const string InterstitialView = "house interstitial";
     private const string RewardedView = "house rewarded video";
 
+    private static readonly ServiceLook GameLook = new(
+        "Zorbix!",
+        "the tagline",
+        "the pitch",
+        "the details",
+        [Picture("big"), Picture("middle"), Picture("small")],
+        new ServicePalette(Color.FromHex("#141A33"), Color.FromHex("#1F2747"), Color.FromHex("#2E3A6B"), Color.FromHex("#FFC83D"), Color.FromHex("#F4F6FF"), Color.FromHex("#9AA3C7")));
+
     private readonly ServiceTestRig rig = new();
     private readonly HouseAdvertClient client = new();
     private readonly NoticeJournal journal = new();
+
+    public AdvertOverlayTests() => PlatformServices.Look = GameLook;
 
     [Theory]
     [InlineData(BannerPosition.Top, 0f)]
@@ -203,6 +213,68 @@ public sealed class AdvertOverlayTests
         Assert.False(ServiceTestRig.IsDrawn(InterstitialView));
     }
 
+    [Theory]
+    [InlineData("banner", "Zorbix!,the tagline", 3)]
+    [InlineData("interstitial", "Zorbix!,the pitch,the details", 3)]
+    [InlineData("rewarded", "Zorbix!", 1)]
+    public void EachAdvertShowsTheGamesTitleLinesAndPictures(string advert, string lines, int pictures)
+    {
+        Show(advert);
+
+        var texts = rig.DrawnTexts();
+        foreach (var line in lines.Split(','))
+        {
+            Assert.Contains(line, texts);
+        }
+        var drawn = rig.DrawnTextures();
+        for (var i = 0; i < GameLook.Pictures.Count; i++)
+        {
+            Assert.Equal(i < pictures, drawn.Contains(GameLook.Pictures[i].Texture));
+        }
+    }
+
+    [Theory]
+    [InlineData("banner")]
+    [InlineData("interstitial")]
+    [InlineData("rewarded")]
+    public void WithoutTheGamesLookAnAdvertIsPlainAndHasNoPictures(string advert)
+    {
+        var plainRig = new ServiceTestRig();
+        Show(advert, new HouseAdvertClient(), plainRig);
+
+        Assert.Contains(ServiceLook.Plain.Title, plainRig.DrawnTexts());
+        Assert.DoesNotContain("Zorbix!", plainRig.DrawnTexts());
+        Assert.Empty(plainRig.DrawnTextures());
+    }
+
+    private static Sprite Picture(string name) => Sprite.FromTexture(new Texture(4, 4, name), name: name);
+
+    private void Show(string advert) => Show(advert, client, rig);
+
+    private static void Show(string advert, HouseAdvertClient client, ServiceTestRig rig)
+    {
+        switch (advert)
+        {
+            case "banner":
+                var banner = client.CreateBanner("unit", BannerPosition.Top);
+                banner.Load(AdRequest.Plain);
+                banner.Show();
+                break;
+            case "interstitial":
+                var interstitial = client.CreateInterstitial("unit");
+                interstitial.Load(AdRequest.Plain);
+                rig.Run(HouseAdvertClient.LoadSeconds);
+                Assert.True(interstitial.Show());
+                break;
+            default:
+                client.Rewarded.Load(AdRequest.Plain, "unit");
+                rig.Run(HouseAdvertClient.LoadSeconds);
+                Assert.True(client.Rewarded.Show());
+                break;
+        }
+        rig.Run(HouseAdvertClient.LoadSeconds);
+    }
+
     private IRewardedAdvert LoadedRewarded()
     {
         var video = client.Rewarded;
@@ -216,7 +288,7 @@ public sealed class AdvertOverlayTests
     {
         foreach (var command in rig.LastFrame.AsSpan())
         {
-            if (command.Kind == DrawKind.Rectangle && command.Color == ServiceStyle.Night
+            if (command.Kind == DrawKind.Rectangle && command.Color == GameLook.Palette.Background
                 && command.Position == new Vector2(0f, top) && command.Size == new Vector2(1080f, HouseAdvertClient.BannerHeight))
             {
                 return true;

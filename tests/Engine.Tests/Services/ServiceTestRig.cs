@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Diagnostics;
-using Engine.Input;
+using Engine.Inputs;
 using Engine.Rendering;
 using Engine.Services;
 using Engine.UI;
@@ -70,6 +70,20 @@ internal sealed class ServiceTestRig
     {
         var part = FindPart(view, path) ?? throw new InvalidOperationException($"no {view}/{path}");
         Tap(part.SceneObject.GetComponent<UIRect>()!.ScreenRect.Center);
+    }
+
+    /// <summary>The textures the last frame drew sprites of, in drawing order.</summary>
+    public List<Texture> DrawnTextures()
+    {
+        var textures = new List<Texture>();
+        foreach (var command in LastFrame.AsSpan())
+        {
+            if (command.Kind == DrawKind.Sprite && command.Texture != null)
+            {
+                textures.Add(command.Texture);
+            }
+        }
+        return textures;
     }
 
     /// <summary>The texts the last frame drew, in drawing order.</summary>

@@ -25,6 +25,23 @@ public sealed class ArtLibraryTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void BallIsLitFromTheUpperLeft(int kind)
+    {
+        var sprite = Art.Ball(kind, 4);
+        var r = sprite.Region;
+        var quarter = r.Width / 4f;
+        var upperLeft = sprite.Texture.GetPixel((int)(r.X + (1.5f * quarter)), (int)(r.Y + (1.5f * quarter)));
+        var lowerRight = sprite.Texture.GetPixel((int)(r.X + (2.5f * quarter)), (int)(r.Y + (2.5f * quarter)));
+
+        Assert.True(upperLeft.R + upperLeft.G + upperLeft.B > lowerRight.R + lowerRight.G + lowerRight.B, $"upper left {upperLeft}, lower right {lowerRight}");
+        Assert.Equal(255, lowerRight.A);
+    }
+
+    [Theory]
     [InlineData(1, 1)]
     [InlineData(3, 2)]
     [InlineData(4, 4)]

@@ -28,11 +28,11 @@ public sealed class CharacterAnimationTests
     {
         Assert.Equal(CharacterAnimation.IdleState, animator.CurrentStateName);
         Assert.Contains(renderer.Sprite, art.Idle);
-        animator.SetBool(CharacterAnimation.IsWalking, true);
+        animator.Parameters.SetBool(CharacterAnimation.IsWalking, true);
         loop.RunFrames(2, Frame);
         Assert.Equal(CharacterAnimation.WalkState, animator.CurrentStateName);
         Assert.Contains(renderer.Sprite, art.Walk);
-        animator.SetBool(CharacterAnimation.IsWalking, false);
+        animator.Parameters.SetBool(CharacterAnimation.IsWalking, false);
         loop.RunFrames(2, Frame);
         Assert.Equal(CharacterAnimation.IdleState, animator.CurrentStateName);
     }
@@ -40,7 +40,7 @@ public sealed class CharacterAnimationTests
     [Fact]
     public void WalkingStepsTwiceAStride()
     {
-        animator.SetBool(CharacterAnimation.IsWalking, true);
+        animator.Parameters.SetBool(CharacterAnimation.IsWalking, true);
         var stride = art.Walk.Count / CharacterAnimation.WalkFrameRate;
         loop.RunFor(stride * 3f, Frame);
         Assert.InRange(footsteps.Count, 5, 6);
@@ -49,9 +49,9 @@ public sealed class CharacterAnimationTests
     [Fact]
     public void DeathWinsOverWalkingAndStaysOnItsLastFrame()
     {
-        animator.SetBool(CharacterAnimation.IsWalking, true);
+        animator.Parameters.SetBool(CharacterAnimation.IsWalking, true);
         loop.RunFrames(2, Frame);
-        animator.SetBool(CharacterAnimation.IsDead, true);
+        animator.Parameters.SetBool(CharacterAnimation.IsDead, true);
         loop.RunFrames(2, Frame);
         Assert.Equal(CharacterAnimation.DeadState, animator.CurrentStateName);
         Assert.Same(art.Dead[0], renderer.Sprite);

@@ -1,5 +1,6 @@
 using Engine;
-using Engine.Input;
+using Engine.Inputs;
+using Engine.Rendering;
 using Engine.UI;
 
 public sealed class CharacterTests
@@ -167,6 +168,20 @@ public sealed class CharacterTests
         rig.Run(1.02f);
         Assert.True(character.IsDestroyed);
         Assert.Null(rig.Character);
+    }
+
+    [Fact]
+    public void TheDyingCharacterIsDrawnOnTheGroundAndFallsOffTheBottomBeforeItGoes()
+    {
+        using var rig = new GameRig();
+        var character = rig.WaitForCharacter();
+        var renderer = character.GetComponent<SpriteRenderer>()!;
+        rig.TouchCharacterWithBall();
+        rig.Frames(1);
+        Assert.Equal((SortingLayers.Ground, 105), (renderer.SortingLayerName, renderer.SortingOrder));
+        rig.Run(1.06f);
+        Assert.False(character.IsDestroyed);
+        Assert.InRange(character.Transform.Position.Y, -10f, -9.5f);
     }
 
     /// <summary>The title's character with steering switched on, as play would have it; the field is empty.</summary>

@@ -101,6 +101,33 @@ public sealed class GameControllerTests
         Assert.Null(Ball.CreateBigBall());
     }
 
+    [Fact]
+    public void EachSceneCountsItsOwnBallsAndItemsFromNone()
+    {
+        // The first scene is left standing, as a test that stopped half-way would leave it.
+        var first = new GameRig();
+        var firstScene = first.Controller.SceneObject.Scene;
+        try
+        {
+            first.SpawnBall(2, 2f, 2f);
+            first.SpawnBall(1, -2f, 2f);
+            SceneObjectPool.New("ShieldItem");
+            Assert.Equal((2, 1), (Ball.ActiveCount, ItemController.ActiveCount));
+
+            using var second = new GameRig();
+            Assert.Equal((0, 0), (Ball.ActiveCount, ItemController.ActiveCount));
+            Assert.Equal((2, 1), (first.Controller.Census.Balls, first.Controller.Census.Items));
+        }
+        finally
+        {
+            // Its singletons must not serve the tests that follow.
+            foreach (var root in firstScene.Roots.ToArray())
+            {
+                firstScene.DestroyImmediate(root);
+            }
+        }
+    }
+
     private static void AssertField(GameRig rig, float orthoSize, float width, float height, float floorY)
     {
         Assert.Equal(orthoSize, rig.OrthoSize, 3);

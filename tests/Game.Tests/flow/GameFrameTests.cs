@@ -61,6 +61,29 @@ public sealed class GameFrameTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    public void AHitPauseReadsZeroAndThenGivesBackTheRatioTheStatesSetMeanwhile(float setDuringPause, float afterPause)
+    {
+        GameFrame.TimeRatio = 1f;
+        GameFrame.BeginHitPause();
+        GameFrame.TimeRatio = setDuringPause;
+        Assert.Equal(0f, GameFrame.TimeRatio);
+        GameFrame.EndHitPause();
+        Assert.Equal(afterPause, GameFrame.TimeRatio);
+    }
+
+    [Fact]
+    public void ANewGameDropsAHitPauseWhoseEndNeverCame()
+    {
+        GameFrame.BeginHitPause();
+        GameFrame.NewGame();
+        GameFrame.TimeRatio = 1f;
+        Assert.Equal(1f, GameFrame.TimeRatio);
+    }
+
+    [Theory]
     [InlineData(1500, 999, 150, 99)]
     [InlineData(-3, -3, -7, -7)]
     public void BallCountAndLevelHaveOnlyAnUpperLimit(int count, int storedCount, int level, int storedLevel)

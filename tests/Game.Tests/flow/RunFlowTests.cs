@@ -247,7 +247,7 @@ public sealed class RunFlowTests
         }
         else
         {
-            rig.Input.KeyDown(Engine.Input.Key.Space);
+            rig.Input.KeyDown(Engine.Inputs.Key.Space);
         }
         rig.Frames(1);
         Assert.IsType<GameState_Start>(rig.Controller.State);

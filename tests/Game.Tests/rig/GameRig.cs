@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
-using Engine.Input;
+using Engine.Inputs;
 using Engine.Services;
 using Engine.Storage;
 using Tessel;
@@ -121,7 +121,7 @@ internal sealed class GameRig : IDisposable
 
     public List<T> Actors<T>() where T : class => Scene.Active.FindObjectsOfType<T>();
 
-    /// <summary>Unloads the scene so every singleton and counter is released before the next test.</summary>
+    /// <summary>Unloads the scene so every singleton is released before the next test.</summary>
     public void Dispose()
     {
         SceneManager.LoadSceneNow(EmptyScene);

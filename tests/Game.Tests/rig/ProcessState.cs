@@ -5,13 +5,14 @@ using Tessel;
 /// <summary>Puts the process-wide services back to a fresh start: a given profile, no subscriptions, a new game frame.</summary>
 internal static class ProcessState
 {
-    public static void Reset(IPreferenceStore profile, ILogSink log)
+    /// <param name="clock">The advert schedule's clock; the system's by default.</param>
+    public static void Reset(IPreferenceStore profile, ILogSink log, TimeProvider? clock = null)
     {
         Preferences.Store = profile;
         Log.SetSinks(log);
         EventBus.Clear();
         MessageManager.ClearReceivers();
-        GameFrame.Reset();
+        GameFrame.Reset(clock);
     }
 
     public static void Release()

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Input;
+using Engine.Inputs;
 using Engine.Rendering;
 using Engine.UI;
 

@@ -102,7 +102,7 @@ public sealed class CounterTests : IDisposable
     public void CountersRunOnUnderADisabledCanvas()
     {
         var canvasObject = new SceneObject("Canvas");
-        var canvas = (Canvas)canvasObject.AddComponent(new Canvas());
+        var canvas = canvasObject.AddComponent(new Canvas());
         var counter = Counter<Score>(canvasObject.Transform);
         canvas.Enabled = false;
         GameFrame.Score = 42;
@@ -116,7 +116,7 @@ public sealed class CounterTests : IDisposable
     {
         var obj = new SceneObject(typeof(T).Name);
         obj.Transform.SetParent(parent, keepWorld: false);
-        var text = (Text)obj.AddComponent(new Text());
+        var text = obj.AddComponent(new Text());
         obj.AddComponent(new T());
         return text;
     }

@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Diagnostics;
-using Engine.Input;
+using Engine.Inputs;
 using Engine.Rendering;
 
 /// <summary>The frame-time overlay: hidden until F3, its smoothed reading, and where it is drawn.</summary>
@@ -15,7 +15,7 @@ public sealed class FPSViewerTests
         Log.SetSinks(new MemoryLogSink());
         loop.Services.Set<IInputBackend>(input);
         loop.Services.Set<IWindowBackend>(new HeadlessWindowBackend(1080, 1920));
-        viewer = (FPSViewer)new SceneObject("Debug").AddComponent(new FPSViewer());
+        viewer = new SceneObject("Debug").AddComponent(new FPSViewer());
     }
 
     [Fact]

@@ -16,7 +16,7 @@ internal static class ScreenTaps
     }
 
     /// <summary>The key held for one frame, then let go for one.</summary>
-    public static void Press(GameRig rig, Engine.Input.Key key)
+    public static void Press(GameRig rig, Engine.Inputs.Key key)
     {
         rig.Input.KeyDown(key);
         rig.Frames(1);

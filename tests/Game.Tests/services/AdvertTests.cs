@@ -15,15 +15,13 @@ public sealed class AdvertTests : IDisposable
 
     public AdvertTests()
     {
-        GameFrame.Clock = clock;
-        ProcessState.Reset(new InMemoryPreferenceStore(), log);
+        ProcessState.Reset(new InMemoryPreferenceStore(), log, clock);
         loop.Services.Set<IAdvertClient>(client);
         continues = new PostCounter<ContinueGameArgs>();
     }
 
     public void Dispose()
     {
-        GameFrame.Clock = TimeProvider.System;
         GameSettings.Current = GameSettings.Defaults;
         ProcessState.Release();
     }

@@ -42,11 +42,11 @@ public class CommandTests
     [InlineData("fmt(\"{0:0.00}|{1,4}|{{x}}\", 3, 7)", "\"3.00|   7|{x}\"")]
     [InlineData("fmt(\"{0}{1}\", null, \"a\", [], 2)", "\"a2\"")]
     [InlineData("msg(\"x\")", "null")]
-    public void Commands_give_their_results(string expression, string expected)
+    public void CommandsGiveTheirResults(string expression, string expected)
         => Assert.Equal(expected, Value(expression));
 
     [Fact]
-    public void LocaleStr_names_the_default_locale()
+    public void LocaleStrNamesTheDefaultLocale()
     {
         var previous = TextPack.DefaultLocale;
         TextPack.DefaultLocale = TextPack.LOCALE.FR;
@@ -61,7 +61,7 @@ public class CommandTests
     }
 
     [Fact]
-    public void Fmtvar_binds_variables_into_the_localised_text()
+    public void FmtvarBindsVariablesIntoTheLocalisedText()
     {
         const string Texts = "{\"EN\":[{\"ID\":\"hp_line\",\"Value\":\"{name} has {hp:2}\"},{\"ID\":\"score\",\"Value\":\"Score {score:3} {nobody}\"}]}";
         var previous = TextPack.DefaultLocale;
@@ -82,7 +82,7 @@ public class CommandTests
     }
 
     [Fact]
-    public void A_bad_number_format_in_a_bound_text_leaves_the_placeholder()
+    public void ABadNumberFormatInABoundTextLeavesThePlaceholder()
     {
         var script = TestScript.RunToEnd("hp = 5\nr = fmtvar(\"{hp:.x}\")");
         Assert.Equal("\"{hp:.x}\"", V.Show(script.Var("r")));
@@ -90,7 +90,7 @@ public class CommandTests
     }
 
     [Fact]
-    public void A_format_that_cannot_be_filled_comes_back_as_written()
+    public void AFormatThatCannotBeFilledComesBackAsWritten()
     {
         var script = TestScript.RunToEnd("r = fmt(\"{3} {\", 1)");
         Assert.Equal("\"{3} {\"", V.Show(script.Var("r")));
@@ -103,11 +103,11 @@ public class CommandTests
     [InlineData("print()", "")]
     [InlineData("x = \"old\"\nx = false\nprint(x)", "false")]
     [InlineData("print([1])", "table")]
-    public void Print_writes_the_value_text(string code, string expected)
+    public void PrintWritesTheValueText(string code, string expected)
         => Assert.Equal(expected, Printed(code));
 
     [Fact]
-    public void Print_in_the_base_interpreter_goes_to_standard_output()
+    public void PrintInTheBaseInterpreterGoesToStandardOutput()
     {
         var output = new StringWriter();
         var previous = Console.Out;
@@ -126,7 +126,7 @@ public class CommandTests
     }
 
     [Fact]
-    public void Sorting_records_by_a_member_adds_it_where_missing()
+    public void SortingRecordsByAMemberAddsItWhereMissing()
     {
         var script = TestScript.RunToEnd(
             "a[\"hp\"] = 3\nb[\"hp\"] = 1\nc[\"name\"] = \"c\"\nd[\"hp\"] = 2\n" +
@@ -137,7 +137,7 @@ public class CommandTests
     }
 
     [Fact]
-    public void Eval_finds_the_variable_itself()
+    public void EvalFindsTheVariableItself()
     {
         var script = TestScript.RunToEnd("x = [1]\ne = eval(\"x\")\nmissing = eval(\"nope\")");
         Assert.Equal("[1]", V.Show(script.Var("e")));
@@ -145,7 +145,7 @@ public class CommandTests
     }
 
     [Fact]
-    public void Random_stays_within_its_bounds_either_way_round()
+    public void RandomStaysWithinItsBoundsEitherWayRound()
     {
         var script = TestScript.RunToEnd("t = []\nfor i = 0, 199, 1\n t[i] = random(5, 1)\nendFor");
         var t = script.Var("t")!;
@@ -157,7 +157,7 @@ public class CommandTests
     }
 
     [Fact]
-    public void Msg_reaches_the_host_message_receiver()
+    public void MsgReachesTheHostMessageReceiver()
     {
         var received = new List<(string, float)>();
         var script = new TestScript();
@@ -168,7 +168,7 @@ public class CommandTests
     }
 
     [Fact]
-    public void Key_commands_scope_their_keys_by_the_script_id()
+    public void KeyCommandsScopeTheirKeysByTheScriptId()
     {
         var board = new KVPBoard();
         var script = new TestScript();
@@ -183,7 +183,7 @@ public class CommandTests
     }
 
     [Fact]
-    public void GetKey_reads_into_its_default_which_may_be_a_variable()
+    public void GetKeyReadsIntoItsDefaultWhichMayBeAVariable()
     {
         var board = new KVPBoard();
         board.AddString("_name", "ann");
@@ -198,7 +198,7 @@ public class CommandTests
     }
 
     [Fact]
-    public void IncKey_returns_the_old_value_and_stores_the_next()
+    public void IncKeyReturnsTheOldValueAndStoresTheNext()
     {
         var board = new KVPBoard();
         board.AddDouble("_n", 4, true);
@@ -214,7 +214,7 @@ public class CommandTests
     }
 
     [Fact]
-    public void Key_commands_without_a_board_or_arguments_do_nothing()
+    public void KeyCommandsWithoutABoardOrArgumentsDoNothing()
     {
         var script = TestScript.RunToEnd("setKey(\"a\", 1)\nr = getKey(\"a\")\ngetKey()\nincKey()");
         Assert.Equal("false", V.Show(script.Var("r")));
@@ -222,7 +222,7 @@ public class CommandTests
     }
 
     [Fact]
-    public void SendVar_sets_a_variable_of_another_registered_script()
+    public void SendVarSetsAVariableOfAnotherRegisteredScript()
     {
         var receiver = new TestScript();
         receiver.Start("#pid \"receiver\"\nhp = 1\nt = [0]\nuntil hp > 1\nprint(hp)\nprint(t[\"hp\"])");
@@ -242,7 +242,7 @@ public class CommandTests
     }
 
     [Fact]
-    public void The_manager_keeps_the_script_added_last_under_a_pid()
+    public void TheManagerKeepsTheScriptAddedLastUnderAPid()
     {
         var first = new TestScript();
         var second = new TestScript();
@@ -260,7 +260,7 @@ public class CommandTests
     }
 
     [Fact]
-    public void Invoke_keeps_copies_of_its_arguments()
+    public void InvokeKeepsCopiesOfItsArguments()
     {
         var script = new TestScript();
         script.Start("func show(v)\n print(v)\nendFunc\nx = 1\ninvoke(0, \"show\", x)\nx = 2\nwait\nwait");

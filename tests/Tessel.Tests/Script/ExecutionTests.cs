@@ -5,7 +5,7 @@ namespace Tessel.Tests.Script;
 public class ExecutionTests
 {
     [Fact]
-    public void A_script_without_waits_ends_in_its_first_update_with_success()
+    public void AScriptWithoutWaitsEndsInItsFirstUpdateWithSuccess()
     {
         var script = new TestScript();
         script.Start("x = 5\nprint(x)");
@@ -17,7 +17,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void A_script_starting_with_an_assignment_mark_stops_without_notice()
+    public void AScriptStartingWithAnAssignmentMarkStopsWithoutNotice()
     {
         var script = new TestScript();
         script.Start("= 5\nprint(1)");
@@ -42,7 +42,7 @@ public class ExecutionTests
     [InlineData("func inner()\n return 1\nendFunc\nfunc outer()\n inner()\n return 2\nendFunc\nprint(outer())", "2")]
     [InlineData("func g()\n print(\"g\")\nendFunc\nfunc f()\n g()\nendFunc\nf()\nf()", "g|g")]
     [InlineData("x = 1; y = 2; print(x + y)", "3")]
-    public void Statements_calls_and_variables(string code, string printed)
+    public void StatementsCallsAndVariables(string code, string printed)
     {
         var script = TestScript.RunToEnd(code);
         Assert.Equal(printed, script.Printed);
@@ -50,14 +50,14 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void A_name_already_in_use_cannot_be_declared_local()
+    public void ANameAlreadyInUseCannotBeDeclaredLocal()
     {
         var script = TestScript.RunToEnd("local a;\nlocal a, print;");
         Assert.Equal(new[] { (5, 0), (5, 0) }, script.GetErrors().Select(e => (e.code, e.level)));
     }
 
     [Fact]
-    public void Reading_a_command_name_as_a_variable_is_refused()
+    public void ReadingACommandNameAsAVariableIsRefused()
     {
         var script = TestScript.RunToEnd("x = print\nprint(type(x))");
         Assert.Equal("null", script.Printed);
@@ -65,7 +65,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void A_function_ending_without_a_value_gives_null_to_its_expression()
+    public void AFunctionEndingWithoutAValueGivesNullToItsExpression()
     {
         var script = TestScript.RunToEnd("func f()\n x = 1\nendFunc\nr = f()\nprint(type(r))");
         Assert.Equal("null", script.Printed);
@@ -73,7 +73,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void Waits_inside_a_function_called_for_a_value_are_reported_not_honoured()
+    public void WaitsInsideAFunctionCalledForAValueAreReportedNotHonoured()
     {
         var script = new TestScript();
         script.Start("func f()\n wait\n delay 5\n return 3\nendFunc\nr = f()\nprint(r)");
@@ -83,7 +83,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void Statement_calls_leave_nothing_on_the_value_stack()
+    public void StatementCallsLeaveNothingOnTheValueStack()
     {
         var script = TestScript.RunToEnd("func f()\n return 1\nendFunc\nfor i = 1, 300, 1\n f()\n size([1])\n random(1, 2)\nendFor");
         Assert.Equal(0, script.GetVariableStackSize());
@@ -91,7 +91,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void Runaway_recursion_stops_with_a_stack_overflow_instead_of_crashing()
+    public void RunawayRecursionStopsWithAStackOverflowInsteadOfCrashing()
     {
         var asStatement = TestScript.RunToEnd("func f()\n f()\nendFunc\nf()\nprint(\"done\")");
         Assert.Equal("done", asStatement.Printed);
@@ -102,7 +102,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void A_loop_without_waits_yields_the_frame_when_its_steps_run_out()
+    public void ALoopWithoutWaitsYieldsTheFrameWhenItsStepsRunOut()
     {
         var script = new TestScript { StepBudget = 1000 };
         script.Start("n = 0\nfor i = 0, 1, 0\n n = n + 1\nendFor");
@@ -115,7 +115,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void Host_objects_are_copied_with_their_type_name()
+    public void HostObjectsAreCopiedWithTheirTypeName()
     {
         var host = new object();
         var script = new TestScript();
@@ -127,7 +127,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void A_failing_command_is_recorded_and_the_script_goes_on()
+    public void AFailingCommandIsRecordedAndTheScriptGoesOn()
     {
         var script = new TestScript();
         script.AddFunc("boom", _ => throw new InvalidOperationException("host failure"), 0);
@@ -138,7 +138,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void Commands_read_at_most_their_argument_count()
+    public void CommandsReadAtMostTheirArgumentCount()
     {
         var seen = new List<int>();
         var script = new TestScript();
@@ -150,14 +150,14 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void Commands_see_the_variables_of_the_function_that_calls_them()
+    public void CommandsSeeTheVariablesOfTheFunctionThatCallsThem()
     {
         var script = TestScript.RunToEnd("func f(secret)\n print(eval(\"secret\"))\nendFunc\nf(\"inside\")");
         Assert.Equal("inside", script.Printed);
     }
 
     [Fact]
-    public void A_command_adds_locals_to_the_code_that_called_it()
+    public void ACommandAddsLocalsToTheCodeThatCalledIt()
     {
         var script = new TestScript();
         script.AddFunc("declare", _ => script.AddLocalVariable("made", V.N(7)), 0);
@@ -167,7 +167,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void A_host_call_left_pending_by_a_finished_script_does_not_leak_into_the_next_run()
+    public void AHostCallLeftPendingByAFinishedScriptDoesNotLeakIntoTheNextRun()
     {
         var script = TestScript.RunToEnd("func f()\nendFunc");
         script.CallCustomFuncFromHost("f");
@@ -177,7 +177,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void A_command_result_can_come_from_the_host()
+    public void ACommandResultCanComeFromTheHost()
     {
         var script = new TestScript();
         script.AddFunc("answer", _ => script.MakeReturnValue(SimpleScript.CreateVariable().Also(v => v.Number = 42)), 0);
@@ -187,7 +187,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void Terminating_from_the_host_notifies_once()
+    public void TerminatingFromTheHostNotifiesOnce()
     {
         var script = new TestScript();
         script.Start("wait\nprint(1)");
@@ -200,7 +200,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void Host_jumps_go_to_a_label_and_clear_the_waits()
+    public void HostJumpsGoToALabelAndClearTheWaits()
     {
         var script = new TestScript();
         script.Start("func f()\n until false\n print(\"no\")\nendFunc\nf()\nprint(\"no\")\n@rescue\nprint(\"rescued\")");
@@ -215,7 +215,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void Registered_async_ids_pause_the_script_until_removed()
+    public void RegisteredAsyncIdsPauseTheScriptUntilRemoved()
     {
         var script = new TestScript();
         script.Start("print(1)");
@@ -228,7 +228,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void A_wait_lasts_until_the_frame_after_its_actions_complete()
+    public void AWaitLastsUntilTheFrameAfterItsActionsComplete()
     {
         var script = new TestScript();
         script.Start("wait\nprint(\"on\")");
@@ -245,7 +245,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void The_value_stack_reports_underflow_and_overflow()
+    public void TheValueStackReportsUnderflowAndOverflow()
     {
         var script = new TestScript();
         Assert.Equal(Variable.VARTYPE.NULLTYPE, script.PopVariable().Type);
@@ -259,7 +259,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void Scheduled_calls_start_one_per_update_and_nothing_else_runs_that_frame()
+    public void ScheduledCallsStartOnePerUpdateAndNothingElseRunsThatFrame()
     {
         var script = new TestScript();
         script.Start("func tick(n)\n print(\"tick\" + n)\nendFunc\ninvoke(0, \"tick\", 7)\ninvoke(0, \"print\", \"cmd\")\nwait\nprint(\"main\")");
@@ -274,7 +274,7 @@ public class ExecutionTests
     }
 
     [Fact]
-    public void A_scheduled_call_waits_for_its_time_and_unknown_names_stay_scheduled()
+    public void AScheduledCallWaitsForItsTimeAndUnknownNamesStayScheduled()
     {
         var script = new TestScript();
         script.Start("func tick(n)\n print(\"tick\" + n)\nendFunc\ninvoke(1.5, \"tick\", 7)\ninvoke(0, \"nobody\")\nuntil false");

@@ -39,7 +39,7 @@ public class ExpressionTests
     [InlineData("0.5 + 0.25", "0.75")]
     [InlineData("0.1", "0.100000001490116")]
     [InlineData("3 & 5", "3")]
-    public void Expressions_evaluate_by_operator_grade(string expression, string expected)
+    public void ExpressionsEvaluateByOperatorGrade(string expression, string expected)
     {
         var (value, errors) = Eval(expression);
         Assert.Equal(expected, value);
@@ -54,14 +54,14 @@ public class ExpressionTests
     [InlineData("t[0][1]", "t = [[1, 2], 3]", "2")]
     [InlineData("never == null", "", "true")]
     [InlineData("a - b * c", "a = 10\nb = 2\nc = 3", "4")]
-    public void Names_and_members_are_operands(string expression, string setup, string expected)
+    public void NamesAndMembersAreOperands(string expression, string setup, string expected)
         => Assert.Equal(expected, Eval(expression, setup).value);
 
     [Theory]
     [InlineData("5 + -1")]
     [InlineData("((1))")]
     [InlineData("1 +")]
-    public void An_expression_without_a_value_is_a_syntax_error_and_null(string expression)
+    public void AnExpressionWithoutAValueIsASyntaxErrorAndNull(string expression)
     {
         var (value, errors) = Eval(expression);
         Assert.Equal("null", value);
@@ -69,7 +69,7 @@ public class ExpressionTests
     }
 
     [Fact]
-    public void Assigning_nothing_is_a_syntax_error_and_leaves_the_target()
+    public void AssigningNothingIsASyntaxErrorAndLeavesTheTarget()
     {
         var script = TestScript.RunToEnd("r = 4\nr =\nr = )");
         Assert.Equal("4", V.Show(script.Var("r")));
@@ -77,7 +77,7 @@ public class ExpressionTests
     }
 
     [Fact]
-    public void Calls_inside_expressions_take_their_result()
+    public void CallsInsideExpressionsTakeTheirResult()
     {
         var script = TestScript.RunToEnd(
             "func add(a, b)\n return a + b\nendFunc\n" +
@@ -90,21 +90,21 @@ public class ExpressionTests
     }
 
     [Fact]
-    public void A_call_to_an_unknown_function_records_its_code_and_ends_the_expression()
+    public void ACallToAnUnknownFunctionRecordsItsCodeAndEndsTheExpression()
     {
         var script = TestScript.RunToEnd("r = nothing(1)");
         Assert.Equal("6,1,1", script.ErrorCodes);
     }
 
     [Fact]
-    public void Table_literals_share_named_variables()
+    public void TableLiteralsShareNamedVariables()
     {
         var script = TestScript.RunToEnd("a = [1]\nt = [a, 2]\na[0] = 5\nr = t[0][0]");
         Assert.Equal("5", V.Show(script.Var("r")));
     }
 
     [Fact]
-    public void Assignment_copies_scalars_and_shares_table_members()
+    public void AssignmentCopiesScalarsAndSharesTableMembers()
     {
         var script = TestScript.RunToEnd("a = 1\nb = a\na = 2\nt = [[1], 2]\nu = t\nt[0][0] = 9\nt[1] = 8\nt[2] = 7");
         Assert.Equal("1", V.Show(script.Var("b")));
@@ -113,7 +113,7 @@ public class ExpressionTests
     }
 
     [Fact]
-    public void Members_are_created_on_the_way_and_indexes_of_other_kinds_are_ignored()
+    public void MembersAreCreatedOnTheWayAndIndexesOfOtherKindsAreIgnored()
     {
         var script = TestScript.RunToEnd("t[\"a\"][2] = 1\nu = 5\nu[true] = 3");
         Assert.Equal("[[1]]", V.Show(script.Var("t")));
@@ -121,7 +121,7 @@ public class ExpressionTests
     }
 
     [Fact]
-    public void Texts_too_long_to_build_give_null()
+    public void TextsTooLongToBuildGiveNull()
     {
         var script = TestScript.RunToEnd("s = \"ab\"\nfor i = 1, 40, 1\n s = s + s\nendFor\nr = \"x\" * 100000000");
         Assert.Equal("null", V.Show(script.Var("s")));
@@ -129,14 +129,14 @@ public class ExpressionTests
     }
 
     [Fact]
-    public void Typed_reads_record_a_type_mismatch()
+    public void TypedReadsRecordATypeMismatch()
     {
         var script = TestScript.RunToEnd("delay \"x\"\nremoveFunc 3");
         Assert.Equal("81,81", script.ErrorCodes);
     }
 
     [Fact]
-    public void Very_long_and_deeply_nested_expressions_are_refused_cleanly()
+    public void VeryLongAndDeeplyNestedExpressionsAreRefusedCleanly()
     {
         var longSum = "r = " + string.Join(" + ", Enumerable.Repeat("1", 2000));
         var deep = "d = " + new string('[', 500) + new string(']', 500);

@@ -27,7 +27,7 @@ public class FlowControlTests
     [InlineData("for i = 1, 3, 1\n if i == 2 then\n  goto next\n endIf\n print(i)\n @next\nendFor\nprint(\"end\")", "1|3|end")]
     [InlineData("print(1)\nexit\nprint(2)", "1")]
     [InlineData("func f()\n print(\"f\")\n exit\nendFunc\nf()\nprint(\"main\")", "f")]
-    public void Blocks_loops_and_jumps(string code, string printed)
+    public void BlocksLoopsAndJumps(string code, string printed)
     {
         var script = TestScript.RunToEnd(code);
         Assert.Equal(printed, script.Printed);
@@ -35,7 +35,7 @@ public class FlowControlTests
     }
 
     [Fact]
-    public void Break_inside_an_if_also_removes_the_if_entry()
+    public void BreakInsideAnIfAlsoRemovesTheIfEntry()
     {
         var script = TestScript.RunToEnd("for i = 1, 5, 1\n if i == 2 then\n  break\n endIf\nendFor\nif true then\n print(\"ok\")\nendIf");
         Assert.Equal("ok", script.Printed);
@@ -43,7 +43,7 @@ public class FlowControlTests
     }
 
     [Fact]
-    public void A_loop_with_a_step_of_zero_never_ends_by_itself()
+    public void ALoopWithAStepOfZeroNeverEndsByItself()
     {
         var script = new TestScript();
         script.Start("n = 0\nfor i = 1, 2, 0\n n = n + 1\n wait\nendFor");
@@ -57,7 +57,7 @@ public class FlowControlTests
     [InlineData("for i = 1 3\n print(i)\nendFor\nprint(\"end\")", SDef.SSERR_SYNTAXERROR)]
     [InlineData("each v [1]\n print(v)\nendEach\nprint(\"end\")", SDef.SSERR_SYNTAXERROR_FOREACHMISSCOLONOPEATOR)]
     [InlineData("each v : 5\n print(v)\nendEach\nprint(\"end\")", SDef.SSERR_SYNTAXERROR_FOREACHNOTTABLE)]
-    public void A_broken_loop_header_is_recorded_and_skips_the_body(string code, int error)
+    public void ABrokenLoopHeaderIsRecordedAndSkipsTheBody(string code, int error)
     {
         var script = TestScript.RunToEnd(code);
         Assert.Equal("end", script.Printed);
@@ -65,7 +65,7 @@ public class FlowControlTests
     }
 
     [Fact]
-    public void A_goto_to_a_missing_label_ends_the_script_with_success()
+    public void AGotoToAMissingLabelEndsTheScriptWithSuccess()
     {
         var script = TestScript.RunToEnd("print(1)\ngoto nowhere\nprint(2)");
         Assert.Equal("1", script.Printed);
@@ -75,14 +75,14 @@ public class FlowControlTests
     }
 
     [Fact]
-    public void A_goto_to_a_missing_label_in_a_function_returns_to_the_caller()
+    public void AGotoToAMissingLabelInAFunctionReturnsToTheCaller()
     {
         var script = TestScript.RunToEnd("func f()\n goto nowhere\n print(\"no\")\nendFunc\nf()\nprint(\"back\")");
         Assert.Equal("back", script.Printed);
     }
 
     [Fact]
-    public void Wait_pauses_exactly_one_frame()
+    public void WaitPausesExactlyOneFrame()
     {
         var script = new TestScript();
         script.Start("print(1)\nwait\nprint(2)");
@@ -93,7 +93,7 @@ public class FlowControlTests
     }
 
     [Fact]
-    public void Delay_resumes_once_the_following_frames_add_up_to_it()
+    public void DelayResumesOnceTheFollowingFramesAddUpToIt()
     {
         var script = new TestScript();
         script.Start("delay 0.5\nprint(\"on\")");
@@ -107,7 +107,7 @@ public class FlowControlTests
     [Theory]
     [InlineData("delay 0\nprint(1)")]
     [InlineData("delay -2\nprint(1)")]
-    public void A_delay_of_zero_or_less_does_not_pause(string code)
+    public void ADelayOfZeroOrLessDoesNotPause(string code)
     {
         var script = new TestScript();
         script.Start(code);
@@ -116,7 +116,7 @@ public class FlowControlTests
     }
 
     [Fact]
-    public void Until_is_tested_once_per_frame_from_the_next_frame_on()
+    public void UntilIsTestedOncePerFrameFromTheNextFrameOn()
     {
         var script = new TestScript();
         script.Start("x = 0\nuntil x > 3\nprint(\"done\")");
@@ -134,7 +134,7 @@ public class FlowControlTests
     }
 
     [Fact]
-    public void Load_replaces_the_code_and_keeps_the_globals_and_listener()
+    public void LoadReplacesTheCodeAndKeepsTheGlobalsAndListener()
     {
         var script = new TestScript();
         script.Files["next"] = "print(\"next \" + arg0 + g)\nprint(type(mine))";
@@ -145,7 +145,7 @@ public class FlowControlTests
     }
 
     [Fact]
-    public void Load_inside_a_function_called_by_a_loop_header_replaces_the_code_after_the_statement()
+    public void LoadInsideAFunctionCalledByALoopHeaderReplacesTheCodeAfterTheStatement()
     {
         var script = new TestScript();
         script.Files["next"] = "print(\"next\")";
@@ -156,7 +156,7 @@ public class FlowControlTests
     }
 
     [Fact]
-    public void Call_runs_appended_code_and_resumes_after_the_call()
+    public void CallRunsAppendedCodeAndResumesAfterTheCall()
     {
         var script = new TestScript();
         script.Files["part"] = "print(\"part\")\nfunc helper()\n print(\"helper\")\nendFunc";
@@ -166,21 +166,21 @@ public class FlowControlTests
     }
 
     [Fact]
-    public void RemoveFunc_forgets_a_function_and_its_definition_is_still_skipped()
+    public void RemoveFuncForgetsAFunctionAndItsDefinitionIsStillSkipped()
     {
         var script = TestScript.RunToEnd("removeFunc \"f\"\nf()\nfunc f()\n print(\"body\")\nendFunc\nprint(\"end\")");
         Assert.Equal("end", script.Printed);
     }
 
     [Fact]
-    public void A_function_defined_twice_keeps_the_code_between_the_definitions()
+    public void AFunctionDefinedTwiceKeepsTheCodeBetweenTheDefinitions()
     {
         var script = TestScript.RunToEnd("func f()\n print(1)\nendFunc\nprint(\"between\")\nfunc f()\n print(2)\nendFunc\nf()");
         Assert.Equal("between|2", script.Printed);
     }
 
     [Fact]
-    public void Each_over_records_copies_their_named_members()
+    public void EachOverRecordsCopiesTheirNamedMembers()
     {
         var script = TestScript.RunToEnd("a[\"hp\"] = 3\nb[\"hp\"] = 5\neach r : [a, b]\n print(r[\"hp\"])\nendEach\nprint(size(a))");
         Assert.Equal("3|5|1", script.Printed);

@@ -52,17 +52,17 @@ public class HostileScriptTests
     }
 
     [Fact]
-    public void Token_soup_never_throws()
+    public void TokenSoupNeverThrows()
         => Gen.OneOfConst(Vocabulary).Array[0, 60].Select(words => string.Join(" ", words))
             .Sample(RunHostile, iter: 3000, threads: 1);
 
     [Fact]
-    public void Random_characters_never_throw()
+    public void RandomCharactersNeverThrow()
         => Gen.String["if(){}[]\"=+-*/%!<>&|:;,.@#\\$ \n\txyf12"]
             .Sample(RunHostile, iter: 3000, threads: 1);
 
     [Fact]
-    public void Mutated_programs_never_throw()
+    public void MutatedProgramsNeverThrow()
     {
         var mutation = Gen.Select(Gen.Int[0, 4], Gen.Int[0, 1000], Gen.Char["()[]{}\",;:=+-\n #\\@"]);
         Gen.Select(Gen.Int[0, Programs.Length - 1], mutation.Array[1, 8])
@@ -99,7 +99,7 @@ public class HostileScriptTests
     }
 
     [Fact]
-    public void Valid_programs_run_cleanly()
+    public void ValidProgramsRunCleanly()
     {
         foreach (var program in Programs)
         {

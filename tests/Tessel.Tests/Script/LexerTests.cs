@@ -42,7 +42,7 @@ public class LexerTests
     [InlineData("a\\,b\\", "UNKNOWN:a,b")]
     [InlineData("\"a\\\"", "STRINGVALUE:a\\")]
     [InlineData("  last", "UNKNOWN:last")]
-    public void Tokens_have_the_expected_kinds_and_texts(string text, string expected)
+    public void TokensHaveTheExpectedKindsAndTexts(string text, string expected)
         => Assert.Equal(expected, Describe(Lex(text)));
 
     [Theory]
@@ -52,7 +52,7 @@ public class LexerTests
     [InlineData("/* a", "NOT_CLOSE_COMMENT")]
     [InlineData("\"a", "NOT_CLOSE_STRING")]
     [InlineData("\"a\" ([{ /*", "NOT_MATCHED_PARENTHESES NOT_MATCHED_BRACES NOT_MATCHED_BRACKETS NOT_CLOSE_COMMENT")]
-    public void End_of_text_problems_become_trailing_error_tokens(string text, string expected)
+    public void EndOfTextProblemsBecomeTrailingErrorTokens(string text, string expected)
     {
         var errors = Lex(text).Where(t => t.type == T.ERR).ToList();
         Assert.Equal(expected, string.Join(" ", errors.Select(e => e.error)));
@@ -60,7 +60,7 @@ public class LexerTests
     }
 
     [Fact]
-    public void More_closing_than_opening_marks_is_no_error()
+    public void MoreClosingThanOpeningMarksIsNoError()
         => Assert.DoesNotContain(Lex("a)]}"), t => t.type == T.ERR);
 
     [Theory]
@@ -69,21 +69,21 @@ public class LexerTests
     [InlineData("x\n  yz ", "1:1 2:3")]
     [InlineData("ab", "1:0")]
     [InlineData("\tab", "1:2")]
-    public void Words_get_their_line_and_column(string text, string expected)
+    public void WordsGetTheirLineAndColumn(string text, string expected)
     {
         var words = Lex(text).Where(t => t.type == T.UNKNOWN);
         Assert.Equal(expected, string.Join(" ", words.Select(w => $"{w.line}:{w.cursor}")));
     }
 
     [Fact]
-    public void Delimiters_and_operators_sit_one_before_their_column()
+    public void DelimitersAndOperatorsSitOneBeforeTheirColumn()
     {
         var tokens = Lex("a == (b)");
         Assert.Equal(new[] { 1, 2, 5, 7, 7 }, tokens.Select(t => t.cursor));
     }
 
     [Fact]
-    public void Reserved_words_are_matched_exactly_or_ignoring_case()
+    public void ReservedWordsAreMatchedExactlyOrIgnoringCase()
     {
         Assert.Equal("RESERVED:if UNKNOWN:If", Describe(Lex("if If", false, "if")));
         Assert.Equal("RESERVED:if RESERVED:If", Describe(Lex("if If", true, "if")));
@@ -91,7 +91,7 @@ public class LexerTests
     }
 
     [Fact]
-    public void A_null_handler_unregisters_a_reserved_word()
+    public void ANullHandlerUnregistersAReservedWord()
     {
         var lexer = new SimpleLexer();
         lexer.RegisterReservedString("wait", () => { });
@@ -100,6 +100,6 @@ public class LexerTests
     }
 
     [Fact]
-    public void A_directive_takes_everything_up_to_the_next_space()
+    public void ADirectiveTakesEverythingUpToTheNextSpace()
         => Assert.Equal("PREPROCESSOR:#a\"b\\n//c UNKNOWN:d", Describe(Lex("#a\"b\n//c d")));
 }

@@ -9,14 +9,14 @@ public class LoadingTests
     [InlineData("f()\nfunc f()\n print(1)\nendFunc\nfunc f()\n print(2)\nendFunc", "2")]
     [InlineData("goto L\n@L\nprint(1)\nexit\n@L\nprint(2)", "2")]
     [InlineData("print(1) // comment\n/* print(2) */ print(3)", "1|3")]
-    public void Code_runs_from_its_first_token_with_functions_and_labels_indexed(string code, string printed)
+    public void CodeRunsFromItsFirstTokenWithFunctionsAndLabelsIndexed(string code, string printed)
         => Assert.Equal(printed, TestScript.RunToEnd(code).Printed);
 
     [Theory]
     [InlineData("if 1 == 1 then\nprint(1)", SDef.SSERR_SYNTAXERROR_IFNOTCLOSED)]
     [InlineData("for i = 1, 2, 1\nprint(i)", SDef.SSERR_SYNTAXERROR_FORNOTCLOSED)]
     [InlineData("each v : [1]\nendFor\nendFor", SDef.SSERR_SYNTAXERROR_FORNOTCLOSED)]
-    public void Unclosed_blocks_are_recorded_at_the_end_of_the_code(string code, int expected)
+    public void UnclosedBlocksAreRecordedAtTheEndOfTheCode(string code, int expected)
     {
         var script = new TestScript();
         script.Start(code);
@@ -30,7 +30,7 @@ public class LoadingTests
     [InlineData("endIf\nprint(1)", "1,10")]
     [InlineData("endFunc\nprint(1)", "1")]
     [InlineData("endEach\nprint(1)", "1,11")]
-    public void Stray_block_words_are_reported_and_ignored(string code, string errors)
+    public void StrayBlockWordsAreReportedAndIgnored(string code, string errors)
     {
         var script = TestScript.RunToEnd(code);
         Assert.Equal("1", script.Printed);
@@ -39,7 +39,7 @@ public class LoadingTests
     }
 
     [Fact]
-    public void Mismatched_block_ends_are_reported()
+    public void MismatchedBlockEndsAreReported()
     {
         var script = new TestScript();
         script.Start("for i = 1, 2, 1\nif true then\nendFor\nendIf");
@@ -47,7 +47,7 @@ public class LoadingTests
     }
 
     [Fact]
-    public void Directives_set_the_identifiers_before_anything_runs()
+    public void DirectivesSetTheIdentifiersBeforeAnythingRuns()
     {
         var script = new TestScript();
         script.Start("#pid \"p-1\"\n#sid \"stage1\"\nprint(1)");
@@ -59,7 +59,7 @@ public class LoadingTests
     }
 
     [Fact]
-    public void Includes_insert_the_named_code_and_unknown_names_insert_nothing()
+    public void IncludesInsertTheNamedCodeAndUnknownNamesInsertNothing()
     {
         var script = new TestScript();
         script.Files["lib"] = "func g(x)\n print(\"g\" + x)\nendFunc";
@@ -70,7 +70,7 @@ public class LoadingTests
     }
 
     [Fact]
-    public void Included_code_keeps_its_own_line_numbers_and_directives_inside_it_stay()
+    public void IncludedCodeKeepsItsOwnLineNumbersAndDirectivesInsideItStay()
     {
         var script = new TestScript();
         script.Files["lib"] = "\n\n#pid \"inner\"\ny = z(2)";
@@ -82,7 +82,7 @@ public class LoadingTests
     }
 
     [Fact]
-    public void Parameters_are_the_caller_values_themselves()
+    public void ParametersAreTheCallerValuesThemselves()
     {
         var score = V.N(1);
         var script = new TestScript();
@@ -93,7 +93,7 @@ public class LoadingTests
     }
 
     [Fact]
-    public void A_new_run_keeps_the_globals_and_forgets_the_code()
+    public void ANewRunKeepsTheGlobalsAndForgetsTheCode()
     {
         var script = TestScript.RunToEnd("global g;\ng = 3\nfunc f()\nendFunc");
         script.Start("print(g)\nf()");
@@ -102,7 +102,7 @@ public class LoadingTests
     }
 
     [Fact]
-    public void Error_records_locate_the_token()
+    public void ErrorRecordsLocateTheToken()
     {
         var script = TestScript.RunToEnd("x = 1\n  y = z(2)");
         var error = script.GetErrors()[0];
@@ -111,7 +111,7 @@ public class LoadingTests
     }
 
     [Fact]
-    public void Errors_above_the_base_level_stop_the_script_without_success()
+    public void ErrorsAboveTheBaseLevelStopTheScriptWithoutSuccess()
     {
         var script = new TestScript();
         script.AddFunc("fail", _ => script.MakeError(99, 2), 0);
@@ -123,14 +123,14 @@ public class LoadingTests
     }
 
     [Fact]
-    public void A_script_that_keeps_failing_keeps_a_bounded_error_list()
+    public void AScriptThatKeepsFailingKeepsABoundedErrorList()
     {
         var script = TestScript.RunToEnd("for i = 1, 5000, 1\n x = )\nendFor");
         Assert.Equal(SDef.MAXERRORCOUNT, script.GetErrors().Count);
     }
 
     [Fact]
-    public void Ignore_case_mode_folds_words_commands_functions_and_labels()
+    public void IgnoreCaseModeFoldsWordsCommandsFunctionsAndLabels()
     {
         var script = new TestScript(ignoreCase: true);
         script.Start("FUNC Twice(x)\n RETURN x * 2\nENDFUNC\nIF twice(2) == 4 THEN\n PRINT(\"yes\")\nENDIF\nGOTO End\nprint(\"skipped\")\n@end\nPrint(\"done\")");
@@ -139,7 +139,7 @@ public class LoadingTests
     }
 
     [Fact]
-    public void Load_runs_the_named_text_and_returns_it()
+    public void LoadRunsTheNamedTextAndReturnsIt()
     {
         var script = new TestScript();
         script.Files["hello"] = "print(\"hi\")";
@@ -151,7 +151,7 @@ public class LoadingTests
     }
 
     [Fact]
-    public void Code_added_later_extends_the_running_script()
+    public void CodeAddedLaterExtendsTheRunningScript()
     {
         var script = new TestScript();
         script.Start("wait\nlater()");

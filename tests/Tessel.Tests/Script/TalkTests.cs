@@ -32,7 +32,7 @@ public class TalkTests
     }
 
     [Fact]
-    public void Messages_wait_for_the_host_to_ask_for_the_next_item()
+    public void MessagesWaitForTheHostToAskForTheNextItem()
     {
         var (script, log) = Start("n = 1\nstartTalk\n[\"Ann\", \"Hi\", 0]\nn = n + 1\n[\"Bob\", \"Yo\", 0]\nendTalk\nprint(\"after\")");
         script.Update(0);
@@ -50,7 +50,7 @@ public class TalkTests
     }
 
     [Fact]
-    public void Custom_and_action_items_take_one_frame_each()
+    public void CustomAndActionItemsTakeOneFrameEach()
     {
         var (script, log) = Start("startTalk\n(\"door\", 2)\n{\"door\", \"open\", 1, \"fast\"}\nendTalk");
         script.Update(0);
@@ -63,7 +63,7 @@ public class TalkTests
     }
 
     [Fact]
-    public void Message_parameters_follow_the_auto_flag_and_belong_to_the_host()
+    public void MessageParametersFollowTheAutoFlagAndBelongToTheHost()
     {
         List<Variable>? kept = null;
         var (script, log) = Start("startTalk\nx = 1\n[\"Ann\", \"Hi\", 0.5, false, x, [1, 2]]\nendTalk");
@@ -75,7 +75,7 @@ public class TalkTests
     }
 
     [Fact]
-    public void A_timed_message_moves_on_by_itself_after_its_delay()
+    public void ATimedMessageMovesOnByItselfAfterItsDelay()
     {
         var (script, log) = Start("startTalk\n[\"Ann\", \"Hi\", 0.5, true]\nendTalk");
         script.Update(0.25f);
@@ -87,7 +87,7 @@ public class TalkTests
     }
 
     [Fact]
-    public void A_broken_message_leaves_the_script_waiting_for_the_host()
+    public void ABrokenMessageLeavesTheScriptWaitingForTheHost()
     {
         var (script, log) = Start("startTalk\n[\"Ann\" \"Hi\", 0]\nprint(\"next\")\nendTalk");
         script.Update(0);
@@ -99,7 +99,7 @@ public class TalkTests
     }
 
     [Fact]
-    public void Ending_the_script_inside_a_talk_tells_the_host()
+    public void EndingTheScriptInsideATalkTellsTheHost()
     {
         var (script, log) = Start("startTalk\nexit");
         script.Update(0);
@@ -107,7 +107,7 @@ public class TalkTests
     }
 
     [Fact]
-    public void A_host_jump_leaves_the_talk_without_telling()
+    public void AHostJumpLeavesTheTalkWithoutTelling()
     {
         var (script, log) = Start("startTalk\n[\"Ann\", \"Hi\", 0]\nprint(\"no\")\n@out\nprint(\"out\")");
         script.Update(0);
@@ -118,7 +118,7 @@ public class TalkTests
     }
 
     [Fact]
-    public void The_host_can_call_script_functions()
+    public void TheHostCanCallScriptFunctions()
     {
         var script = new TestScript();
         script.Start("func f(a, b)\n print(type(a) + type(b))\nendFunc\nfunc g(a)\n print(a)\nendFunc\nuntil false");
@@ -131,7 +131,7 @@ public class TalkTests
     }
 
     [Fact]
-    public void A_host_call_runs_until_the_function_waits_and_the_rest_follows_in_updates()
+    public void AHostCallRunsUntilTheFunctionWaitsAndTheRestFollowsInUpdates()
     {
         var script = new TestScript();
         script.Start("func f()\n print(\"a\")\n wait\n print(\"b\")\nendFunc\nuntil false");
@@ -143,7 +143,7 @@ public class TalkTests
     }
 
     [Fact]
-    public void A_linked_message_calls_the_script_function_with_its_values()
+    public void ALinkedMessageCallsTheScriptFunctionWithItsValues()
     {
         var script = new TestScript();
         script.Start("func onOpen(a, b)\n print(a + b)\nendFunc\nfunc ping()\n print(\"ping\")\nendFunc\nuntil false");
@@ -161,7 +161,7 @@ public class TalkTests
     }
 
     [Fact]
-    public void Functions_called_from_host_announce_their_name()
+    public void FunctionsCalledFromHostAnnounceTheirName()
     {
         var script = new TestScript();
         var called = new List<string>();

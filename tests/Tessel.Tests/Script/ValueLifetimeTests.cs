@@ -16,7 +16,7 @@ public class ValueLifetimeTests
     [InlineData("x = [1 + 1, 5 + 0]\ny = x + [2 + 2]\n" + Churn + "r = y", "[4,5]")]
     [InlineData("i = 1\nt = [i]\ni = 2\nr = t", "[2]")]
     [InlineData("r = range([1 + 1, 2 + 2, 3 + 3], 1, 2)\n" + Churn, "[4,6]")]
-    public void Values_the_script_keeps_survive_later_statements(string code, string expected)
+    public void ValuesTheScriptKeepsSurviveLaterStatements(string code, string expected)
     {
         var script = TestScript.RunToEnd(code);
         Assert.Equal(expected, V.Show(script.Var("r")));
@@ -24,7 +24,7 @@ public class ValueLifetimeTests
     }
 
     [Fact]
-    public void Scheduled_arguments_survive_until_the_call()
+    public void ScheduledArgumentsSurviveUntilTheCall()
     {
         var script = new TestScript();
         script.Start("func show(v)\n print(v[0] + v[1])\nendFunc\ninvoke(0.2, \"show\", [1 + 1, 2 + 2])\n" + Churn + "until false");

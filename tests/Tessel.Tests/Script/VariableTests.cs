@@ -45,7 +45,7 @@ public class VariableTests
 
     [Theory]
     [MemberData(nameof(Arithmetic))]
-    public void Operators_combine_kinds_as_the_language_defines(string op, Variable a, Variable b, string expected)
+    public void OperatorsCombineKindsAsTheLanguageDefines(string op, Variable a, Variable b, string expected)
     {
         var result = op switch
         {
@@ -61,7 +61,7 @@ public class VariableTests
     }
 
     [Fact]
-    public void Operators_leave_their_operands_alone()
+    public void OperatorsLeaveTheirOperandsAlone()
     {
         var a = V.T(V.N(1));
         var b = V.N(2);
@@ -83,7 +83,7 @@ public class VariableTests
 
     [Theory]
     [MemberData(nameof(Orderings))]
-    public void Ordering_compares_numbers_and_texts_only(Variable a, Variable b, bool gt, bool lt, bool ge, bool le)
+    public void OrderingComparesNumbersAndTextsOnly(Variable a, Variable b, bool gt, bool lt, bool ge, bool le)
     {
         Assert.Equal(gt, (a > b).Bool);
         Assert.Equal(lt, (a < b).Bool);
@@ -110,14 +110,14 @@ public class VariableTests
 
     [Theory]
     [MemberData(nameof(Equalities))]
-    public void Equality_follows_the_left_value_kind(Variable? a, Variable? b, bool equal)
+    public void EqualityFollowsTheLeftValueKind(Variable? a, Variable? b, bool equal)
     {
         Assert.Equal(equal, a == b);
         Assert.Equal(!equal, a != b);
     }
 
     [Fact]
-    public void Tables_and_host_objects_compare_by_identity_rules()
+    public void TablesAndHostObjectsCompareByIdentityRules()
     {
         var t = V.T();
         var same = t;
@@ -144,11 +144,11 @@ public class VariableTests
     [InlineData(double.PositiveInfinity, "Infinity")]
     [InlineData(double.NegativeInfinity, "-Infinity")]
     [InlineData(0.1f, "0.100000001490116")]
-    public void Numbers_print_with_fifteen_significant_digits(double value, string text)
+    public void NumbersPrintWithFifteenSignificantDigits(double value, string text)
         => Assert.Equal(text, V.N(value).ToString());
 
     [Fact]
-    public void Each_kind_has_its_text_and_value_test()
+    public void EachKindHasItsTextAndValueTest()
     {
         Assert.Equal(new[] { "none", "null", "true", "table", "" },
             new[] { V.None(), V.Null(), V.B(true), V.T(), new Variable { Obj = new ScriptObject(null, "x") } }.Select(v => v.ToString()));
@@ -157,7 +157,7 @@ public class VariableTests
     }
 
     [Fact]
-    public void Slots_are_independent_of_the_kind()
+    public void SlotsAreIndependentOfTheKind()
     {
         var v = V.S("text");
         v.Number = 5;
@@ -168,7 +168,7 @@ public class VariableTests
     }
 
     [Fact]
-    public void Reading_a_missing_member_creates_it_as_null()
+    public void ReadingAMissingMemberCreatesItAsNull()
     {
         var t = V.T(V.N(1));
         var k = t.GetMember("k");
@@ -181,7 +181,7 @@ public class VariableTests
     }
 
     [Fact]
-    public void Members_keep_insertion_order_and_a_replaced_member_keeps_its_place()
+    public void MembersKeepInsertionOrderAndAReplacedMemberKeepsItsPlace()
     {
         var t = V.T(V.N(0), V.N(1), V.N(2));
         t[1] = V.N(10);
@@ -193,7 +193,7 @@ public class VariableTests
     }
 
     [Fact]
-    public void Appending_uses_the_smallest_free_integer_key_from_the_size()
+    public void AppendingUsesTheSmallestFreeIntegerKeyFromTheSize()
     {
         var t = V.T();
         t.AddMember("1", V.N(1));
@@ -202,7 +202,7 @@ public class VariableTests
     }
 
     [Fact]
-    public void Copied_tables_share_members_but_not_keys()
+    public void CopiedTablesShareMembersButNotKeys()
     {
         var source = V.T(V.N(1), V.N(2));
         var copy = new Variable();
@@ -214,7 +214,7 @@ public class VariableTests
     }
 
     [Fact]
-    public void Copying_an_empty_table_still_makes_a_table_and_self_copies_keep_members()
+    public void CopyingAnEmptyTableStillMakesATableAndSelfCopiesKeepMembers()
     {
         var target = V.N(3);
         V.T().CopyTableTo(target);
@@ -227,7 +227,7 @@ public class VariableTests
     }
 
     [Fact]
-    public void Copy_and_set_value_by_kind()
+    public void CopyAndSetValueByKind()
     {
         var target = V.N(1);
         target.Copy(V.None());
@@ -240,7 +240,7 @@ public class VariableTests
     }
 
     [Fact]
-    public void Setting_a_record_copies_its_named_members_without_touching_the_source()
+    public void SettingARecordCopiesItsNamedMembersWithoutTouchingTheSource()
     {
         var record = V.T();
         record.AddMember("hp", V.N(5));
@@ -252,7 +252,7 @@ public class VariableTests
     }
 
     [Fact]
-    public void Index_pointer_setter_clamps_negative_positions()
+    public void IndexPointerSetterClampsNegativePositions()
     {
         var p = new Variable.INDEXPOINTER(-1);
         Assert.Equal(-1, p.pointer);
@@ -261,7 +261,7 @@ public class VariableTests
     }
 
     [Fact]
-    public void Values_from_the_pool_start_clean()
+    public void ValuesFromThePoolStartClean()
     {
         var v = VariablePool.New();
         v.String = "used";
@@ -274,7 +274,7 @@ public class VariableTests
     }
 
     [Fact]
-    public void Host_object_type_name_falls_back_to_the_run_time_type()
+    public void HostObjectTypeNameFallsBackToTheRunTimeType()
     {
         Assert.Equal("Object", new ScriptObject(new object(), "").TypeName);
         Assert.Equal("SceneObject", new ScriptObject(null, "SceneObject").TypeName);

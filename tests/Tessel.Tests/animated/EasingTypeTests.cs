@@ -62,7 +62,7 @@ public sealed class EasingTypeTests
     [InlineData(nameof(EasingType.EaseOutCirc), 0f, 0.86602540f, 1f)]
     [InlineData(nameof(EasingType.EaseInOutCirc), 0f, 0.5f, 1f)]
     [InlineData(nameof(EasingType.Bounce), 0f, 0.765625f, 1f)]
-    public void Curve_FromZeroToOne(string curve, float atStart, float atHalf, float atEnd)
+    public void CurveFromZeroToOne(string curve, float atStart, float atHalf, float atEnd)
     {
         var ease = Curves[curve];
 
@@ -77,7 +77,7 @@ public sealed class EasingTypeTests
     [InlineData(nameof(EasingType.EaseOutSine))]
     [InlineData(nameof(EasingType.Bounce))]
     [InlineData(nameof(EasingType.Spring))]
-    public void Curve_ScalesWithStartAndEnd(string curve)
+    public void CurveScalesWithStartAndEnd(string curve)
     {
         var ease = Curves[curve];
 
@@ -86,7 +86,7 @@ public sealed class EasingTypeTests
     }
 
     [Fact]
-    public void ExactEnds_OfTheNamedCurves()
+    public void ExactEndsOfTheNamedCurves()
     {
         Assert.Equal(1f, EasingType.Bounce(0f, 1f, 1f));
         Assert.Equal(1f, EasingType.Spring(0f, 1f, 1f));
@@ -97,7 +97,7 @@ public sealed class EasingTypeTests
     [InlineData(350f, 10f, 0.5f, 360f)]
     [InlineData(10f, 350f, 0.5f, 0f)]
     [InlineData(90f, 180f, 0.5f, 135f)]
-    public void Clerp_TakesTheShorterWayRound(float start, float end, float value, float expected)
+    public void ClerpTakesTheShorterWayRound(float start, float end, float value, float expected)
     {
         Assert.Equal(expected, EasingType.Clerp(start, end, value));
     }
@@ -106,13 +106,13 @@ public sealed class EasingTypeTests
     [InlineData(0.99f, 3f)]
     [InlineData(1f, 7f)]
     [InlineData(1.5f, 3f)]
-    public void None_StepsOnlyAtExactlyOne(float value, float expected)
+    public void NoneStepsOnlyAtExactlyOne(float value, float expected)
     {
         Assert.Equal(expected, EasingType.None(3f, 7f, value));
     }
 
     [Fact]
-    public void Bounce_HasItsThreeBouncesAtTheThresholds()
+    public void BounceHasItsThreeBouncesAtTheThresholds()
     {
         Assert.Equal(0.75f, EasingType.Bounce(0f, 1f, 1.5f / 2.75f), Tolerance);
         Assert.Equal(0.9375f, EasingType.Bounce(0f, 1f, 2.25f / 2.75f), Tolerance);

@@ -17,7 +17,7 @@ public sealed class TFloatTests
     [InlineData(5f)]
     [InlineData(0f)]
     [InlineData(-2.5f)]
-    public void NewValue_HoldsItsNumberAtOnce(float n)
+    public void NewValueHoldsItsNumberAtOnce(float n)
     {
         var tf = new TFloat(n);
 
@@ -28,7 +28,7 @@ public sealed class TFloatTests
     }
 
     [Fact]
-    public void Move_ProgressesInSinglePrecisionAndEndsWhenItPassesOne()
+    public void MoveProgressesInSinglePrecisionAndEndsWhenItPassesOne()
     {
         var tf = Watched(0f);
         TFloat.Animate(tf, 10f, 0.5f, null);
@@ -52,7 +52,7 @@ public sealed class TFloatTests
     }
 
     [Fact]
-    public void Animate_ToWhereItAlreadyIs_OnlyClearsTheChangeDropsTheDurationAndSwapsTheCurve()
+    public void AnimateToWhereItAlreadyIsOnlyClearsTheChangeDropsTheDurationAndSwapsTheCurve()
     {
         var tf = Watched(3f);
         tf.IsChanged = true;
@@ -67,7 +67,7 @@ public sealed class TFloatTests
     }
 
     [Fact]
-    public void Reaiming_RestartsFromTheCurrentValueWithTheFullDuration()
+    public void ReaimingRestartsFromTheCurrentValueWithTheFullDuration()
     {
         var tf = Watched(0f);
         TFloat.Animate(tf, 10f, 1f, null);
@@ -85,7 +85,7 @@ public sealed class TFloatTests
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
-    public void Animate_WithoutADuration_JumpsAndTheNextUpdateCompletes(float duration)
+    public void AnimateWithoutADurationJumpsAndTheNextUpdateCompletes(float duration)
     {
         var tf = Watched(1f);
 
@@ -103,7 +103,7 @@ public sealed class TFloatTests
     }
 
     [Fact]
-    public void Update_AfterTheEnd_OnlyClearsTheChange()
+    public void UpdateAfterTheEndOnlyClearsTheChange()
     {
         var tf = Watched(0f);
         TFloat.Animate(tf, 1f, 0.1f, null);
@@ -117,7 +117,7 @@ public sealed class TFloatTests
     }
 
     [Fact]
-    public void CompletionCallback_IsClearedBeforeItIsCalled()
+    public void CompletionCallbackIsClearedBeforeItIsCalled()
     {
         var tf = Watched(0f);
         var calls = 0;
@@ -136,7 +136,7 @@ public sealed class TFloatTests
     }
 
     [Fact]
-    public void Animate_FollowsTheGivenCurve()
+    public void AnimateFollowsTheGivenCurve()
     {
         var tf = Watched(0f);
 
@@ -147,7 +147,7 @@ public sealed class TFloatTests
     }
 
     [Fact]
-    public void NullReferences_AreHarmless()
+    public void NullReferencesAreHarmless()
     {
         TFloat.Animate(null, 1f, 1f, null);
 

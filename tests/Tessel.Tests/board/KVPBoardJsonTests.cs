@@ -35,13 +35,13 @@ public sealed class KVPBoardJsonTests : IDisposable
     }
 
     [Fact]
-    public void JsonString_WritesTheSixListsInOrder()
+    public void JsonStringWritesTheSixListsInOrder()
     {
         Assert.Equal(FullForm, FullBoard().JsonString);
     }
 
     [Fact]
-    public void CreateFromJson_RestoresEveryEntryWithProtectedOnesAndNoSubscriber()
+    public void CreateFromJsonRestoresEveryEntryWithProtectedOnesAndNoSubscriber()
     {
         var read = KVPBoard.CreateFromJson(FullBoard().JsonString)!;
 
@@ -57,7 +57,7 @@ public sealed class KVPBoardJsonTests : IDisposable
     }
 
     [Fact]
-    public void CreateFromJson_LeavesMissingListsEmptyAndIgnoresTheStoredCheckSetting()
+    public void CreateFromJsonLeavesMissingListsEmptyAndIgnoresTheStoredCheckSetting()
     {
         var read = KVPBoard.CreateFromJson("{\"_selong\":[{\"key\":\"s\",\"value\":{\"_compare\":3,\"threshould\":9}}]}")!;
 
@@ -68,7 +68,7 @@ public sealed class KVPBoardJsonTests : IDisposable
     }
 
     [Fact]
-    public void CreateFromJson_BringsAHandEditedFormBackToTheBoardRules()
+    public void CreateFromJsonBringsAHandEditedFormBackToTheBoardRules()
     {
         var read = KVPBoard.CreateFromJson(
             "{\"_bool\":null,"
@@ -86,7 +86,7 @@ public sealed class KVPBoardJsonTests : IDisposable
     [InlineData("not json")]
     [InlineData("{\"_bool\":[{\"key\":\"a\",\"value\":\"yes\"}]}")]
     [InlineData("[1,2]")]
-    public void CreateFromJson_GivesNullAndAWarningOnBadText(string text)
+    public void CreateFromJsonGivesNullAndAWarningOnBadText(string text)
     {
         Assert.Null(KVPBoard.CreateFromJson(text));
         Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning);

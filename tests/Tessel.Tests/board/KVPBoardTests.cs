@@ -8,7 +8,7 @@ public sealed class KVPBoardTests
     public KVPBoardTests() => recorder = new NoticeRecorder(board);
 
     [Fact]
-    public void AddBool_NewKeyIsSilentAndAChangeIsAnnouncedBeforeItIsStored()
+    public void AddBoolNewKeyIsSilentAndAChangeIsAnnouncedBeforeItIsStored()
     {
         Assert.True(board.AddBool("a", true));
         Assert.False(board.AddBool("a", true));
@@ -21,7 +21,7 @@ public sealed class KVPBoardTests
     }
 
     [Fact]
-    public void GetTrigger_FiresOnceAndResetsTheFlagWithANotice()
+    public void GetTriggerFiresOnceAndResetsTheFlagWithANotice()
     {
         board.AddBool("a", true);
 
@@ -35,7 +35,7 @@ public sealed class KVPBoardTests
     }
 
     [Fact]
-    public void PlainAndProtectedIntegers_AreSeparateEntriesAndReadsPreferThePlainOne()
+    public void PlainAndProtectedIntegersAreSeparateEntriesAndReadsPreferThePlainOne()
     {
         Assert.True(board.AddLong("n", 1, false));
         Assert.True(board.AddLong("n", 2, true));
@@ -52,7 +52,7 @@ public sealed class KVPBoardTests
     }
 
     [Fact]
-    public void ProtectedEntries_AreReadThroughTheirNumber()
+    public void ProtectedEntriesAreReadThroughTheirNumber()
     {
         board.AddDouble("x", 1.5, true);
         board.AddDouble("x", 1.5, true);
@@ -69,7 +69,7 @@ public sealed class KVPBoardTests
     }
 
     [Fact]
-    public void AddString_AnnouncesAChangedText()
+    public void AddStringAnnouncesAChangedText()
     {
         board.AddString("s", "a");
         board.AddString("s", "b");
@@ -79,7 +79,7 @@ public sealed class KVPBoardTests
     }
 
     [Fact]
-    public void Kinds_AreIndependentForOneKey()
+    public void KindsAreIndependentForOneKey()
     {
         board.AddBool("k", true);
         board.AddString("k", "text");
@@ -95,7 +95,7 @@ public sealed class KVPBoardTests
     }
 
     [Fact]
-    public void AbsentKeys_ReadAsFalseZeroAndTheEmptyText()
+    public void AbsentKeysReadAsFalseZeroAndTheEmptyText()
     {
         Assert.False(board.GetBool("none"));
         Assert.Equal(0L, board.GetLong("none"));
@@ -106,7 +106,7 @@ public sealed class KVPBoardTests
     }
 
     [Fact]
-    public void Keys_AreCaseSensitiveAndKeepTheirFirstPlace()
+    public void KeysAreCaseSensitiveAndKeepTheirFirstPlace()
     {
         board.AddString("b", "1");
         board.AddString("a", "2");
@@ -119,7 +119,7 @@ public sealed class KVPBoardTests
     }
 
     [Fact]
-    public void DoubleKeys_ListPlainKeysBeforeProtectedOnes()
+    public void DoubleKeysListPlainKeysBeforeProtectedOnes()
     {
         board.AddDouble("p", 1, true);
         board.AddDouble("q", 1, false);
@@ -130,7 +130,7 @@ public sealed class KVPBoardTests
     }
 
     [Fact]
-    public void Clear_EmptiesSilentlyAndKeepsTheSubscriber()
+    public void ClearEmptiesSilentlyAndKeepsTheSubscriber()
     {
         board.AddBool("a", true);
         board.AddLong("n", 1, true);
@@ -144,7 +144,7 @@ public sealed class KVPBoardTests
     }
 
     [Fact]
-    public void AHandlerThatRemovesTheKey_StillLeavesTheNewValueStored()
+    public void AHandlerThatRemovesTheKeyStillLeavesTheNewValueStored()
     {
         board.AddString("a", "old");
         board.AddString("b", "other");
@@ -157,7 +157,7 @@ public sealed class KVPBoardTests
     }
 
     [Fact]
-    public void GetMapper_ListsPlainEntriesByKindAndSkipsProtectedOnes()
+    public void GetMapperListsPlainEntriesByKindAndSkipsProtectedOnes()
     {
         board.AddBool("c", true);
         board.AddDouble("b", 2, true);

@@ -3,7 +3,7 @@ namespace Tessel.Tests.Board;
 public sealed class MapperTests
 {
     [Fact]
-    public void ToString_WritesOneLinePerRecordAndRebuildsAfterAnAddition()
+    public void ToStringWritesOneLinePerRecordAndRebuildsAfterAnAddition()
     {
         var mapper = new KVPBoard.Mapper();
         Assert.Equal(string.Empty, mapper.ToString());
@@ -16,7 +16,7 @@ public sealed class MapperTests
     }
 
     [Fact]
-    public void FromString_ReadsTheTextFormBack()
+    public void FromStringReadsTheTextFormBack()
     {
         var written = new KVPBoard.Mapper();
         written.AddMapInfo("a", "long");
@@ -28,7 +28,7 @@ public sealed class MapperTests
     }
 
     [Fact]
-    public void FromString_SkipsLinesWithoutAColon()
+    public void FromStringSkipsLinesWithoutAColon()
     {
         var read = KVPBoard.Mapper.FromString("junk\nx:double\n\n");
 
@@ -36,7 +36,7 @@ public sealed class MapperTests
     }
 
     [Fact]
-    public void Mapper_UsesTheGivenListItself()
+    public void MapperUsesTheGivenListItself()
     {
         var infos = new List<KVPBoard.Mapper.Info>();
 

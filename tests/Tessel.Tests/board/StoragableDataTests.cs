@@ -5,7 +5,7 @@ namespace Tessel.Tests.Board;
 public sealed class StoragableDataTests
 {
     [Fact]
-    public void NewRecord_HasItsIdAnEmptyBoardAndReadsDefaults()
+    public void NewRecordHasItsIdAnEmptyBoardAndReadsDefaults()
     {
         var record = new PlayerRecord("p1");
 
@@ -18,7 +18,7 @@ public sealed class StoragableDataTests
     }
 
     [Fact]
-    public void ProtectedProperty_IsHeldInTheProtectedList()
+    public void ProtectedPropertyIsHeldInTheProtectedList()
     {
         var record = new PlayerRecord("p1") { Hp = 5 };
 
@@ -28,7 +28,7 @@ public sealed class StoragableDataTests
     }
 
     [Fact]
-    public void PropertyWrittenPlainAndProtected_IsHeldTwiceAndReadsThePlainOne()
+    public void PropertyWrittenPlainAndProtectedIsHeldTwiceAndReadsThePlainOne()
     {
         var record = new PlayerRecord("p1") { Hp = 5 };
 
@@ -41,7 +41,7 @@ public sealed class StoragableDataTests
     }
 
     [Fact]
-    public void ChangedProperties_AreAnnouncedByTheBoard()
+    public void ChangedPropertiesAreAnnouncedByTheBoard()
     {
         var record = new PlayerRecord("p1") { Name = "Ann" };
         var notices = new List<string>();
@@ -54,7 +54,7 @@ public sealed class StoragableDataTests
     }
 
     [Fact]
-    public void Serializer_RoundTripsTheIdAndTheBoardAndRunsTheRepair()
+    public void SerializerRoundTripsTheIdAndTheBoardAndRunsTheRepair()
     {
         var record = new PlayerRecord("p7") { Hp = 12, Name = "Ann" };
 
@@ -68,7 +68,7 @@ public sealed class StoragableDataTests
     }
 
     [Fact]
-    public void Serializer_GivesAStoredFormWithoutIdOrBoardEmptyOnes()
+    public void SerializerGivesAStoredFormWithoutIdOrBoardEmptyOnes()
     {
         var read = JsonUtility.FromJson<PlayerRecord>("{\"_id\":null,\"_kvpBoard\":null}")!;
 

@@ -26,7 +26,7 @@ public sealed class FuncStackTests : IDisposable
     }
 
     [Fact]
-    public void Run_CallsTheTopmostGroupThatHasTheKey()
+    public void RunCallsTheTopmostGroupThatHasTheKey()
     {
         Push("A", false, "jump", "fire");
         Push("B", false, "jump");
@@ -39,7 +39,7 @@ public sealed class FuncStackTests : IDisposable
     }
 
     [Fact]
-    public void AModalGroup_HidesTheGroupsBelowUntilItIsDisabled()
+    public void AModalGroupHidesTheGroupsBelowUntilItIsDisabled()
     {
         Push("A", false, "fire");
         var modal = Push("B", true, "jump");
@@ -55,7 +55,7 @@ public sealed class FuncStackTests : IDisposable
     }
 
     [Fact]
-    public void RemoveFuncGroup_RemovesEveryEntryOfTheGroup()
+    public void RemoveFuncGroupRemovesEveryEntryOfTheGroup()
     {
         Push("A", false, "go");
         var twice = Push("B", false, "go");
@@ -68,7 +68,7 @@ public sealed class FuncStackTests : IDisposable
     }
 
     [Fact]
-    public void RemoveFuncGroupById_RemovesThatGroupOnly()
+    public void RemoveFuncGroupByIdRemovesThatGroupOnly()
     {
         Push("A", false, "go");
         var top = Push("B", false, "go");
@@ -80,7 +80,7 @@ public sealed class FuncStackTests : IDisposable
     }
 
     [Fact]
-    public void Run_OnAnEmptyStackOrForAnUnknownIdDoesNothing()
+    public void RunOnAnEmptyStackOrForAnUnknownIdDoesNothing()
     {
         FuncStack.EnableGroup("no such id", false);
         FuncStack.Run("jump", 1f);
@@ -89,7 +89,7 @@ public sealed class FuncStackTests : IDisposable
     }
 
     [Fact]
-    public void Group_ReplacesAFunctionSetAgainAndHasItsOwnId()
+    public void GroupReplacesAFunctionSetAgainAndHasItsOwnId()
     {
         var group = new FuncStack.Group();
         group.Set("k", _ => calls.Add("first"));

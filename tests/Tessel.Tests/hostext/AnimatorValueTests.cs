@@ -27,12 +27,12 @@ public sealed class AnimatorValueTests : EngineTestBase
     }
 
     [Fact]
-    public void FirstRead_TakesTheAnimatorsValue_AndLaterReadsTrustTheCache()
+    public void FirstReadTakesTheAnimatorsValueAndLaterReadsTrustTheCache()
     {
         var dead = new MBool(animator, "IsDead");
 
         var first = dead.Value;
-        animator.SetBool("IsDead", false);
+        animator.Parameters.SetBool("IsDead", false);
 
         Assert.True(first);
         Assert.True(dead.Value);
@@ -43,24 +43,24 @@ public sealed class AnimatorValueTests : EngineTestBase
     [InlineData("bool")]
     [InlineData("int")]
     [InlineData("float")]
-    public void WritingTheSameValueTwice_WritesTheAnimatorOnce(string kind)
+    public void WritingTheSameValueTwiceWritesTheAnimatorOnce(string kind)
     {
         switch (kind)
         {
             case "bool":
-                AssertSecondWriteSkipped(new MBool(animator, "IsWalking"), true, false, () => animator.GetBool("IsWalking"), v => animator.SetBool("IsWalking", v));
+                AssertSecondWriteSkipped(new MBool(animator, "IsWalking"), true, false, () => animator.Parameters.GetBool("IsWalking"), v => animator.Parameters.SetBool("IsWalking", v));
                 break;
             case "int":
-                AssertSecondWriteSkipped(new MInt(animator, "Lives"), 3, 9, () => animator.GetInteger("Lives"), v => animator.SetInteger("Lives", v));
+                AssertSecondWriteSkipped(new MInt(animator, "Lives"), 3, 9, () => animator.Parameters.GetInteger("Lives"), v => animator.Parameters.SetInteger("Lives", v));
                 break;
             default:
-                AssertSecondWriteSkipped(new MFloat(animator, "Speed"), 0.5f, 2f, () => animator.GetFloat("Speed"), v => animator.SetFloat("Speed", v));
+                AssertSecondWriteSkipped(new MFloat(animator, "Speed"), 0.5f, 2f, () => animator.Parameters.GetFloat("Speed"), v => animator.Parameters.SetFloat("Speed", v));
                 break;
         }
     }
 
     [Fact]
-    public void WritingTheDefaultToAFreshValue_ChangesNothing_AndTheNextReadAsksTheAnimator()
+    public void WritingTheDefaultToAFreshValueChangesNothingAndTheNextReadAsksTheAnimator()
     {
         var dead = new MBool(animator, "IsDead");
         var lives = new MInt(animator, "Lives");
@@ -68,14 +68,14 @@ public sealed class AnimatorValueTests : EngineTestBase
         dead.Value = false;
         lives.Value = 0;
 
-        Assert.True(animator.GetBool("IsDead"));
-        Assert.Equal(5, animator.GetInteger("Lives"));
+        Assert.True(animator.Parameters.GetBool("IsDead"));
+        Assert.Equal(5, animator.Parameters.GetInteger("Lives"));
         Assert.True(dead.Value);
         Assert.Equal(5, lives.Value);
     }
 
     [Fact]
-    public void Trigger_FiresOnEveryChangeOfItsValue_AndNotOnARepeat()
+    public void TriggerFiresOnEveryChangeOfItsValueAndNotOnARepeat()
     {
         var jump = new MTrigger(animator, "Jump");
         var firstRead = jump.Value;
@@ -93,7 +93,7 @@ public sealed class AnimatorValueTests : EngineTestBase
     }
 
     [Fact]
-    public void Construction_NeedsAnAnimatorAndAParameterName()
+    public void ConstructionNeedsAnAnimatorAndAParameterName()
     {
         Assert.Throws<ArgumentNullException>(() => new MBool(null!, "IsDead"));
         Assert.Throws<ArgumentNullException>(() => new MFloat(animator, null!));

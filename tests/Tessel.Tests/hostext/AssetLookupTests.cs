@@ -19,7 +19,7 @@ public sealed class AssetLookupTests : EngineTestBase
     }
 
     [Fact]
-    public void LoadAsset_TakesTheGivenBundleFirst_AndTheMapperWithoutBundles()
+    public void LoadAssetTakesTheGivenBundleFirstAndTheMapperWithoutBundles()
     {
         var bundle = AssetBundleManager.Add(files.Write("b.zip", (key + ".txt", "from bundle")))!;
         Mapper([Group((key, new TextAsset(key, "from group")))]);
@@ -32,7 +32,7 @@ public sealed class AssetLookupTests : EngineTestBase
     }
 
     [Fact]
-    public void LoadAsset_FallsBackToTheResourceLoader_WhenNoMapperHasIt()
+    public void LoadAssetFallsBackToTheResourceLoaderWhenNoMapperHasIt()
     {
         Resources.Register(key, new TextAsset(key, "from resources"));
         var bundle = AssetBundleManager.Add(files.Write("other.zip", ("unrelated.txt", "x")))!;
@@ -41,7 +41,7 @@ public sealed class AssetLookupTests : EngineTestBase
     }
 
     [Fact]
-    public void GetAsset_PassesOverAnEntryOfAnotherType_ToALaterGroup()
+    public void GetAssetPassesOverAnEntryOfAnotherTypeToALaterGroup()
     {
         var sprite = Sprite.FromTexture(new Texture(2, 2, key), name: key);
         Mapper([Group((key, new Texture(2, 2, key))), Group((key, sprite))]);
@@ -50,7 +50,7 @@ public sealed class AssetLookupTests : EngineTestBase
     }
 
     [Fact]
-    public void LoadAsset_ForASpriteOnlyTheMapperHasAsATexture_TakesTheResourceLoadersSprite()
+    public void LoadAssetForASpriteOnlyTheMapperHasAsATextureTakesTheResourceLoadersSprite()
     {
         var sprite = Sprite.FromTexture(new Texture(2, 2, key), name: key);
         Resources.Register(key, sprite);
@@ -60,7 +60,7 @@ public sealed class AssetLookupTests : EngineTestBase
     }
 
     [Fact]
-    public void GetAsset_WithTheSameKeyInTwoGroups_TakesTheEarlierGroup()
+    public void GetAssetWithTheSameKeyInTwoGroupsTakesTheEarlierGroup()
     {
         var earlier = new TextAsset(key, "earlier");
         Mapper([Group((key, earlier)), Group((key, new TextAsset(key, "later")))]);
@@ -69,13 +69,13 @@ public sealed class AssetLookupTests : EngineTestBase
     }
 
     [Fact]
-    public void GetAsset_WithoutAMapper_GivesNothing()
+    public void GetAssetWithoutAMapperGivesNothing()
     {
         Assert.Null(AssetMapper.GetAsset<TextAsset>(key));
     }
 
     [Fact]
-    public void AddMappedAssetGroup_MovesTheGroupToTheEnd_AndDropsEmptySlots()
+    public void AddMappedAssetGroupMovesTheGroupToTheEndAndDropsEmptySlots()
     {
         var first = Group((key, new TextAsset(key, "first")));
         var second = Group((key, new TextAsset(key, "second")));
@@ -91,7 +91,7 @@ public sealed class AssetLookupTests : EngineTestBase
     [InlineData("texture, then sprite", true, "sprite")]
     [InlineData("sprite, then texture", false, "sprite")]
     [InlineData("text, then text", false, "text")]
-    public void AddAsset_KeepsTheFirstAssetOfAName_UnlessASpriteReplacesATexture(string order, bool secondAdded, string kept)
+    public void AddAssetKeepsTheFirstAssetOfANameUnlessASpriteReplacesATexture(string order, bool secondAdded, string kept)
     {
         var texture = new Texture(2, 2);
         var assets = new Dictionary<string, object>
@@ -111,7 +111,7 @@ public sealed class AssetLookupTests : EngineTestBase
     }
 
     [Fact]
-    public void AddAssetOfT_NamesTheEntryAfterTheAsset()
+    public void AddAssetOfTNamesTheEntryAfterTheAsset()
     {
         var group = new MappedAssetGroup();
 
@@ -127,13 +127,13 @@ public sealed class AssetLookupTests : EngineTestBase
     [InlineData(MappedAssetGroup.AssetType.Sprite, typeof(Sprite))]
     [InlineData(MappedAssetGroup.AssetType.Audio, typeof(AudioClip))]
     [InlineData((MappedAssetGroup.AssetType)9, null)]
-    public void ConvertToHostType_GivesTheEngineClassOfEachKind(MappedAssetGroup.AssetType type, Type? expected)
+    public void ConvertToHostTypeGivesTheEngineClassOfEachKind(MappedAssetGroup.AssetType type, Type? expected)
     {
         Assert.Equal(expected, MappedAssetGroup.ConvertToHostType(type));
     }
 
     [Fact]
-    public void Mapper_RegistersItsPooledTemplatesWithThePool_AndRemovesThemWhenDestroyed()
+    public void MapperRegistersItsPooledTemplatesWithThePoolAndRemovesThemWhenDestroyed()
     {
         var keys = new[] { key + "a", key + "b", key + "c" };
         var group = new MappedAssetGroup();
@@ -160,7 +160,7 @@ public sealed class AssetLookupTests : EngineTestBase
     }
 
     [Fact]
-    public void ResourceCache_RemembersAFailedLoad()
+    public void ResourceCacheRemembersAFailedLoad()
     {
         var before = ResourceCache.Load<TextAsset>(key);
         Resources.Register(key, new TextAsset(key, "registered too late"));
@@ -170,7 +170,7 @@ public sealed class AssetLookupTests : EngineTestBase
     }
 
     [Fact]
-    public void ResourceCache_GivesTheStoredObjectOnlyAsItsOwnType()
+    public void ResourceCacheGivesTheStoredObjectOnlyAsItsOwnType()
     {
         var text = new TextAsset(key, "cached");
         Resources.Register(key, text);
@@ -182,7 +182,7 @@ public sealed class AssetLookupTests : EngineTestBase
     }
 
     [Fact]
-    public void BundleManager_Add_LoadsAPathOnce_AndUnloadForgetsIt()
+    public void BundleManagerAddLoadsAPathOnceAndUnloadForgetsIt()
     {
         var path = files.Write("levels.zip", ("level1.txt", "1"));
 
@@ -197,7 +197,7 @@ public sealed class AssetLookupTests : EngineTestBase
     }
 
     [Fact]
-    public void BundleManager_Add_OfAMissingFile_GivesAndRegistersNothing()
+    public void BundleManagerAddOfAMissingFileGivesAndRegistersNothing()
     {
         var path = files.Missing("absent.zip");
 
@@ -206,7 +206,7 @@ public sealed class AssetLookupTests : EngineTestBase
     }
 
     [Fact]
-    public void BundleManager_AddAsync_RegistersOnTheMainThread_AndTellsEveryCallerTheSameBundle()
+    public void BundleManagerAddAsyncRegistersOnTheMainThreadAndTellsEveryCallerTheSameBundle()
     {
         var path = files.Write("async.zip", ("a.txt", "a"));
         var told = new List<(AssetBundle? Bundle, bool OnMainThread)>();
@@ -224,7 +224,7 @@ public sealed class AssetLookupTests : EngineTestBase
     }
 
     [Fact]
-    public void BundleManager_AddAsync_OfAMissingFile_TellsNullAndRegistersNothing()
+    public void BundleManagerAddAsyncOfAMissingFileTellsNullAndRegistersNothing()
     {
         var path = files.Missing("absent.zip");
         var told = new List<AssetBundle?>();

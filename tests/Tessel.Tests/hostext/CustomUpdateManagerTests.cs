@@ -14,7 +14,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     [Theory]
     [InlineData(0.02f, new[] { "F:a@1", "U:a@1", "L:a@1", "F:a@2", "U:a@2", "L:a@2" })]
     [InlineData(0.01f, new[] { "F:a@2", "U:a@2", "L:a@2" })]
-    public void Addition_TakesEffectAtTheFirstPhysicsStepAfterTheRequest(float frameSeconds, string[] expected)
+    public void AdditionTakesEffectAtTheFirstPhysicsStepAfterTheRequest(float frameSeconds, string[] expected)
     {
         RegisterEverywhere(Probe("a"));
 
@@ -24,7 +24,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void Addition_DuringAFrameStep_IsFirstCalledInTheNextFrameStep()
+    public void AdditionDuringAFrameStepIsFirstCalledInTheNextFrameStep()
     {
         var late = Probe("b");
         var first = Probe("a");
@@ -38,7 +38,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void RegisteredObjects_AreCalledLowestOrderFirst_InEveryStep()
+    public void RegisteredObjectsAreCalledLowestOrderFirstInEveryStep()
     {
         foreach (var (label, order) in new[] { ("five", 5), ("minus3", -3), ("zero", 0) })
         {
@@ -55,7 +55,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     [Theory]
     [InlineData(0, 0, 1)]
     [InlineData(0, 7, 2)]
-    public void AddingTwice_GivesOneEntryPerDistinctOrder(int firstOrder, int secondOrder, int expectedEntries)
+    public void AddingTwiceGivesOneEntryPerDistinctOrder(int firstOrder, int secondOrder, int expectedEntries)
     {
         var probe = Probe("a");
         CustomUpdateManager.AddFixed(probe, firstOrder);
@@ -68,7 +68,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void Removal_InTheFrameStep_LetsTheObjectFinishThatFrame()
+    public void RemovalInTheFrameStepLetsTheObjectFinishThatFrame()
     {
         var probe = Probe("a");
         probe.OnUpdate = () =>
@@ -87,7 +87,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void Removal_InTheFirstOfTwoPhysicsSteps_StillCallsTheSecondStep()
+    public void RemovalInTheFirstOfTwoPhysicsStepsStillCallsTheSecondStep()
     {
         var probe = Probe("a");
         probe.OnFixed = () => CustomUpdateManager.RemoveFixed(probe);
@@ -99,7 +99,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void DisabledComponent_IsSkippedButStaysRegistered()
+    public void DisabledComponentIsSkippedButStaysRegistered()
     {
         var probe = Probe("a");
         CustomUpdateManager.Add(probe);
@@ -116,7 +116,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void Counts_ReportOnlyAppliedRegistrations()
+    public void CountsReportOnlyAppliedRegistrations()
     {
         var probe = Probe("a");
         RegisterEverywhere(probe);
@@ -134,7 +134,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void Clear_EmptiesTheListsButKeepsPendingAdditions()
+    public void ClearEmptiesTheListsButKeepsPendingAdditions()
     {
         var registered = Probe("a");
         var pending = Probe("b");
@@ -153,7 +153,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     [Theory]
     [InlineData("remove, then add", true)]
     [InlineData("add, then remove", false)]
-    public void RequestsForAnObjectBetweenFrames_TheLaterOnePrevails(string sequence, bool registeredAfterwards)
+    public void RequestsForAnObjectBetweenFramesTheLaterOnePrevails(string sequence, bool registeredAfterwards)
     {
         var probe = Probe("a");
         CustomUpdateManager.AddFixed(probe);
@@ -176,7 +176,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void ReAddingWithAnotherOrder_AfterARemoval_KeepsOnlyTheNewOrder()
+    public void ReAddingWithAnotherOrderAfterARemovalKeepsOnlyTheNewOrder()
     {
         var moved = Probe("moved");
         var middle = Probe("middle");
@@ -194,7 +194,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void Dispatcher_RunsBeforeOrdinaryComponentsOfTheSameFrame()
+    public void DispatcherRunsBeforeOrdinaryComponentsOfTheSameFrame()
     {
         var plain = new SceneObject("Plain").AddComponent<FrameStepProbe>();
         plain.Journal = journal;
@@ -206,7 +206,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void FailingObject_EndsItsStep_AndTheRestOfTheFrameStepWaits()
+    public void FailingObjectEndsItsStepAndTheRestOfTheFrameStepWaits()
     {
         var failing = Probe("bad");
         var failed = false;
@@ -230,7 +230,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void ObjectThatIsNotASceneComponent_IsIgnored()
+    public void ObjectThatIsNotASceneComponentIsIgnored()
     {
         CustomUpdateManager.Add(new PlainUpdatable());
 
@@ -240,7 +240,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void WithoutADispatcher_RequestsAndCallsAreIgnored()
+    public void WithoutADispatcherRequestsAndCallsAreIgnored()
     {
         SceneObject.DestroyImmediate(dispatcher.SceneObject);
         var probe = Probe("a");
@@ -256,7 +256,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void DestroyedDispatcher_ClearsItsListsFirst()
+    public void DestroyedDispatcherClearsItsListsFirst()
     {
         RegisterEverywhere(Probe("a"));
         Loop.RunFrames(1, Step);
@@ -269,7 +269,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
-    public void Dispatch_WithoutDelay_RunsOnceInTheNextFrameStepWithUidZero(float delay)
+    public void DispatchWithoutDelayRunsOnceInTheNextFrameStepWithUidZero(float delay)
     {
         var calls = new List<(long Uid, int Frame)>();
         CustomUpdateManager.Dispatch(uid => calls.Add((uid, Time.FrameCount)), delay, uid: 7);
@@ -283,7 +283,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     [InlineData(0.07f, 0.02f, 4)]
     [InlineData(0.06f, 0.02f, 3)]
     [InlineData(0.1f, 0.05f, 2)]
-    public void Dispatch_WithDelay_RunsInTheFirstFrameStepWhoseSummedFrameTimeReachesIt(float delay, float frameSeconds, int expectedFrame)
+    public void DispatchWithDelayRunsInTheFirstFrameStepWhoseSummedFrameTimeReachesIt(float delay, float frameSeconds, int expectedFrame)
     {
         var calls = new List<(long Uid, int Frame)>();
         CustomUpdateManager.Dispatch(uid => calls.Add((uid, Time.FrameCount)), delay, uid: 5);
@@ -297,7 +297,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     [InlineData(1f, 1)]
     [InlineData(0.5f, 2)]
     [InlineData(0f, -1)]
-    public void DelayedCalls_CountScaledFrameTime(float timeScale, int expectedFrame)
+    public void DelayedCallsCountScaledFrameTime(float timeScale, int expectedFrame)
     {
         Time.TimeScale = timeScale;
         var ranAt = -1;
@@ -309,7 +309,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void FailingDelayedCall_IsDroppedAndTheNextOneStillRuns()
+    public void FailingDelayedCallIsDroppedAndTheNextOneStillRuns()
     {
         var ran = new List<int>();
         CustomUpdateManager.Dispatch(_ => throw new InvalidOperationException("delayed boom"), 0.01f, 1);
@@ -322,7 +322,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void DelayedCall_DispatchedFromADelayedCall_IsVisitedInTheSameWalk()
+    public void DelayedCallDispatchedFromADelayedCallIsVisitedInTheSameWalk()
     {
         var ran = new List<string>();
         CustomUpdateManager.Dispatch(
@@ -339,7 +339,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void FailingImmediateCall_CallsThatRanAreNotRepeated_TheRestWait()
+    public void FailingImmediateCallCallsThatRanAreNotRepeatedTheRestWait()
     {
         var ran = new List<string>();
         CustomUpdateManager.Dispatch(_ => ran.Add($"a@{Time.FrameCount}"));
@@ -352,7 +352,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void ImmediateCall_DispatchedFromAnImmediateCall_RunsInTheNextFrameStep()
+    public void ImmediateCallDispatchedFromAnImmediateCallRunsInTheNextFrameStep()
     {
         var ran = new List<string>();
         CustomUpdateManager.Dispatch(_ =>
@@ -367,7 +367,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void ParallelObjects_RunOffTheMainThread_AndCanSendWorkBackWithinTheStep()
+    public void ParallelObjectsRunOffTheMainThreadAndCanSendWorkBackWithinTheStep()
     {
         var live = new SceneObject("Worker").AddComponent<ParallelProbe>();
         var disabled = new SceneObject("Idle").AddComponent<ParallelProbe>();
@@ -387,7 +387,7 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void FailingParallelObject_EndsTheFrameStep()
+    public void FailingParallelObjectEndsTheFrameStep()
     {
         var failing = new SceneObject("Worker").AddComponent<ParallelProbe>();
         failing.Failure = new InvalidOperationException("worker boom");

@@ -23,7 +23,7 @@ public sealed class InputActionManagerTests : IDisposable
     }
 
     [Fact]
-    public void Sequence_InOrder_IsRecognised_AndEmptiesTheHistory()
+    public void SequenceInOrderIsRecognisedAndEmptiesTheHistory()
     {
         AddAction(Combo, [new Condition(BUTTONCODE.Btn1), new Condition(BUTTONCODE.Btn2)]);
         AddButtonState(BUTTONCODE.Btn1, STATE.Press);
@@ -34,7 +34,7 @@ public sealed class InputActionManagerTests : IDisposable
     }
 
     [Fact]
-    public void Sequence_OutOfOrder_FailsButKeepsWhatItConsumed()
+    public void SequenceOutOfOrderFailsButKeepsWhatItConsumed()
     {
         AddAction(Combo, [new Condition(BUTTONCODE.Btn1), new Condition(BUTTONCODE.Btn2)]);
         AddButtonState(BUTTONCODE.Btn2, STATE.Press);
@@ -48,7 +48,7 @@ public sealed class InputActionManagerTests : IDisposable
     [Theory]
     [InlineData(0.6, Combo, 0)]
     [InlineData(0.5, 0, 2)]
-    public void LongPress_IsRecognisedOnlyWhenHeldLongerThanItsTime(double heldSeconds, int expected, int recordsLeft)
+    public void LongPressIsRecognisedOnlyWhenHeldLongerThanItsTime(double heldSeconds, int expected, int recordsLeft)
     {
         AddAction(Combo, [new Condition(BUTTONCODE.Btn1, 0.5f)]);
         AddButtonState(BUTTONCODE.Btn1, STATE.Press);
@@ -60,7 +60,7 @@ public sealed class InputActionManagerTests : IDisposable
     }
 
     [Fact]
-    public void LongPress_PairsTheReleaseWithTheOldestPressBeforeIt()
+    public void LongPressPairsTheReleaseWithTheOldestPressBeforeIt()
     {
         AddAction(Combo, [new Condition(BUTTONCODE.Btn1, 0.5f), new Condition(BUTTONCODE.Btn2)]);
         AddButtonState(BUTTONCODE.Btn1, STATE.Press);
@@ -74,7 +74,7 @@ public sealed class InputActionManagerTests : IDisposable
     }
 
     [Fact]
-    public void NegativePressTime_IsNeverSatisfied()
+    public void NegativePressTimeIsNeverSatisfied()
     {
         AddAction(Combo, [new Condition(BUTTONCODE.Btn1, -1f)]);
         AddButtonState(BUTTONCODE.Btn1, STATE.Press);
@@ -87,7 +87,7 @@ public sealed class InputActionManagerTests : IDisposable
     [Theory]
     [InlineData(STATE.Press)]
     [InlineData(STATE.Release)]
-    public void SingleButton_IsRecognisedFromAnyRecord_AndLeavesTheHistory(STATE state)
+    public void SingleButtonIsRecognisedFromAnyRecordAndLeavesTheHistory(STATE state)
     {
         AddActionFromPressed(Single, BUTTONCODE.Left);
         AddButtonState(BUTTONCODE.Left, state);
@@ -98,7 +98,7 @@ public sealed class InputActionManagerTests : IDisposable
     }
 
     [Fact]
-    public void Sequence_WinsOverASingleButtonAction()
+    public void SequenceWinsOverASingleButtonAction()
     {
         AddActionFromPressed(Single, BUTTONCODE.Btn1);
         AddAction(Combo, [new Condition(BUTTONCODE.Btn1)]);
@@ -108,7 +108,7 @@ public sealed class InputActionManagerTests : IDisposable
     }
 
     [Fact]
-    public void NoActions_GiveZero()
+    public void NoActionsGiveZero()
     {
         AddButtonState(BUTTONCODE.Start, STATE.Press);
 
@@ -116,7 +116,7 @@ public sealed class InputActionManagerTests : IDisposable
     }
 
     [Fact]
-    public void SecondSingleButtonActionForACode_Fails_AndTheFirstStays()
+    public void SecondSingleButtonActionForACodeFailsAndTheFirstStays()
     {
         AddActionFromPressed(Single, BUTTONCODE.Left);
 
@@ -126,7 +126,7 @@ public sealed class InputActionManagerTests : IDisposable
     }
 
     [Fact]
-    public void AddAction_ReplacesASingleButtonActionOfTheSameCode()
+    public void AddActionReplacesASingleButtonActionOfTheSameCode()
     {
         AddActionFromPressed(Single, BUTTONCODE.Left);
         AddAction(Single, [new Condition(BUTTONCODE.Btn3)]);
@@ -136,14 +136,14 @@ public sealed class InputActionManagerTests : IDisposable
     }
 
     [Fact]
-    public void ActionCodeZero_IsRefused()
+    public void ActionCodeZeroIsRefused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => AddAction(0, [new Condition(BUTTONCODE.Btn1)]));
         Assert.Throws<ArgumentOutOfRangeException>(() => AddActionFromPressed(0, BUTTONCODE.Btn1));
     }
 
     [Fact]
-    public void AxisHistory_KeepsOnlyTheLatestPositions_AndClearEmptiesBoth()
+    public void AxisHistoryKeepsOnlyTheLatestPositionsAndClearEmptiesBoth()
     {
         for (var i = 0; i < MaxAxisStates + 10; i++)
         {

@@ -26,7 +26,7 @@ public sealed class MessageBufferManagerTests : EngineTestBase
     [InlineData(0.04f, 2)]
     [InlineData(0f, 1)]
     [InlineData(-1f, 1)]
-    public void Message_IsDeliveredOnThePhysicsStepThatUsesUpItsDelay(float delay, int expectedStep)
+    public void MessageIsDeliveredOnThePhysicsStepThatUsesUpItsDelay(float delay, int expectedStep)
     {
         MessageBufferManager.SendMessage(Code, new Note("n"), delay);
 
@@ -36,7 +36,7 @@ public sealed class MessageBufferManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void Message_IsNeverDeliveredInTheCallThatHandsItIn()
+    public void MessageIsNeverDeliveredInTheCallThatHandsItIn()
     {
         MessageBufferManager.SendMessage(Code, new Note("n"), 0f);
 
@@ -44,7 +44,7 @@ public sealed class MessageBufferManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void Count_IncludesMessagesBeingDelivered_AndDropsToZeroAfterwards()
+    public void CountIncludesMessagesBeingDeliveredAndDropsToZeroAfterwards()
     {
         var countsSeen = new List<int>();
         receiver.OnReceived += (_, _, _) => countsSeen.Add(MessageBufferManager.GetMessageCount(Code));
@@ -61,7 +61,7 @@ public sealed class MessageBufferManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void MessageHandedInDuringDelivery_IsCountedDownInTheSameStep()
+    public void MessageHandedInDuringDeliveryIsCountedDownInTheSameStep()
     {
         receiver.AddFunction(Code + 1, (_, _) => MessageBufferManager.SendMessage(Code, new Note("chained"), 0f));
         MessageBufferManager.SendMessage(Code + 1, null, 0f);
@@ -72,7 +72,7 @@ public sealed class MessageBufferManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void NamedMessages_UseTheNamesCode()
+    public void NamedMessagesUseTheNamesCode()
     {
         var named = new MessageReceiver();
         named.AddFunction("buffer test", (_, _) => delivered.Add("named"));
@@ -87,7 +87,7 @@ public sealed class MessageBufferManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void FailingHandler_DoesNotGetTheSameMessageAgain()
+    public void FailingHandlerDoesNotGetTheSameMessageAgain()
     {
         var failures = 0;
         receiver.AddFunction(Code, (_, _) =>
@@ -109,7 +109,7 @@ public sealed class MessageBufferManagerTests : EngineTestBase
     }
 
     [Fact]
-    public void WithoutABuffer_MessagesAreDroppedAndCountsAreZero()
+    public void WithoutABufferMessagesAreDroppedAndCountsAreZero()
     {
         SceneObject.DestroyImmediate(SceneObject.Find("Buffer"));
 

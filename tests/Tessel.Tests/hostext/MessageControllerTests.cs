@@ -13,7 +13,7 @@ public sealed class MessageControllerTests : EngineTestBase
     protected override void CleanUp() => MessageManager.ClearReceivers();
 
     [Fact]
-    public void Controller_HandlesItsCodesFromCreationToDestruction()
+    public void ControllerHandlesItsCodesFromCreationToDestruction()
     {
         var controller = Spawn<MessageController>("Controller");
         controller.AddMessageFunc(GameOver, (_, _) => calls.Add("code"));
@@ -28,7 +28,7 @@ public sealed class MessageControllerTests : EngineTestBase
     }
 
     [Fact]
-    public void DisabledController_IgnoresMessages_AndHandlesThemAgainWhenEnabled()
+    public void DisabledControllerIgnoresMessagesAndHandlesThemAgainWhenEnabled()
     {
         var controller = Spawn<MessageController>("Controller");
         controller.AddMessageFunc(GameOver, (_, _) => calls.Add("handled"));
@@ -44,7 +44,7 @@ public sealed class MessageControllerTests : EngineTestBase
     }
 
     [Fact]
-    public void CopiesOfATemplate_HaveReceiversOfTheirOwn()
+    public void CopiesOfATemplateHaveReceiversOfTheirOwn()
     {
         var template = Spawn<MessageController>("Template");
         var copy = SceneObject.Instantiate(template.SceneObject).GetComponent<MessageController>()!;

@@ -12,7 +12,7 @@ public sealed class Ray2DCheckerTests : EngineTestBase
     private const int Precision = 4;
 
     [Fact]
-    public void ZeroOffset_CastsNothingAndGivesNoMove()
+    public void ZeroOffsetCastsNothingAndGivesNoMove()
     {
         var checker = Body(Vector2.Zero, new Vector2(2f, 1f));
         Wall(new Vector2(0f, -0.8f), new Vector2(4f, 0.2f));
@@ -25,7 +25,7 @@ public sealed class Ray2DCheckerTests : EngineTestBase
     [Theory]
     [InlineData(-0.5f, -0.8f, -0.2f)]
     [InlineData(0.5f, 0.9f, 0.3f)]
-    public void VerticalMove_StopsTheGrownBoxAtTheSurface(float offsetY, float obstacleCenterY, float expectedY)
+    public void VerticalMoveStopsTheGrownBoxAtTheSurface(float offsetY, float obstacleCenterY, float expectedY)
     {
         var checker = Body(Vector2.Zero, new Vector2(2f, 1f));
         var obstacle = Wall(new Vector2(0f, obstacleCenterY), new Vector2(4f, 0.2f));
@@ -41,7 +41,7 @@ public sealed class Ray2DCheckerTests : EngineTestBase
     [Theory]
     [InlineData(0.5f, 1.35f, 0.25f)]
     [InlineData(-0.5f, -1.35f, -0.25f)]
-    public void HorizontalMove_StopsTheGrownBoxAtTheWall(float offsetX, float wallCenterX, float expectedX)
+    public void HorizontalMoveStopsTheGrownBoxAtTheWall(float offsetX, float wallCenterX, float expectedX)
     {
         var checker = Body(Vector2.Zero, new Vector2(2f, 1f));
         Wall(new Vector2(wallCenterX, 0f), new Vector2(0.2f, 4f));
@@ -54,7 +54,7 @@ public sealed class Ray2DCheckerTests : EngineTestBase
     }
 
     [Fact]
-    public void HitFartherThanTheMove_IsIgnored()
+    public void HitFartherThanTheMoveIsIgnored()
     {
         var checker = Body(Vector2.Zero, new Vector2(2f, 1f));
         Wall(new Vector2(0f, -1.2f), new Vector2(4f, 0.2f));
@@ -72,7 +72,7 @@ public sealed class Ray2DCheckerTests : EngineTestBase
     [InlineData(0.99f, true)]
     [InlineData(-0.995f, false)]
     [InlineData(0.5f, false)]
-    public void VerticalFan_CastsAtTheMarginAndEvenlyAcrossTheBox(float postX, bool hit)
+    public void VerticalFanCastsAtTheMarginAndEvenlyAcrossTheBox(float postX, bool hit)
     {
         var checker = Body(Vector2.Zero, new Vector2(2f, 1f));
         Wall(new Vector2(postX, -0.8f), new Vector2(0.004f, 0.2f));
@@ -85,7 +85,7 @@ public sealed class Ray2DCheckerTests : EngineTestBase
     [Theory]
     [InlineData(false, 0.61f, -0.3f, true)]
     [InlineData(true, 1f, -0.5f, false)]
-    public void DiagonalMove_CastsAlongTheWholeMoveUnlessEachDirIsSet(bool eachDir, float expectedX, float expectedY, bool collided)
+    public void DiagonalMoveCastsAlongTheWholeMoveUnlessEachDirIsSet(bool eachDir, float expectedX, float expectedY, bool collided)
     {
         var checker = Body(Vector2.Zero, new Vector2(2f, 1f));
         Wall(new Vector2(1.7f, -1f), new Vector2(0.4f, 0.4f));
@@ -98,7 +98,7 @@ public sealed class Ray2DCheckerTests : EngineTestBase
     }
 
     [Fact]
-    public void MoveThatHitsNothing_CarriesTheColliderOfAnEarlierShortenedMove()
+    public void MoveThatHitsNothingCarriesTheColliderOfAnEarlierShortenedMove()
     {
         var checker = Body(Vector2.Zero, new Vector2(2f, 1f));
         var floor = Wall(new Vector2(0f, -0.8f), new Vector2(4f, 0.2f));
@@ -113,7 +113,7 @@ public sealed class Ray2DCheckerTests : EngineTestBase
     [Theory]
     [InlineData(0f, -0.5f, 0f, -0.8f, 4f, 0.2f)]
     [InlineData(0.5f, 0f, 1.35f, 0f, 0.2f, 4f)]
-    public void FlatFloorAndWall_MeasureASlopeOf90(float offsetX, float offsetY, float wallX, float wallY, float wallWidth, float wallHeight)
+    public void FlatFloorAndWallMeasureASlopeOf90(float offsetX, float offsetY, float wallX, float wallY, float wallWidth, float wallHeight)
     {
         var checker = Body(Vector2.Zero, new Vector2(2f, 1f));
         checker.useSlope = true;
@@ -125,7 +125,7 @@ public sealed class Ray2DCheckerTests : EngineTestBase
     }
 
     [Fact]
-    public void FlatHitOnTheSurfaceMeasuredLast_KeepsThatSurfacesSlope()
+    public void FlatHitOnTheSurfaceMeasuredLastKeepsThatSurfacesSlope()
     {
         var hill = new SceneObject("Hill");
         hill.AddComponent<CircleCollider2D>().Radius = 1f;
@@ -150,7 +150,7 @@ public sealed class Ray2DCheckerTests : EngineTestBase
     }
 
     [Fact]
-    public void WithoutACollider_TheMoveStaysWhole_AndOneWarningIsLogged()
+    public void WithoutAColliderTheMoveStaysWholeAndOneWarningIsLogged()
     {
         var checker = new SceneObject("Ghost").AddComponent<Ray2DChecker>();
 

@@ -16,7 +16,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     }
 
     [Fact]
-    public void New_HandsOutAnActiveRootNamedAfterTheKey_ToldAfterItsEnabling()
+    public void NewHandsOutAnActiveRootNamedAfterTheKeyToldAfterItsEnabling()
     {
         var template = Template("BallTemplate", new Vector3(3f, 4f, 0f));
         var child = new SceneObject("Shine");
@@ -36,7 +36,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     }
 
     [Fact]
-    public void AddSceneObject_MakesIdleHiddenChildrenOfThePool_WithoutTellingThem()
+    public void AddSceneObjectMakesIdleHiddenChildrenOfThePoolWithoutTellingThem()
     {
         SceneObjectPool.AddSceneObject(Key, Template("BallTemplate"), 3);
 
@@ -51,7 +51,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     }
 
     [Fact]
-    public void New_WithEveryCopyHandedOut_DoublesTheCopies_AndHandsOutTheFirstNewOne()
+    public void NewWithEveryCopyHandedOutDoublesTheCopiesAndHandsOutTheFirstNewOne()
     {
         SceneObjectPool.AddSceneObject(Key, Template("BallTemplate"));
         for (var i = 0; i < SceneObjectPool.DEFAULT_SCENEOBJECT_COUNT; i++)
@@ -67,7 +67,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     }
 
     [Fact]
-    public void New_HandsOutAGivenBackCopy_BeforeIdleCopiesMadeAfterIt()
+    public void NewHandsOutAGivenBackCopyBeforeIdleCopiesMadeAfterIt()
     {
         SceneObjectPool.AddSceneObject(Key, Template("BallTemplate"), 4);
         var first = SceneObjectPool.New(Key);
@@ -81,7 +81,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     [Theory]
     [InlineData("Nope")]
     [InlineData("Ball 9")]
-    public void New_ForAKeyWithoutTemplate_FailsWithNoTemplateAndTheKey(string key)
+    public void NewForAKeyWithoutTemplateFailsWithNoTemplateAndTheKey(string key)
     {
         SceneObjectPool.AddSceneObject(Key, Template("BallTemplate"), 1);
 
@@ -92,7 +92,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     }
 
     [Fact]
-    public void Delete_GivesTheCopyBackOnce_KeepingItsWorldPosition()
+    public void DeleteGivesTheCopyBackOnceKeepingItsWorldPosition()
     {
         SceneObjectPool.AddSceneObject(Key, Template("BallTemplate"), 1);
         var copy = SceneObjectPool.New(Key)!;
@@ -109,7 +109,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     }
 
     [Fact]
-    public void Delete_OfAnObjectNotFromThePool_LeavesItActiveWhereItIs()
+    public void DeleteOfAnObjectNotFromThePoolLeavesItActiveWhereItIs()
     {
         var parent = new SceneObject("Stage");
         var stranger = new SceneObject(Key);
@@ -124,7 +124,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     }
 
     [Fact]
-    public void AddSceneObject_ForAKnownKey_CopiesTheStoredTemplate()
+    public void AddSceneObjectForAKnownKeyCopiesTheStoredTemplate()
     {
         SceneObjectPool.AddSceneObject(Key, Template("Stored"), 1);
 
@@ -138,7 +138,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     }
 
     [Fact]
-    public void DeleteAllInScene_GivesBackHandedOutCopies_AndPassesOverIdleOnes()
+    public void DeleteAllInSceneGivesBackHandedOutCopiesAndPassesOverIdleOnes()
     {
         SceneObjectPool.AddSceneObject(Key, Template("BallTemplate"), 3);
         SceneObjectPool.AddSceneObject("Laser", Template("LaserTemplate"), 1);
@@ -152,7 +152,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     }
 
     [Fact]
-    public void Clear_GivesEverythingBackAndForgetsTheKeys_WithoutDestroyingCopies()
+    public void ClearGivesEverythingBackAndForgetsTheKeysWithoutDestroyingCopies()
     {
         SceneObjectPool.AddSceneObject(Key, Template("BallTemplate"), 2);
         var copy = SceneObjectPool.New(Key)!;
@@ -166,7 +166,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     }
 
     [Fact]
-    public void RemoveSceneObject_ForgetsTheKey_AndLeavesItsHandedOutCopiesAlone()
+    public void RemoveSceneObjectForgetsTheKeyAndLeavesItsHandedOutCopiesAlone()
     {
         SceneObjectPool.AddSceneObject(Key, Template("BallTemplate"), 1);
         var copy = SceneObjectPool.New(Key)!;
@@ -182,7 +182,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void DestroyingThePool_GivesCopiesBackOnlyWhenAskedTo(bool deleteAll, int expectedDeletes)
+    public void DestroyingThePoolGivesCopiesBackOnlyWhenAskedTo(bool deleteAll, int expectedDeletes)
     {
         pool.deleteAllOnDestroyScene = deleteAll;
         SceneObjectPool.AddSceneObject(Key, Template("BallTemplate"), 1);
@@ -194,7 +194,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     }
 
     [Fact]
-    public void WithoutAPool_NewGivesNothing_AndEverythingElseDoesNothing()
+    public void WithoutAPoolNewGivesNothingAndEverythingElseDoesNothing()
     {
         var template = Template("BallTemplate");
         SceneObject.DestroyImmediate(pool.SceneObject);
@@ -211,7 +211,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     }
 
     [Fact]
-    public void CopyDeactivatedByOtherCode_CountsAsIdle_AndIsHandedOutWithoutADelete()
+    public void CopyDeactivatedByOtherCodeCountsAsIdleAndIsHandedOutWithoutADelete()
     {
         SceneObjectPool.AddSceneObject(Key, Template("BallTemplate"), 2);
         var copy = SceneObjectPool.New(Key)!;
@@ -223,7 +223,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     }
 
     [Fact]
-    public void KeyRegisteredWithoutCopies_StillHandsOutOne()
+    public void KeyRegisteredWithoutCopiesStillHandsOutOne()
     {
         SceneObjectPool.AddSceneObject(Key, Template("BallTemplate"), 0);
 
@@ -234,7 +234,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     }
 
     [Fact]
-    public void AddSceneObject_WithoutAnyTemplate_RegistersNothing()
+    public void AddSceneObjectWithoutAnyTemplateRegistersNothing()
     {
         SceneObjectPool.AddSceneObject(Key, null, 4);
 
@@ -243,7 +243,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     }
 
     [Fact]
-    public void PooledActor_JoinsAtTheNextPhysicsStep_AndLeavesAtTheEndOfTheFrameItIsGivenBack()
+    public void PooledActorJoinsAtTheNextPhysicsStepAndLeavesAtTheEndOfTheFrameItIsGivenBack()
     {
         var dispatcher = Spawn<CustomUpdateManager>("Dispatcher");
         var template = Template("ShotTemplate");
@@ -260,7 +260,7 @@ public sealed class SceneObjectPoolTests : EngineTestBase
     }
 
     [Fact]
-    public void PooledActor_GivenBackAndHandedOutAgainBetweenFrames_StaysRegistered()
+    public void PooledActorGivenBackAndHandedOutAgainBetweenFramesStaysRegistered()
     {
         var dispatcher = Spawn<CustomUpdateManager>("Dispatcher");
         var template = Template("ShotTemplate");

@@ -6,7 +6,7 @@ namespace Tessel.Tests.HostExt;
 public sealed class SingletonComponentTests : EngineTestBase
 {
     [Fact]
-    public void Instance_IsTheSceneComponent_AndStaysRecordedWithoutSearching()
+    public void InstanceIsTheSceneComponentAndStaysRecordedWithoutSearching()
     {
         var single = Spawn<ProbeSingleton>("Single");
 
@@ -19,7 +19,7 @@ public sealed class SingletonComponentTests : EngineTestBase
     }
 
     [Fact]
-    public void AfterDestruction_InstanceIsEmpty_EvenWithAnotherInTheScene_UntilOneIsCreated()
+    public void AfterDestructionInstanceIsEmptyEvenWithAnotherInTheSceneUntilOneIsCreated()
     {
         var first = Spawn<ProbeSingleton>("First");
         var survivorObject = new SceneObject("Survivor");
@@ -38,14 +38,14 @@ public sealed class SingletonComponentTests : EngineTestBase
     }
 
     [Fact]
-    public void WithoutAComponent_EveryReadIsEmpty()
+    public void WithoutAComponentEveryReadIsEmpty()
     {
         Assert.Null(ProbeSingleton.Current);
         Assert.Null(ProbeSingleton.Current);
     }
 
     [Fact]
-    public void EachClass_KeepsItsOwnInstanceAndDestroyedMark()
+    public void EachClassKeepsItsOwnInstanceAndDestroyedMark()
     {
         var probe = Spawn<ProbeSingleton>("Probe");
         var other = Spawn<OtherSingleton>("Other");
@@ -57,7 +57,7 @@ public sealed class SingletonComponentTests : EngineTestBase
     }
 
     [Fact]
-    public void TwoFoundByOneLookup_TheFirstServes_AndTheExtraIsReportedNotDestroyed()
+    public void TwoFoundByOneLookupTheFirstServesAndTheExtraIsReportedNotDestroyed()
     {
         // Both wake in one activation, so the first creation's lookup sees both.
         var parent = new SceneObject("Parent");
@@ -76,7 +76,7 @@ public sealed class SingletonComponentTests : EngineTestBase
     }
 
     [Fact]
-    public void DestroyingAStrayDuplicate_KeepsTheRecordedInstance()
+    public void DestroyingAStrayDuplicateKeepsTheRecordedInstance()
     {
         var kept = Spawn<ProbeSingleton>("Kept");
         var stray = Spawn<ProbeSingleton>("Stray");

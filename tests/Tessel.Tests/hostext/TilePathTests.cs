@@ -23,7 +23,7 @@ public sealed class TilePathTests : EngineTestBase
     [InlineData(2, 2, 5.9f, 3.0f, 2, 1)]
     [InlineData(2, 2, -5.9f, -3.0f, -2, -1)]
     [InlineData(0, 3, 7.5f, 7.5f, 0, 2)]
-    public void AddTile_PutsAWorldPositionInItsCell(int width, int height, float x, float y, int cellX, int cellY)
+    public void AddTilePutsAWorldPositionInItsCell(int width, int height, float x, float y, int cellX, int cellY)
     {
         Instance.SetGridSize(width, height);
 
@@ -34,7 +34,7 @@ public sealed class TilePathTests : EngineTestBase
     }
 
     [Fact]
-    public void Range_GrowsToTheCellsSeen_AndAlwaysHoldsCellZero()
+    public void RangeGrowsToTheCellsSeenAndAlwaysHoldsCellZero()
     {
         AddTile(2.7f, -1.2f, TILETYPE.BLOCK);
 
@@ -42,7 +42,7 @@ public sealed class TilePathTests : EngineTestBase
     }
 
     [Fact]
-    public void BuildPath_LaysTheTilesOutByCell_LatestReportWinning()
+    public void BuildPathLaysTheTilesOutByCellLatestReportWinning()
     {
         AddTile(1f, 1f, TILETYPE.PATH);
         AddTile(-1f, 0f, TILETYPE.BLOCK);
@@ -59,7 +59,7 @@ public sealed class TilePathTests : EngineTestBase
     }
 
     [Fact]
-    public void TileComponent_ReportsItsPositionAndKindWhenTheSceneStarts()
+    public void TileComponentReportsItsPositionAndKindWhenTheSceneStarts()
     {
         var tile = new SceneObject("Tile").AddComponent<TilePathInfo>();
         tile.type = TILETYPE.BLOCK;

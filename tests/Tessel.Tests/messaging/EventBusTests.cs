@@ -19,7 +19,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void Post_CallsTheTypesHandlersInSubscriptionOrder()
+    public void PostCallsTheTypesHandlersInSubscriptionOrder()
     {
         EventBus.AddHandler<StartArgs>(_ => calls.Add("first"), owner);
         EventBus.AddHandler<StartArgs>(_ => calls.Add("second"));
@@ -31,7 +31,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void Post_OfATypeNobodySubscribedTo_DoesNothing()
+    public void PostOfATypeNobodySubscribedToDoesNothing()
     {
         EventBus.AddHandler<StartArgs>(_ => calls.Add("start"));
 
@@ -41,7 +41,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void Disabled_DropsPosts_AndOnlyLaterPostsArriveAfterEnabling()
+    public void DisabledDropsPostsAndOnlyLaterPostsArriveAfterEnabling()
     {
         EventBus.AddHandler<StartArgs>(e => calls.Add(e.Label));
 
@@ -54,7 +54,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void HandlerAddedTwice_IsCalledTwice_AndOneRemoveTakesBoth()
+    public void HandlerAddedTwiceIsCalledTwiceAndOneRemoveTakesBoth()
     {
         Action<StartArgs> handler = _ => calls.Add("h");
         EventBus.AddHandler(handler, owner);
@@ -68,7 +68,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void RemoveHandlers_DropsTheOwnersEntriesOfEveryType_AndKeepsOtherOwners()
+    public void RemoveHandlersDropsTheOwnersEntriesOfEveryTypeAndKeepsOtherOwners()
     {
         Action<StartArgs> shared = _ => calls.Add("shared");
         EventBus.AddHandler(shared, owner);
@@ -85,7 +85,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void HandlerAddedDuringAPost_IsFirstCalledByTheNextPost()
+    public void HandlerAddedDuringAPostIsFirstCalledByTheNextPost()
     {
         EventBus.AddHandler<StartArgs>(e =>
         {
@@ -103,7 +103,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void HandlersRemovedDuringAPost_AreStillCalledByThatPostOnly()
+    public void HandlersRemovedDuringAPostAreStillCalledByThatPostOnly()
     {
         EventBus.AddHandler<StartArgs>(_ =>
         {
@@ -119,7 +119,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void PostFromAHandler_IsDeliveredCompletelyBeforeTheOuterPostGoesOn()
+    public void PostFromAHandlerIsDeliveredCompletelyBeforeTheOuterPostGoesOn()
     {
         EventBus.AddHandler<StartArgs>(_ =>
         {
@@ -135,7 +135,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void Post_ReachesOnlyHandlersOfTheExactTypeNamed()
+    public void PostReachesOnlyHandlersOfTheExactTypeNamed()
     {
         EventBus.AddHandler<StartArgs>(_ => calls.Add("base"));
         EventBus.AddHandler<QuickStartArgs>(_ => calls.Add("derived"));
@@ -147,7 +147,7 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
-    public void FailingHandler_PassesOutToThePoster_AndLaterHandlersMissThatPost()
+    public void FailingHandlerPassesOutToThePosterAndLaterHandlersMissThatPost()
     {
         EventBus.AddHandler<StartArgs>(_ => throw new InvalidOperationException("handler failed"));
         EventBus.AddHandler<StartArgs>(_ => calls.Add("later"));

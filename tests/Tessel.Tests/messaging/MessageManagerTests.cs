@@ -10,7 +10,7 @@ public sealed class MessageManagerTests : IDisposable
     public void Dispose() => MessageManager.ClearReceivers();
 
     [Fact]
-    public void ReceiverRegisteredTwice_HandlesEachMessageOnce()
+    public void ReceiverRegisteredTwiceHandlesEachMessageOnce()
     {
         var receiver = Receiver("r");
         receiver.Register();
@@ -22,7 +22,7 @@ public sealed class MessageManagerTests : IDisposable
     }
 
     [Fact]
-    public void DisabledReceiver_HandlesNothing_UntilEnabledAgain()
+    public void DisabledReceiverHandlesNothingUntilEnabledAgain()
     {
         var receiver = Receiver("r");
         receiver.OnReceived += (_, _, _) => calls.Add("notice");
@@ -37,7 +37,7 @@ public sealed class MessageManagerTests : IDisposable
     }
 
     [Fact]
-    public void AddFunction_ReplacesTheCodesFunction_AndNullUnbindsIt()
+    public void AddFunctionReplacesTheCodesFunctionAndNullUnbindsIt()
     {
         var receiver = new MessageReceiver();
         receiver.AddFunction(Code, (_, _) => calls.Add("f"));
@@ -52,7 +52,7 @@ public sealed class MessageManagerTests : IDisposable
     }
 
     [Fact]
-    public void OnReceived_FollowsTheFunction_AndOnlyForBoundCodes()
+    public void OnReceivedFollowsTheFunctionAndOnlyForBoundCodes()
     {
         var receiver = Receiver("function");
         var args = new MessageReceiver.Args();
@@ -73,7 +73,7 @@ public sealed class MessageManagerTests : IDisposable
     }
 
     [Fact]
-    public void ReceiversOwnSend_ReachesEveryRegisteredReceiverWithNoSender()
+    public void ReceiversOwnSendReachesEveryRegisteredReceiverWithNoSender()
     {
         var senders = new List<object?>();
         var first = new MessageReceiver();
@@ -90,7 +90,7 @@ public sealed class MessageManagerTests : IDisposable
     }
 
     [Fact]
-    public void SendByName_UsesTheNamesCode()
+    public void SendByNameUsesTheNamesCode()
     {
         var receiver = new MessageReceiver();
         receiver.AddFunction("game over test", (_, _) => calls.Add("by name"));
@@ -103,7 +103,7 @@ public sealed class MessageManagerTests : IDisposable
     }
 
     [Fact]
-    public void ReceiverRegisteredDuringADelivery_IsReachedByIt()
+    public void ReceiverRegisteredDuringADeliveryIsReachedByIt()
     {
         var late = Receiver("late");
         var first = Receiver("first");
@@ -120,7 +120,7 @@ public sealed class MessageManagerTests : IDisposable
     }
 
     [Fact]
-    public void ReceiverUnregisteringDuringADelivery_DoesNotMakeTheNextOneMissIt()
+    public void ReceiverUnregisteringDuringADeliveryDoesNotMakeTheNextOneMissIt()
     {
         var leaving = new MessageReceiver();
         leaving.AddFunction(Code, (_, _) =>
@@ -138,7 +138,7 @@ public sealed class MessageManagerTests : IDisposable
     }
 
     [Fact]
-    public void MessageSentFromAFunction_IsDeliveredBeforeTheOuterDeliveryGoesOn()
+    public void MessageSentFromAFunctionIsDeliveredBeforeTheOuterDeliveryGoesOn()
     {
         var first = new MessageReceiver();
         first.AddFunction(Code, (_, _) =>
@@ -158,7 +158,7 @@ public sealed class MessageManagerTests : IDisposable
     }
 
     [Fact]
-    public void FailingFunction_PassesOutToTheSender_AndLaterReceiversMissTheMessage()
+    public void FailingFunctionPassesOutToTheSenderAndLaterReceiversMissTheMessage()
     {
         var failing = new MessageReceiver();
         failing.AddFunction(Code, (_, _) => throw new InvalidOperationException("receiver failed"));
@@ -170,7 +170,7 @@ public sealed class MessageManagerTests : IDisposable
     }
 
     [Fact]
-    public void Args_MadeOneAfterAnother_HaveConsecutiveSerialNumbers()
+    public void ArgsMadeOneAfterAnotherHaveConsecutiveSerialNumbers()
     {
         var first = new MessageReceiver.Args();
         var second = new DerivedArgs();

@@ -11,7 +11,7 @@ public sealed class StringCodeMapperTests
     public StringCodeMapperTests() => Log.SetSinks(log);
 
     [Fact]
-    public void CodeOf_NumbersNewNamesFromOne_AndRemembersThem()
+    public void CodeOfNumbersNewNamesFromOneAndRemembersThem()
     {
         var codes = new[] { table.CodeOf("a"), table.CodeOf("b"), table.CodeOf("a") };
 
@@ -21,7 +21,7 @@ public sealed class StringCodeMapperTests
     }
 
     [Fact]
-    public void CodeOf_SkipsCodesAlreadyTaken()
+    public void CodeOfSkipsCodesAlreadyTaken()
     {
         table.Assign("x", 2);
 
@@ -30,7 +30,7 @@ public sealed class StringCodeMapperTests
     }
 
     [Fact]
-    public void Assign_OfATakenCode_WarnsAndStoresBoth_TheFirstStillNamingIt()
+    public void AssignOfATakenCodeWarnsAndStoresBothTheFirstStillNamingIt()
     {
         table.Assign("x", 1);
 
@@ -43,7 +43,7 @@ public sealed class StringCodeMapperTests
     }
 
     [Fact]
-    public void Assign_OfAKnownName_KeepsItsCode()
+    public void AssignOfAKnownNameKeepsItsCode()
     {
         table.CodeOf("a");
 
@@ -55,7 +55,7 @@ public sealed class StringCodeMapperTests
     }
 
     [Fact]
-    public void StaticSurface_SharesOneTable()
+    public void StaticSurfaceSharesOneTable()
     {
         var name = "shared-" + Guid.NewGuid().ToString("N");
 

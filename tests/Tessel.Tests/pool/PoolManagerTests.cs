@@ -8,7 +8,7 @@ public sealed class PoolManagerTests : IDisposable
     public void Dispose() => PoolManager<CountingPooled>.DestroyAll();
 
     [Fact]
-    public void New_HandsOutDistinctObjectsAndCallsNewOnEach()
+    public void NewHandsOutDistinctObjectsAndCallsNewOnEach()
     {
         var first = PoolManager<CountingPooled>.New();
         var second = PoolManager<CountingPooled>.New();
@@ -19,7 +19,7 @@ public sealed class PoolManagerTests : IDisposable
     }
 
     [Fact]
-    public void New_ReusesTheLowestFreeSlot()
+    public void NewReusesTheLowestFreeSlot()
     {
         var first = PoolManager<CountingPooled>.New();
         PoolManager<CountingPooled>.New();
@@ -29,7 +29,7 @@ public sealed class PoolManagerTests : IDisposable
     }
 
     [Fact]
-    public void New_WithEverySlotTaken_DoublesThePoolAndHandsOutTheFirstNewSlot()
+    public void NewWithEverySlotTakenDoublesThePoolAndHandsOutTheFirstNewSlot()
     {
         var handedOut = new HashSet<CountingPooled>(ReferenceEqualityComparer.Instance);
         for (var i = 0; i < TesselDef.DEFAULT_POOLSIZE; i++)
@@ -54,7 +54,7 @@ public sealed class PoolManagerTests : IDisposable
     }
 
     [Fact]
-    public void Destroy_CallsDeleteOnlyOnceForAnObjectGivenBackTwice()
+    public void DestroyCallsDeleteOnlyOnceForAnObjectGivenBackTwice()
     {
         var obj = PoolManager<CountingPooled>.New();
         var deletesBefore = obj.DeleteCalls;
@@ -66,7 +66,7 @@ public sealed class PoolManagerTests : IDisposable
     }
 
     [Fact]
-    public void Destroy_LeavesAnObjectNotFromThePoolAlone()
+    public void DestroyLeavesAnObjectNotFromThePoolAlone()
     {
         var stranger = new CountingPooled();
 
@@ -76,7 +76,7 @@ public sealed class PoolManagerTests : IDisposable
     }
 
     [Fact]
-    public void DestroyAll_GivesBackOnlyTakenObjects()
+    public void DestroyAllGivesBackOnlyTakenObjects()
     {
         var kept = PoolManager<CountingPooled>.New();
         var returned = PoolManager<CountingPooled>.New();
@@ -91,7 +91,7 @@ public sealed class PoolManagerTests : IDisposable
     }
 
     [Fact]
-    public void InitPool_GrowingKeepsTakenSlotsTaken()
+    public void InitPoolGrowingKeepsTakenSlotsTaken()
     {
         var taken = PoolManager<CountingPooled>.New();
 

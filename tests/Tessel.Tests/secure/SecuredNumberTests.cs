@@ -13,7 +13,7 @@ public sealed class SecuredNumberTests : IDisposable
     }
 
     [Fact]
-    public void NeverSetValue_ReadsZeroAndSettingZeroIsNoChange()
+    public void NeverSetValueReadsZeroAndSettingZeroIsNoChange()
     {
         var calls = new List<int>();
         var value = new SeInt { OnChanged = calls.Add };
@@ -25,7 +25,7 @@ public sealed class SecuredNumberTests : IDisposable
     }
 
     [Fact]
-    public void Set_CallsOnChangedBeforeStoringAndOnlyOnChange()
+    public void SetCallsOnChangedBeforeStoringAndOnlyOnChange()
     {
         var seenDuringCall = new List<(int New, int Stored)>();
         SeInt value = default;
@@ -40,7 +40,7 @@ public sealed class SecuredNumberTests : IDisposable
     }
 
     [Fact]
-    public void Increment_KeepsTheCallbackWhileAddingCreatesAValueWithoutOne()
+    public void IncrementKeepsTheCallbackWhileAddingCreatesAValueWithoutOne()
     {
         var calls = new List<int>();
         SeInt value = 1;
@@ -58,7 +58,7 @@ public sealed class SecuredNumberTests : IDisposable
     }
 
     [Fact]
-    public void Copies_AreIndependent()
+    public void CopiesAreIndependent()
     {
         SeLong original = 40;
         var copy = original;
@@ -70,7 +70,7 @@ public sealed class SecuredNumberTests : IDisposable
     }
 
     [Fact]
-    public void Arithmetic_AndComparisons_UseTheHeldNumbers()
+    public void ArithmeticAndComparisonsUseTheHeldNumbers()
     {
         SeInt i = 7;
         SeFloat f = 1.5f;
@@ -93,14 +93,14 @@ public sealed class SecuredNumberTests : IDisposable
     [InlineData(-7, 2, -3)]
     [InlineData(7, 0, 0)]
     [InlineData(int.MinValue, -1, int.MinValue)]
-    public void WholeDivision_CutsTowardZeroAndNeverFails(int dividend, int divisor, int expected)
+    public void WholeDivisionCutsTowardZeroAndNeverFails(int dividend, int divisor, int expected)
     {
         Assert.Equal(expected, (int)((SeInt)dividend / divisor));
         Assert.Equal(expected == int.MinValue ? -(long)int.MinValue : expected, (long)((SeLong)dividend / divisor));
     }
 
     [Fact]
-    public void FloatingDivision_FollowsTheFloatingPointRules()
+    public void FloatingDivisionFollowsTheFloatingPointRules()
     {
         Assert.Equal(3.5f, (float)((SeFloat)7f / 2f));
         Assert.Equal(float.PositiveInfinity, (float)((SeFloat)1f / 0f));
@@ -108,7 +108,7 @@ public sealed class SecuredNumberTests : IDisposable
     }
 
     [Fact]
-    public void StoredForm_NeverHoldsThePlainValueAndEachValueHasItsOwnKey()
+    public void StoredFormNeverHoldsThePlainValueAndEachValueHasItsOwnKey()
     {
         var origins = new HashSet<int>();
         for (var i = 0; i < 100; i++)
@@ -123,7 +123,7 @@ public sealed class SecuredNumberTests : IDisposable
     }
 
     [Fact]
-    public void FloatingStoredForm_HidesTheValueAndKeepsItsBitsExactly()
+    public void FloatingStoredFormHidesTheValueAndKeepsItsBitsExactly()
     {
         SeDouble d = Math.PI;
         SeFloat f = float.NaN;
@@ -137,7 +137,7 @@ public sealed class SecuredNumberTests : IDisposable
     [Theory]
     [InlineData("_origin")]
     [InlineData("_compare")]
-    public void ChangedStoredForm_IsLoggedAndTheReadGoesOn(string field)
+    public void ChangedStoredFormIsLoggedAndTheReadGoesOn(string field)
     {
         var heard = new List<string>();
         SecuredNumberLogManager.On = heard.Add;
@@ -155,7 +155,7 @@ public sealed class SecuredNumberTests : IDisposable
     }
 
     [Fact]
-    public void Serializer_WritesThePlainNumberAndTheCheckSetting()
+    public void SerializerWritesThePlainNumberAndTheCheckSetting()
     {
         var holder = new SecuredHolder { Int = -12, Long = 1L << 40, Float = 0.25f, Double = -1.5 };
 
@@ -170,7 +170,7 @@ public sealed class SecuredNumberTests : IDisposable
     }
 
     [Fact]
-    public void Serializer_RoundTripRebuildsFreshMasks()
+    public void SerializerRoundTripRebuildsFreshMasks()
     {
         var holder = new SecuredHolder { Int = 77, Long = -5_000_000_000L, Float = 3.75f, Double = 1e300 };
 
@@ -185,7 +185,7 @@ public sealed class SecuredNumberTests : IDisposable
     }
 
     [Fact]
-    public void Serializer_IgnoresAStoredCheckSettingAndKeepsAValueWithoutCompare()
+    public void SerializerIgnoresAStoredCheckSettingAndKeepsAValueWithoutCompare()
     {
         var holder = new SecuredHolder { Int = 9 };
 
@@ -199,7 +199,7 @@ public sealed class SecuredNumberTests : IDisposable
     }
 
     [Fact]
-    public void WritingABoxedValue_LeavesTheBoxReadable()
+    public void WritingABoxedValueLeavesTheBoxReadable()
     {
         object box = (SeInt)31;
 
@@ -210,7 +210,7 @@ public sealed class SecuredNumberTests : IDisposable
     }
 
     [Fact]
-    public void Logs_GivesTheLinesOnceOldestFirst()
+    public void LogsGivesTheLinesOnceOldestFirst()
     {
         SecuredNumberLogManager.AddLog("first");
         SecuredNumberLogManager.AddLog("second");
@@ -220,7 +220,7 @@ public sealed class SecuredNumberTests : IDisposable
     }
 
     [Fact]
-    public void ToString_ShowsTheNumber()
+    public void ToStringShowsTheNumber()
     {
         Assert.Equal("-3.5", ((SeDouble)(-3.5)).ToString());
     }

@@ -9,13 +9,13 @@ public sealed class LineEndsTests
     [InlineData("a\\nb", false, "a\\nb")]
     [InlineData("a\\\r\nb", true, "a\\<>b")]
     [InlineData("a\rb\\", true, "a\rb\\")]
-    public void ToPlatform_ConvertsEachLineEndOnce(string text, bool escapedNewLines, string expected)
+    public void ToPlatformConvertsEachLineEndOnce(string text, bool escapedNewLines, string expected)
     {
         Assert.Equal(expected, LineEnds.ToPlatform(text, escapedNewLines, "<>"));
     }
 
     [Fact]
-    public void ToPlatform_DoesNotConvertAWindowsLineEndTwice()
+    public void ToPlatformDoesNotConvertAWindowsLineEndTwice()
     {
         Assert.Equal("a\r\nb\r\nc", LineEnds.ToPlatform("a\r\nb\\nc", escapedNewLines: true, "\r\n"));
     }

@@ -7,7 +7,7 @@ public sealed class TextPackJsonTests : TextPackTestBase
     private const string TitleInEnglish = "{\"EN\":[{\"ID\":\"Title\",\"Value\":\"Hi\"}]}";
 
     [Fact]
-    public void FreshPack_GivesKeysBackAndHasNoTables()
+    public void FreshPackGivesKeysBackAndHasNoTables()
     {
         Assert.Equal("Title", GetText("Title", LOCALE.AUTO));
         Assert.Equal("KO", ConvertLocaleToString(LOCALE.AUTO));
@@ -16,7 +16,7 @@ public sealed class TextPackJsonTests : TextPackTestBase
     }
 
     [Fact]
-    public void Load_MakesKeysCaseInsensitiveAndGivesEveryLocaleATable()
+    public void LoadMakesKeysCaseInsensitiveAndGivesEveryLocaleATable()
     {
         Assert.True(AddGlobalTextsFromJson(TitleInEnglish));
 
@@ -28,7 +28,7 @@ public sealed class TextPackJsonTests : TextPackTestBase
     }
 
     [Fact]
-    public void Load_OfAKeyAgainKeepsTheLaterText()
+    public void LoadOfAKeyAgainKeepsTheLaterText()
     {
         AddGlobalTextsFromJson(TitleInEnglish);
 
@@ -43,7 +43,7 @@ public sealed class TextPackJsonTests : TextPackTestBase
     [InlineData("a\\r\\nb", "a\nb")]
     [InlineData("a\\nb", "a\nb")]
     [InlineData("plain", "plain")]
-    public void Load_TurnsLineEndsIntoThePlatformLineEnd(string jsonValue, string expected)
+    public void LoadTurnsLineEndsIntoThePlatformLineEnd(string jsonValue, string expected)
     {
         AddGlobalTextsFromJson("{\"EN\":[{\"ID\":\"k\",\"Value\":\"" + jsonValue + "\"}]}");
 
@@ -51,7 +51,7 @@ public sealed class TextPackJsonTests : TextPackTestBase
     }
 
     [Fact]
-    public void Load_IgnoresUnknownMembersAndFillsMissingEntryMembersWithTheEmptyText()
+    public void LoadIgnoresUnknownMembersAndFillsMissingEntryMembersWithTheEmptyText()
     {
         Assert.True(AddGlobalTextsFromJson("{\"XX\":[{\"ID\":\"a\",\"Value\":\"b\"}],\"en\":[],\"FR\":[{\"ID\":\"noValue\"},{\"Value\":\"noId\"},null]}"));
 
@@ -61,7 +61,7 @@ public sealed class TextPackJsonTests : TextPackTestBase
     }
 
     [Fact]
-    public void AutoEntries_LoadNothingButGiveTheDefaultLocaleATable()
+    public void AutoEntriesLoadNothingButGiveTheDefaultLocaleATable()
     {
         TextPack.DefaultLocale = LOCALE.JA;
 
@@ -72,7 +72,7 @@ public sealed class TextPackJsonTests : TextPackTestBase
     }
 
     [Fact]
-    public void Remove_WithTheSameDocumentRemovesTheKey()
+    public void RemoveWithTheSameDocumentRemovesTheKey()
     {
         AddGlobalTextsFromJson(TitleInEnglish);
 
@@ -89,7 +89,7 @@ public sealed class TextPackJsonTests : TextPackTestBase
     [InlineData("{\"EN\":[{\"ID\":5}]}")]
     [InlineData("{\"EN\":{\"ID\":\"a\"}}")]
     [InlineData("{\"EN\":[{\"ID\":\"late\",\"Value\":\"x\"}],\"KO\":[1]}")]
-    public void Load_OfTextThatIsNoTextPackFailsAndChangesNothing(string json)
+    public void LoadOfTextThatIsNoTextPackFailsAndChangesNothing(string json)
     {
         AddGlobalTextsFromJson(TitleInEnglish);
 
@@ -101,7 +101,7 @@ public sealed class TextPackJsonTests : TextPackTestBase
     }
 
     [Fact]
-    public void TranslateMessage_GoesThroughTheKey()
+    public void TranslateMessageGoesThroughTheKey()
     {
         AddGlobalTextsFromJson("{\"EN\":[{\"ID\":\"title\",\"Value\":\"Hello\"}],\"FR\":[{\"ID\":\"title\",\"Value\":\"Bonjour\"},{\"ID\":\"hi\",\"Value\":\"Salut\"}]}");
 
@@ -113,7 +113,7 @@ public sealed class TextPackJsonTests : TextPackTestBase
     }
 
     [Fact]
-    public void GetKeyFromMessage_OfALocaleWithoutTableIsAMissingKeyError()
+    public void GetKeyFromMessageOfALocaleWithoutTableIsAMissingKeyError()
     {
         var failure = Assert.Throws<KeyNotFoundException>(() => TranslateMessage("Hello", LOCALE.EN, LOCALE.FR));
 
@@ -127,13 +127,13 @@ public sealed class TextPackJsonTests : TextPackTestBase
     [InlineData(LOCALE.HU, "HU")]
     [InlineData((LOCALE)11, "")]
     [InlineData((LOCALE)(-1), "")]
-    public void ConvertLocaleToString_GivesShortNames(LOCALE locale, string expected)
+    public void ConvertLocaleToStringGivesShortNames(LOCALE locale, string expected)
     {
         Assert.Equal(expected, ConvertLocaleToString(locale));
     }
 
     [Fact]
-    public void DefaultLocale_StandsForAutoAndMustBeARealLocale()
+    public void DefaultLocaleStandsForAutoAndMustBeARealLocale()
     {
         AddGlobalTextsFromJson("{\"GE\":[{\"ID\":\"yes\",\"Value\":\"Ja\"}]}");
 
@@ -147,7 +147,7 @@ public sealed class TextPackJsonTests : TextPackTestBase
     }
 
     [Fact]
-    public void PushAndPop_BringBackTheTextsOfThePush()
+    public void PushAndPopBringBackTheTextsOfThePush()
     {
         AddGlobalTextsFromJson(TitleInEnglish);
 
@@ -162,7 +162,7 @@ public sealed class TextPackJsonTests : TextPackTestBase
     }
 
     [Fact]
-    public void ClearTexts_RemovesEveryTable()
+    public void ClearTextsRemovesEveryTable()
     {
         AddGlobalTextsFromJson(TitleInEnglish);
 

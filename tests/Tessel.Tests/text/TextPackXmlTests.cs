@@ -8,7 +8,7 @@ public sealed class TextPackXmlTests : TextPackTestBase
         "<texts><text><t id=\"Hello\">Bonjour</t><t id=\"bye\">Au\r\nrevoir</t></text><text><t id=\"ignored\">x</t></text></texts>";
 
     [Fact]
-    public void AddTexts_LoadsTheFirstTextElementIntoOneLocale()
+    public void AddTextsLoadsTheFirstTextElementIntoOneLocale()
     {
         Assert.True(AddTexts(Greetings, LOCALE.FR));
 
@@ -19,7 +19,7 @@ public sealed class TextPackXmlTests : TextPackTestBase
     }
 
     [Fact]
-    public void AddTexts_ForAutoLoadsIntoTheDefaultLocale()
+    public void AddTextsForAutoLoadsIntoTheDefaultLocale()
     {
         AddTexts(Greetings, LOCALE.AUTO);
 
@@ -27,7 +27,7 @@ public sealed class TextPackXmlTests : TextPackTestBase
     }
 
     [Fact]
-    public void AddTexts_ReadsNestedTextCommentsAndEntities()
+    public void AddTextsReadsNestedTextCommentsAndEntities()
     {
         AddTexts("<texts><text><!-- menu --><a id=\"k\">x &amp; <b>y</b><![CDATA[<z>]]></a></text></texts>", LOCALE.EN);
 
@@ -35,7 +35,7 @@ public sealed class TextPackXmlTests : TextPackTestBase
     }
 
     [Fact]
-    public void RemoveTexts_RemovesTheListedKeys()
+    public void RemoveTextsRemovesTheListedKeys()
     {
         AddTexts(Greetings, LOCALE.FR);
 
@@ -50,7 +50,7 @@ public sealed class TextPackXmlTests : TextPackTestBase
     [InlineData("<texts><text>")]
     [InlineData("just words")]
     [InlineData("<!DOCTYPE texts [<!ENTITY big \"boom\">]><texts><text><t id=\"a\">&big;</t></text></texts>")]
-    public void AddTexts_OfTextThatIsNotXmlFailsButLeavesTheLocaleATable(string xml)
+    public void AddTextsOfTextThatIsNotXmlFailsButLeavesTheLocaleATable(string xml)
     {
         Assert.False(AddTexts(xml, LOCALE.IT));
 
@@ -63,7 +63,7 @@ public sealed class TextPackXmlTests : TextPackTestBase
     [InlineData("<texts><other/></texts>", "<text>")]
     [InlineData("<texts><text><t id=\"a\">A</t><t>B</t></text></texts>", "\"id\"")]
     [InlineData("<texts><text><t id=\"a\">A</t>stray</text></texts>", "stray")]
-    public void AddTexts_OfXmlThatIsNoTextPackIsAClearErrorAndLoadsNothing(string xml, string named)
+    public void AddTextsOfXmlThatIsNoTextPackIsAClearErrorAndLoadsNothing(string xml, string named)
     {
         var failure = Assert.Throws<FormatException>(() => AddTexts(xml, LOCALE.RU));
 

@@ -7,7 +7,7 @@ public sealed class GroupTriggerTests
     private GroupTrigger Group(params string[] keys) => new(keys) { On = () => completions++ };
 
     [Fact]
-    public void Completes_WhenEveryKeyIsSignalledAndStartsANewCycle()
+    public void CompletesWhenEveryKeyIsSignalledAndStartsANewCycle()
     {
         var group = Group("a", "b");
         var firstCycle = group.OneTimeID;
@@ -34,7 +34,7 @@ public sealed class GroupTriggerTests
     }
 
     [Fact]
-    public void SetCount_NeedsThatManyTrueSignalsAndAFalseOneStartsOver()
+    public void SetCountNeedsThatManyTrueSignalsAndAFalseOneStartsOver()
     {
         var group = Group("a");
         var id = group.OneTimeID;
@@ -52,7 +52,7 @@ public sealed class GroupTriggerTests
     }
 
     [Fact]
-    public void AKeyWithGoalZero_DoesNotHoldTheGroupBack()
+    public void AKeyWithGoalZeroDoesNotHoldTheGroupBack()
     {
         var group = Group("a", "b");
         group.SetCount("b", 0);
@@ -61,7 +61,7 @@ public sealed class GroupTriggerTests
     }
 
     [Fact]
-    public void RemovingTheLastUnmetKey_CompletesTheGroup()
+    public void RemovingTheLastUnmetKeyCompletesTheGroup()
     {
         var group = Group("a", "b");
         group.SetTrigger("a", group.OneTimeID, true);
@@ -72,7 +72,7 @@ public sealed class GroupTriggerTests
     }
 
     [Fact]
-    public void SetLimit_CompletesWhenTimeRunsOutWhateverTheCounts()
+    public void SetLimitCompletesWhenTimeRunsOutWhateverTheCounts()
     {
         var group = Group("a", "b");
         group.SetLimit(2f);
@@ -88,7 +88,7 @@ public sealed class GroupTriggerTests
     }
 
     [Fact]
-    public void ALimitThatRunsOutWhileDisabled_IsForcedAgainUntilItWorks()
+    public void ALimitThatRunsOutWhileDisabledIsForcedAgainUntilItWorks()
     {
         var group = Group("a");
         group.SetLimit(1f);
@@ -104,7 +104,7 @@ public sealed class GroupTriggerTests
     }
 
     [Fact]
-    public void Disabled_CountsSignalsButCompletesOnlyWhenEnabledAndChecked()
+    public void DisabledCountsSignalsButCompletesOnlyWhenEnabledAndChecked()
     {
         var group = Group("a");
         group.Enable(false);
@@ -117,7 +117,7 @@ public sealed class GroupTriggerTests
     }
 
     [Fact]
-    public void WithoutAutoReset_TheGroupStaysCompleteAndCompletesOnEveryCheck()
+    public void WithoutAutoResetTheGroupStaysCompleteAndCompletesOnEveryCheck()
     {
         var group = Group("a");
         group.SetAutoResetOnFinished(false);
@@ -132,7 +132,7 @@ public sealed class GroupTriggerTests
     }
 
     [Fact]
-    public void Reset_DropsGoalsSignalsAndTheLimit()
+    public void ResetDropsGoalsSignalsAndTheLimit()
     {
         var group = Group("a");
         group.SetCount("a", 5);
@@ -146,7 +146,7 @@ public sealed class GroupTriggerTests
     }
 
     [Fact]
-    public void GetState_OfOneKeyTellsWhetherItHasItsSignals()
+    public void GetStateOfOneKeyTellsWhetherItHasItsSignals()
     {
         var group = Group("a", "b");
         group.SetCount("b", 2);
@@ -161,7 +161,7 @@ public sealed class GroupTriggerTests
     }
 
     [Fact]
-    public void SetCount_OfAMissingKeyIsAMissingKeyError()
+    public void SetCountOfAMissingKeyIsAMissingKeyError()
     {
         var failure = Assert.Throws<KeyNotFoundException>(() => Group("a").SetCount("b", 2));
 
@@ -169,7 +169,7 @@ public sealed class GroupTriggerTests
     }
 
     [Fact]
-    public void OneTimeIds_AreNeverNegativeAndChangeEveryCycle()
+    public void OneTimeIdsAreNeverNegativeAndChangeEveryCycle()
     {
         var group = Group();
         var ids = new HashSet<long>();

@@ -18,7 +18,7 @@ public sealed class ConversionTests
     [InlineData("1e5", false)]
     [InlineData(" 1", false)]
     [InlineData("--1", false)]
-    public void IsNumber_AcceptsOnlyPlainDecimalNumbers(string? text, bool expected)
+    public void IsNumberAcceptsOnlyPlainDecimalNumbers(string? text, bool expected)
     {
         Assert.Equal(expected, TesselUtil.IsNumber(text));
     }
@@ -32,7 +32,7 @@ public sealed class ConversionTests
     [InlineData("yes", false, false)]
     [InlineData("", false, false)]
     [InlineData(null, false, false)]
-    public void IsBoolAndToBool_ReadScriptBooleans(string? text, bool isBool, bool asBool)
+    public void IsBoolAndToBoolReadScriptBooleans(string? text, bool isBool, bool asBool)
     {
         Assert.Equal(isBool, TesselUtil.IsBool(text));
         Assert.Equal(asBool, TesselUtil.ToBool(text));
@@ -44,7 +44,7 @@ public sealed class ConversionTests
     [InlineData("Null", true)]
     [InlineData("nul", false)]
     [InlineData("", false)]
-    public void IsNull_IgnoresLetterCase(string text, bool expected)
+    public void IsNullIgnoresLetterCase(string text, bool expected)
     {
         Assert.Equal(expected, TesselUtil.IsNull(text));
     }
@@ -53,7 +53,7 @@ public sealed class ConversionTests
     [InlineData("1.5", 1.5)]
     [InlineData("-2", -2.0)]
     [InlineData("1e3", 1000.0)]
-    public void ToDouble_ParsesWithAPointAsDecimalSeparator(string text, double expected)
+    public void ToDoubleParsesWithAPointAsDecimalSeparator(string text, double expected)
     {
         Assert.Equal(expected, TesselUtil.ToDouble(text));
         Assert.Equal((float)expected, TesselUtil.ToFloat(text));
@@ -63,7 +63,7 @@ public sealed class ConversionTests
     [InlineData("abc")]
     [InlineData("1,5")]
     [InlineData("")]
-    public void ToDouble_FailsOnTextThatIsNoNumber(string text)
+    public void ToDoubleFailsOnTextThatIsNoNumber(string text)
     {
         Assert.Throws<FormatException>(() => TesselUtil.ToDouble(text));
         Assert.Throws<FormatException>(() => TesselUtil.ToFloat(text));

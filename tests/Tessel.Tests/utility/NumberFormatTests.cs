@@ -29,7 +29,7 @@ public sealed class NumberFormatTests
     [InlineData(-2.5e-7, "", "-2.5E-07")]
     [InlineData(double.NaN, "3", "NaN")]
     [InlineData(double.NegativeInfinity, "3.1", "-Infinity")]
-    public void ToString_WritesTheFrameworkNumberFormat(double value, string? format, string expected)
+    public void ToStringWritesTheFrameworkNumberFormat(double value, string? format, string expected)
     {
         Assert.Equal(expected, TesselUtil.ToString(value, format));
     }
@@ -42,14 +42,14 @@ public sealed class NumberFormatTests
     [InlineData("x3")]
     [InlineData("999")]
     [InlineData("1.1000")]
-    public void ToString_RejectsAFormatWithoutLengths(string format)
+    public void ToStringRejectsAFormatWithoutLengths(string format)
     {
         var failure = Assert.Throws<FormatException>(() => TesselUtil.ToString(1, format));
         Assert.Contains(format, failure.Message);
     }
 
     [Fact]
-    public void ToString_WritesLongFractionsBeyondTheStackBuffer()
+    public void ToStringWritesLongFractionsBeyondTheStackBuffer()
     {
         var text = TesselUtil.ToString(0.5, "0340.340");
 
@@ -72,7 +72,7 @@ public sealed class NumberFormatTests
     [InlineData("no placeholders", new string[0], "no placeholders")]
     [InlineData("{0}{1}", new[] { "{1}", "b" }, "{1}b")]
     [InlineData("{{0}", new[] { "a" }, "a")]
-    public void FormatString_SubstitutesPlaceholders(string str, string[] parameters, string expected)
+    public void FormatStringSubstitutesPlaceholders(string str, string[] parameters, string expected)
     {
         Assert.Equal(expected, TesselUtil.FormatString(str, parameters));
     }
@@ -83,13 +83,13 @@ public sealed class NumberFormatTests
     [InlineData("{}")]
     [InlineData("{a{0}")]
     [InlineData("{0:.2}")]
-    public void FormatString_FailsOnAPlaceholderWithoutAnIndexOrWithABadFormat(string str)
+    public void FormatStringFailsOnAPlaceholderWithoutAnIndexOrWithABadFormat(string str)
     {
         Assert.Throws<FormatException>(() => TesselUtil.FormatString(str, ["4"]));
     }
 
     [Fact]
-    public void FormatString_HandlesTextsLongerThanTheStackBuffer()
+    public void FormatStringHandlesTextsLongerThanTheStackBuffer()
     {
         var longText = new string('x', 1000);
 

@@ -8,7 +8,7 @@ public sealed class PathTests
     [InlineData("a/b", "c", "a/b/c")]
     [InlineData("a", "..", "")]
     [InlineData("a", "b", "a/b")]
-    public void GetAbsolutePath_ResolvesStepsUp(string current, string relative, string expected)
+    public void GetAbsolutePathResolvesStepsUp(string current, string relative, string expected)
     {
         Assert.Equal(expected, TesselUtil.GetAbsolutePath(current, relative));
     }
@@ -19,13 +19,13 @@ public sealed class PathTests
     [InlineData("a", "a/x", "x/")]
     [InlineData("a/b/c", "a/x/c", "../../x/c")]
     [InlineData(@"a\b", "a/b/c", "c/")]
-    public void GetRelativePath_StepsUpFromWhereThePathsPart(string current, string absolute, string expected)
+    public void GetRelativePathStepsUpFromWhereThePathsPart(string current, string absolute, string expected)
     {
         Assert.Equal(expected, TesselUtil.GetRelativePath(current, absolute));
     }
 
     [Fact]
-    public void StandardPath_TurnsBackslashesIntoSlashes()
+    public void StandardPathTurnsBackslashesIntoSlashes()
     {
         Assert.Equal("c:/games/zorbix/", TesselUtil.StandardPath(@"c:\games\zorbix\"));
     }
@@ -37,7 +37,7 @@ public sealed class PathTests
     [InlineData("level.", "", "level")]
     [InlineData("", "", "")]
     [InlineData(null, null, null)]
-    public void ExtensionHelpers_SplitAtDots(string? fileName, string? extension, string? withoutExtension)
+    public void ExtensionHelpersSplitAtDots(string? fileName, string? extension, string? withoutExtension)
     {
         Assert.Equal(extension, TesselUtil.GetExtension(fileName));
         Assert.Equal(withoutExtension, TesselUtil.RemoveExtension(fileName));

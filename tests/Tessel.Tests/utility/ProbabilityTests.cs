@@ -5,7 +5,7 @@ public sealed class ProbabilityTests
     private static Probability Seeded() => new(new Random(11), new Random(13));
 
     [Fact]
-    public void Select_FollowsTheWeightsAndNeverPicksAZeroWeight()
+    public void SelectFollowsTheWeightsAndNeverPicksAZeroWeight()
     {
         var probability = Seeded();
         string[] items = ["first", "never", "third"];
@@ -21,7 +21,7 @@ public sealed class ProbabilityTests
     }
 
     [Fact]
-    public void Select_TreatsMissingWeightsAsZeroAndAppendsThem()
+    public void SelectTreatsMissingWeightsAsZeroAndAppendsThem()
     {
         var probability = Seeded();
         var ratio = new List<float> { 0f, 2f };
@@ -34,13 +34,13 @@ public sealed class ProbabilityTests
     }
 
     [Fact]
-    public void Select_WithoutAPositiveWeightGivesTheFirstItem()
+    public void SelectWithoutAPositiveWeightGivesTheFirstItem()
     {
         Assert.Equal("a", Seeded().Select(["a", "b"], [0f, 0f]));
     }
 
     [Fact]
-    public void Select_IgnoresWeightsPastTheLastItem()
+    public void SelectIgnoresWeightsPastTheLastItem()
     {
         var probability = Seeded();
 
@@ -51,14 +51,14 @@ public sealed class ProbabilityTests
     }
 
     [Fact]
-    public void Select_FailsClearlyOnBadInput()
+    public void SelectFailsClearlyOnBadInput()
     {
         Assert.Throws<ArgumentException>(() => Seeded().Select(Array.Empty<string>(), []));
         Assert.Throws<ArgumentOutOfRangeException>(() => Seeded().Select(["a"], [-1f]));
     }
 
     [Fact]
-    public void Shuffle_KeepsTheElementsAndLeavesTheSourceAlone()
+    public void ShuffleKeepsTheElementsAndLeavesTheSourceAlone()
     {
         var source = Enumerable.Range(0, 20).ToArray();
 
@@ -70,14 +70,14 @@ public sealed class ProbabilityTests
     }
 
     [Fact]
-    public void Shuffle_OfEmptyAndSingleLists()
+    public void ShuffleOfEmptyAndSingleLists()
     {
         Assert.Empty(Seeded().Shuffle(Array.Empty<int>()));
         Assert.Equal([5], Seeded().Shuffle([5]));
     }
 
     [Fact]
-    public void NewObjects_DrawIndependently()
+    public void NewObjectsDrawIndependently()
     {
         // Objects made back to back must not repeat each other's draws.
         var sequences = new HashSet<string>();

@@ -5,7 +5,7 @@ public sealed class RandomTests
     private const int Draws = 20000;
 
     [Fact]
-    public void Seeding_the_shared_generator_repeats_its_draws()
+    public void SeedingTheSharedGeneratorRepeatsItsDraws()
     {
         TesselUtil.Seed(42);
         var first = new[] { TesselUtil.Rand(0, 1000), TesselUtil.Rand(0, 1000), TesselUtil.Rand(0, 1000) };
@@ -15,13 +15,13 @@ public sealed class RandomTests
     }
 
     [Fact]
-    public void Rand_WithEqualBoundsGivesTheBound()
+    public void RandWithEqualBoundsGivesTheBound()
     {
         Assert.Equal(3, TesselUtil.Rand(3, 3));
     }
 
     [Fact]
-    public void Rand_StaysBelowTheUpperBoundAndReachesEveryValue()
+    public void RandStaysBelowTheUpperBoundAndReachesEveryValue()
     {
         var seen = new HashSet<int>();
         for (var i = 0; i < Draws; i++)
@@ -33,13 +33,13 @@ public sealed class RandomTests
     }
 
     [Fact]
-    public void Rand_WithBoundsTheWrongWayRoundIsAnArgumentError()
+    public void RandWithBoundsTheWrongWayRoundIsAnArgumentError()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => TesselUtil.Rand(5, 4));
     }
 
     [Fact]
-    public void Randf_DrawsOnAThousandthGridFromTheCutBounds()
+    public void RandfDrawsOnAThousandthGridFromTheCutBounds()
     {
         var random = new Random(7);
         var min = float.MaxValue;
@@ -57,13 +57,13 @@ public sealed class RandomTests
     }
 
     [Fact]
-    public void Randf_CutsBoundsFinerThanAThousandthTowardZero()
+    public void RandfCutsBoundsFinerThanAThousandthTowardZero()
     {
         Assert.Equal(-0.001f, TesselUtil.Randf(-0.0019f, -0.0009f));
     }
 
     [Fact]
-    public void GetRuntimeCounter_CountsUpByOne()
+    public void GetRuntimeCounterCountsUpByOne()
     {
         var first = TesselUtil.GetRuntimeCounter();
 
@@ -71,7 +71,7 @@ public sealed class RandomTests
     }
 
     [Fact]
-    public void GeneratedIds_AreShortDigitTextsAndNonNegativeNumbers()
+    public void GeneratedIdsAreShortDigitTextsAndNonNegativeNumbers()
     {
         for (var i = 0; i < 200; i++)
         {

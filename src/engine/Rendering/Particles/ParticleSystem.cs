@@ -3,81 +3,27 @@ using System.Numerics;
 namespace Engine.Rendering;
 
 /// <summary>
-/// Emits particles from its object's position in bursts and at a steady rate over an emission cycle
-/// of <see cref="Duration"/> seconds, and moves them in scaled time. Particles live in world space:
-/// moving the emitter does not drag the ones already out. Storage is made up front, so emitting and
-/// simulating allocate nothing; particles beyond <see cref="MaxParticles"/> are not emitted.
-/// Particles are drawn as <see cref="Sprite"/> when set, else as filled circles.
+/// Emits particles from its object's position as its <see cref="Settings"/> say, and moves them in scaled
+/// time. Particles are drawn as <see cref="Sprite"/> when set, else as filled circles.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
     public const int DefaultMaxParticles = 200;
 
-    private Particle[] particles = new Particle[DefaultMaxParticles];
-    private List<ParticleBurst> bursts = new();
+    private ParticleSimulation simulation = new(DefaultMaxParticles, System.Random.Shared.Next());
     private List<ParticleSystem> subtree = new();
-    private ParticleRandom random = new(System.Random.Shared.Next());
-    private int count;
-    private float cycleTime;
-    private float rateCarry;
-    private float duration = 1f;
     private int? seed;
-    private bool emitting;
     private bool playing;
     private bool autoPlayPending;
 
-    /// <summary>Length of one emission cycle in seconds.</summary>
-    public float Duration
-    {
-        get => duration;
-        set => duration = value > 0f && float.IsFinite(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "a particle system's duration must be a positive number of seconds");
-    }
-
-    /// <summary>Start the cycle over when it ends, emitting until stopped.</summary>
-    public bool Loop { get; set; }
+    /// <summary>What is emitted and how particles change over their lives.</summary>
+    public ParticleSettings Settings { get; private set; } = new();
 
     /// <summary>
     /// Play whenever the component is enabled (pooled effects play as they are handed out). The play
     /// starts at the system's next step, so settings made right after AddComponent still apply.
     /// </summary>
     public bool PlayOnEnable { get; set; } = true;
-
-    /// <summary>Particles per second over the cycle, besides the bursts.</summary>
-    public float EmissionRate { get; set; }
-
-    public IReadOnlyList<ParticleBurst> Bursts => bursts;
-
-    /// <summary>Seconds each particle lives.</summary>
-    public FloatRange Lifetime { get; set; } = 1f;
-
-    /// <summary>World units per second at birth.</summary>
-    public FloatRange StartSpeed { get; set; } = 2f;
-
-    /// <summary>Diameter in world units at birth.</summary>
-    public FloatRange StartSize { get; set; } = 0.2f;
-
-    /// <summary>Degrees counter-clockwise from +x, added to the object's rotation; 90 is up.</summary>
-    public float Direction { get; set; } = 90f;
-
-    /// <summary>Full width in degrees of the cone particles leave in; 360 sprays all round.</summary>
-    public float Spread { get; set; } = 360f;
-
-    /// <summary>Downward pull in world units per second squared.</summary>
-    public float Gravity { get; set; }
-
-    public Color StartColor { get; set; } = Color.White;
-
-    /// <summary>Multiplies the start colour at birth, fading linearly to <see cref="ColorOverLifeEnd"/> at death.</summary>
-    public Color ColorOverLifeStart { get; set; } = Color.White;
-
-    public Color ColorOverLifeEnd { get; set; } = Color.White;
-
-    /// <summary>Multiplies the start size at birth, changing linearly to <see cref="SizeOverLifeEnd"/> at death.</summary>
-    public float SizeOverLifeStart { get; set; } = 1f;
-
-    public float SizeOverLifeEnd { get; set; } = 1f;
 
     /// <summary>Drawn for each particle (width = the particle's size) when set; circles otherwise.</summary>
     public Sprite? Sprite { get; set; }
@@ -94,26 +40,18 @@ public sealed class ParticleSystem : Renderer
             seed = value;
             if (value.HasValue)
             {
-                random = new ParticleRandom(value.Value);
+                simulation.Reseed(value.Value);
             }
         }
     }
 
+    /// <summary>Room for live particles; particles beyond it are not emitted.</summary>
     public int MaxParticles
     {
-        get => particles.Length;
-        set
-        {
-            if (value < 1)
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "a particle system needs room for at least one particle");
-            }
-            if (value != particles.Length)
-            {
-                Array.Resize(ref particles, value);
-                count = Math.Min(count, value);
-            }
-        }
+        get => simulation.Capacity;
+        set => simulation.Capacity = value >= 1
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "a particle system needs room for at least one particle");
     }
 
     /// <summary>From Play until Stop, or until a finished cycle's last particle dies.</summary>
@@ -122,20 +60,9 @@ public sealed class ParticleSystem : Renderer
     private bool AutoPlayDue => autoPlayPending && PlayOnEnable;
 
     /// <summary>Within an emission cycle, or about to start one: more particles may come.</summary>
-    public bool IsEmitting => emitting || AutoPlayDue;
+    public bool IsEmitting => simulation.IsEmitting || AutoPlayDue;
 
-    public int ParticleCount => count;
-
-    public void AddBurst(float time, int particleCount)
-    {
-        if (time < 0f || !float.IsFinite(time) || particleCount < 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(time), $"a burst needs a time of 0 or more and a count of 0 or more, got {time} and {particleCount}");
-        }
-        bursts.Add(new ParticleBurst(time, particleCount));
-    }
-
-    public void ClearBursts() => bursts.Clear();
+    public int ParticleCount => simulation.Count;
 
     /// <summary>Starts the emission cycle; a system already emitting goes on as it was.</summary>
     public void Play(bool withChildren = true)
@@ -160,7 +87,7 @@ public sealed class ParticleSystem : Renderer
     {
         foreach (var system in Systems(withChildren))
         {
-            system.count = 0;
+            system.simulation.Clear();
         }
     }
 
@@ -169,7 +96,7 @@ public sealed class ParticleSystem : Renderer
     {
         foreach (var system in Systems(withChildren))
         {
-            if (system.IsEmitting || system.count > 0)
+            if (system.IsEmitting || system.simulation.Count > 0)
             {
                 return true;
             }
@@ -178,24 +105,7 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>Emits <paramref name="particleCount"/> particles now, playing or not.</summary>
-    public void Emit(int particleCount)
-    {
-        var origin = Transform.Position;
-        var baseAngle = Direction + Transform.Rotation;
-        for (var i = 0; i < particleCount && count < particles.Length; i++)
-        {
-            var angle = (baseAngle + ((random.NextFloat() - 0.5f) * Spread)) * (MathF.PI / 180f);
-            var (sin, cos) = MathF.SinCos(angle);
-            particles[count++] = new Particle
-            {
-                Position = new Vector2(origin.X, origin.Y),
-                Velocity = new Vector2(cos, sin) * random.Between(StartSpeed),
-                Lifetime = random.Between(Lifetime),
-                Size = random.Between(StartSize),
-                Color = StartColor,
-            };
-        }
-    }
+    public void Emit(int particleCount) => simulation.Emit(particleCount, Settings, Transform);
 
     /// <summary>Advances the system by <paramref name="seconds"/>: ages and moves particles, then emits.</summary>
     public void Simulate(float seconds)
@@ -212,12 +122,8 @@ public sealed class ParticleSystem : Renderer
         {
             return;
         }
-        AdvanceParticles(seconds);
-        if (emitting)
-        {
-            EmitOverCycle(seconds);
-        }
-        if (playing && !emitting && count == 0)
+        simulation.Advance(seconds, Settings, Transform);
+        if (playing && !simulation.IsEmitting && simulation.Count == 0)
         {
             playing = false;
         }
@@ -234,7 +140,7 @@ public sealed class ParticleSystem : Renderer
     {
         base.OnDisable();
         StopSelf();
-        count = 0;
+        simulation.Clear();
     }
 
     protected internal override void Update() => Simulate(Time.DeltaTime);
@@ -242,15 +148,10 @@ public sealed class ParticleSystem : Renderer
     protected internal override Component CreateCopy()
     {
         var copy = (ParticleSystem)base.CreateCopy();
-        copy.particles = new Particle[particles.Length];
-        copy.bursts = new List<ParticleBurst>(bursts);
+        copy.Settings = Settings.Copy();
+        copy.simulation = simulation.CopyEmpty(seed ?? System.Random.Shared.Next());
         copy.subtree = new List<ParticleSystem>();
-        copy.random = new ParticleRandom(seed ?? System.Random.Shared.Next());
-        copy.count = 0;
-        copy.cycleTime = 0f;
-        copy.rateCarry = 0f;
         copy.playing = false;
-        copy.emitting = false;
         copy.autoPlayPending = false;
         return copy;
     }
@@ -259,16 +160,18 @@ public sealed class ParticleSystem : Renderer
     {
         var seen = false;
         var sprite = Sprite;
-        for (var i = 0; i < count; i++)
+        var settings = Settings;
+        var particles = simulation.Particles;
+        for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
             var t = p.Lifetime > 0f ? Math.Clamp(p.Age / p.Lifetime, 0f, 1f) : 1f;
-            var size = p.Size * (SizeOverLifeStart + ((SizeOverLifeEnd - SizeOverLifeStart) * t));
+            var size = p.Size * (settings.SizeOverLifeStart + ((settings.SizeOverLifeEnd - settings.SizeOverLifeStart) * t));
             if (!(size > 0f))
             {
                 continue;
             }
-            var color = p.Color * Color.Lerp(ColorOverLifeStart, ColorOverLifeEnd, t);
+            var color = p.Color * Color.Lerp(settings.ColorOverLifeStart, settings.ColorOverLifeEnd, t);
             var position = new Vector3(p.Position, 0f);
             var command = sprite != null
                 ? SpriteCommands.Build(sprite, position, 0f, new Vector3(size / sprite.WorldSize.X), false, false, color, in view)
@@ -306,78 +209,22 @@ public sealed class ParticleSystem : Renderer
     private void PlaySelf()
     {
         autoPlayPending = false;
-        if (emitting)
+        if (simulation.IsEmitting)
         {
             return;
         }
         if (seed.HasValue)
         {
-            random = new ParticleRandom(seed.Value);
+            simulation.Reseed(seed.Value);
         }
         playing = true;
-        emitting = true;
-        cycleTime = 0f;
-        rateCarry = 0f;
+        simulation.StartCycle();
     }
 
     private void StopSelf()
     {
         autoPlayPending = false;
         playing = false;
-        emitting = false;
-    }
-
-    /// <summary>Ages, removes the dead and moves the rest, keeping emission order (later ones are drawn on top).</summary>
-    private void AdvanceParticles(float seconds)
-    {
-        var kept = 0;
-        var pull = Gravity * seconds;
-        for (var i = 0; i < count; i++)
-        {
-            var p = particles[i];
-            p.Age += seconds;
-            if (p.Age >= p.Lifetime)
-            {
-                continue;
-            }
-            p.Velocity.Y -= pull;
-            p.Position += p.Velocity * seconds;
-            particles[kept++] = p;
-        }
-        count = kept;
-    }
-
-    /// <summary>Bursts fire when the cycle passes their time; times at or after the duration never come.</summary>
-    private void EmitOverCycle(float seconds)
-    {
-        var remaining = seconds;
-        while (remaining > 0f && emitting)
-        {
-            var start = cycleTime;
-            var end = MathF.Min(duration, start + remaining);
-            if (!(end > start))
-            {
-                break;
-            }
-            for (var i = 0; i < bursts.Count; i++)
-            {
-                var burst = bursts[i];
-                if (burst.Time >= start && burst.Time < end)
-                {
-                    Emit(burst.Count);
-                }
-            }
-            rateCarry += EmissionRate * (end - start);
-            var fromRate = (int)rateCarry;
-            rateCarry -= fromRate;
-            Emit(fromRate);
-            remaining -= end - start;
-            cycleTime = end;
-            if (cycleTime >= duration)
-            {
-                cycleTime = 0f;
-                emitting = Loop;
-            }
-        }
+        simulation.StopEmitting();
     }
 }

@@ -4,7 +4,7 @@ using Engine.UI;
 
 namespace Engine.Services;
 
-/// <summary>The house banner drawn across the top (or bottom) of the screen: the game's name, its balls and a play tag.</summary>
+/// <summary>The house banner drawn across the top (or bottom) of the screen: the game's name, tagline and pictures, and a play tag.</summary>
 internal sealed class BannerStrip : ServiceView
 {
     private const float AccentHeight = 6f;
@@ -44,20 +44,20 @@ internal sealed class BannerStrip : ServiceView
     // Taps on the strip belong to the advert, so they never start a run underneath it.
     protected override void Build(Transform root)
     {
-        var background = OverlayWidgets.Panel(root, "strip", UILayout.Strip(true, HouseAdvertClient.BannerHeight), ServiceStyle.Night);
+        var background = OverlayWidgets.Panel(root, "strip", UILayout.Strip(true, HouseAdvertClient.BannerHeight), Palette.Background);
         strip = background.SceneObject.GetComponent<UIRect>()!;
         var s = background.Transform;
-        accent = OverlayWidgets.Panel(s, "accent", UILayout.Strip(false, AccentHeight), ServiceStyle.Gold, takesTaps: false)
+        accent = OverlayWidgets.Panel(s, "accent", UILayout.Strip(false, AccentHeight), Palette.Accent, takesTaps: false)
             .SceneObject.GetComponent<UIRect>()!;
         var left = new Vector2(0f, 0.5f);
-        OverlayWidgets.Panel(s, "red ball", UILayout.At(left, new Vector2(30f, 0f), new Vector2(100f, 100f)), Color.White, ServiceArt.Ball(ServiceStyle.BallRed), takesTaps: false);
-        OverlayWidgets.Panel(s, "blue ball", UILayout.At(left, new Vector2(115f, 30f), new Vector2(56f, 56f)), Color.White, ServiceArt.Ball(ServiceStyle.BallBlue), takesTaps: false);
-        OverlayWidgets.Panel(s, "green ball", UILayout.At(left, new Vector2(150f, -30f), new Vector2(40f, 40f)), Color.White, ServiceArt.Ball(ServiceStyle.BallGreen), takesTaps: false);
-        OverlayWidgets.Label(s, "title", UILayout.At(left, new Vector2(220f, 28f), new Vector2(520f, 70f)), "Zorbix!", 60f, ServiceStyle.Gold, TextAlignment.MiddleLeft);
-        OverlayWidgets.Label(s, "tagline", UILayout.At(left, new Vector2(220f, -32f), new Vector2(600f, 50f)), "Pop the balls. Beat your best.", ServiceStyle.SmallSize, ServiceStyle.InkDim, TextAlignment.MiddleLeft);
+        OverlayWidgets.Picture(s, "picture 1", UILayout.At(left, new Vector2(30f, 0f), new Vector2(100f, 100f)), Look, 0);
+        OverlayWidgets.Picture(s, "picture 2", UILayout.At(left, new Vector2(115f, 30f), new Vector2(56f, 56f)), Look, 1);
+        OverlayWidgets.Picture(s, "picture 3", UILayout.At(left, new Vector2(150f, -30f), new Vector2(40f, 40f)), Look, 2);
+        OverlayWidgets.Label(s, "title", UILayout.At(left, new Vector2(220f, 28f), new Vector2(520f, 70f)), Look.Title, 60f, Palette.Accent, TextAlignment.MiddleLeft);
+        OverlayWidgets.Label(s, "tagline", UILayout.At(left, new Vector2(220f, -32f), new Vector2(600f, 50f)), Look.Tagline, ServiceStyle.SmallSize, Palette.InkDim, TextAlignment.MiddleLeft);
         var right = new Vector2(1f, 0.5f);
-        var play = OverlayWidgets.Panel(s, "play", UILayout.At(right, new Vector2(-30f, -14f), new Vector2(220f, 80f)), ServiceStyle.Gold, takesTaps: false);
-        OverlayWidgets.Label(play.Transform, "play text", UILayout.Fill, "PLAY", 40f, ServiceStyle.Night);
-        tag = OverlayWidgets.AdTag(s, UILayout.At(Vector2.One, new Vector2(-8f, -8f), new Vector2(150f, 40f)));
+        var play = OverlayWidgets.Panel(s, "play", UILayout.At(right, new Vector2(-30f, -14f), new Vector2(220f, 80f)), Palette.Accent, takesTaps: false);
+        OverlayWidgets.Label(play.Transform, "play text", UILayout.Fill, "PLAY", 40f, Palette.Background);
+        tag = OverlayWidgets.AdTag(s, UILayout.At(Vector2.One, new Vector2(-8f, -8f), new Vector2(150f, 40f)), Palette);
     }
 }

@@ -1,8 +1,9 @@
 namespace Engine.Services;
 
 /// <summary>
-/// Adverts for Zorbix! itself, drawn by the engine with no network: a banner strip, an interstitial
-/// overlay and a rewarded video with a countdown. Everything runs on real time, so adverts load and
+/// Adverts for the running game itself, drawn by the engine with no network in the look the game
+/// handed over (<see cref="PlatformServices.Look"/>): a banner strip, an interstitial overlay and a
+/// rewarded video with a countdown. Everything runs on real time, so adverts load and
 /// play while the game is paused or frozen.
 /// </summary>
 public sealed class HouseAdvertClient : IAdvertClient

@@ -29,20 +29,20 @@ internal sealed class InterstitialOverlay : ServiceView
 
     protected override void Build(Transform root)
     {
-        OverlayWidgets.Panel(root, "backdrop", UILayout.Fill, ServiceStyle.Night);
-        Ball(root, "red ball", new Vector2(-220f, 420f), 300f, ServiceStyle.BallRed);
-        Ball(root, "blue ball", new Vector2(200f, 500f), 200f, ServiceStyle.BallBlue);
-        Ball(root, "green ball", new Vector2(60f, 260f), 130f, ServiceStyle.BallGreen);
-        OverlayWidgets.Label(root, "title", UILayout.Centred(Vector2.Zero, new Vector2(1000f, 180f)), "Zorbix!", 170f, ServiceStyle.Gold);
-        OverlayWidgets.Label(root, "tagline", UILayout.Centred(new Vector2(0f, -140f), new Vector2(1000f, 60f)), "Split the balls before they reach you.", 40f, ServiceStyle.Ink);
-        OverlayWidgets.Label(root, "features", UILayout.Centred(new Vector2(0f, -210f), new Vector2(1000f, 50f)), "Four colours. Six power-ups. One best score.", ServiceStyle.SmallSize, ServiceStyle.InkDim);
-        OverlayWidgets.Button(root, "keep playing", UILayout.Centred(new Vector2(0f, -480f), new Vector2(560f, 140f)), "Keep playing", ServiceStyle.Gold, ServiceStyle.Night, Close);
-        OverlayWidgets.Button(root, "close", UILayout.At(Vector2.One, new Vector2(-30f, -30f), new Vector2(200f, ServiceStyle.ButtonHeight)), "Close", ServiceStyle.PanelLight, ServiceStyle.Ink, Close);
-        tag = OverlayWidgets.AdTag(root, UILayout.At(new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(150f, 50f)));
+        OverlayWidgets.Panel(root, "backdrop", UILayout.Fill, Palette.Background);
+        Picture(root, 0, new Vector2(-220f, 420f), 300f);
+        Picture(root, 1, new Vector2(200f, 500f), 200f);
+        Picture(root, 2, new Vector2(60f, 260f), 130f);
+        OverlayWidgets.Label(root, "title", UILayout.Centred(Vector2.Zero, new Vector2(1000f, 180f)), Look.Title, 170f, Palette.Accent);
+        OverlayWidgets.Label(root, "pitch", UILayout.Centred(new Vector2(0f, -140f), new Vector2(1000f, 60f)), Look.Pitch, 40f, Palette.Ink);
+        OverlayWidgets.Label(root, "details", UILayout.Centred(new Vector2(0f, -210f), new Vector2(1000f, 50f)), Look.Details, ServiceStyle.SmallSize, Palette.InkDim);
+        OverlayWidgets.Button(root, "keep playing", UILayout.Centred(new Vector2(0f, -480f), new Vector2(560f, 140f)), "Keep playing", Palette.Accent, Palette.Background, Close);
+        OverlayWidgets.Button(root, "close", UILayout.At(Vector2.One, new Vector2(-30f, -30f), new Vector2(200f, ServiceStyle.ButtonHeight)), "Close", Palette.PanelLight, Palette.Ink, Close);
+        tag = OverlayWidgets.AdTag(root, UILayout.At(new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(150f, 50f)), Palette);
     }
 
-    private static void Ball(Transform parent, string name, Vector2 offset, float size, Color colour) =>
-        OverlayWidgets.Panel(parent, name, UILayout.Centred(offset, new Vector2(size, size)), Color.White, ServiceArt.Ball(colour), takesTaps: false);
+    private void Picture(Transform parent, int index, Vector2 offset, float size) =>
+        OverlayWidgets.Picture(parent, "picture " + (index + 1), UILayout.Centred(offset, new Vector2(size, size)), Look, index);
 
     private void Close()
     {

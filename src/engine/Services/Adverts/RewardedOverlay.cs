@@ -4,8 +4,9 @@ using Engine.UI;
 namespace Engine.Services;
 
 /// <summary>
-/// The house rewarded video: a short clip of a bouncing ball with a countdown on real time and a skip
-/// button. Reaching the end earns the reward and closes; skipping (or the back key) only closes.
+/// The house rewarded video: a short clip of the game's first picture bouncing, with a countdown on
+/// real time and a skip button. Reaching the end earns the reward and closes; skipping (or the back
+/// key) only closes.
 /// </summary>
 internal sealed class RewardedOverlay : ServiceView
 {
@@ -18,7 +19,7 @@ internal sealed class RewardedOverlay : ServiceView
     private Text tag = null!;
     private Text countdown = null!;
     private UIRect progress = null!;
-    private UIRect ball = null!;
+    private UIRect bouncer = null!;
     private float watched;
 
     public RewardedOverlay(PlatformServiceSystem system, HouseRewardedVideo video)
@@ -50,20 +51,22 @@ internal sealed class RewardedOverlay : ServiceView
 
     protected override void Build(Transform root)
     {
-        OverlayWidgets.Panel(root, "backdrop", UILayout.Fill, ServiceStyle.Night);
-        tag = OverlayWidgets.AdTag(root, UILayout.At(new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(150f, 50f)));
-        OverlayWidgets.Label(root, "heading", UILayout.Band(130f, 90f, 40f), "Watch to continue", 64f, ServiceStyle.Ink);
-        var screen = OverlayWidgets.Panel(root, "video", UILayout.Centred(new Vector2(0f, 120f), new Vector2(900f, 900f)), ServiceStyle.Panel).Transform;
-        OverlayWidgets.Label(screen, "video title", UILayout.Band(40f, 100f, 20f), "Zorbix!", 90f, ServiceStyle.Gold);
+        OverlayWidgets.Panel(root, "backdrop", UILayout.Fill, Palette.Background);
+        tag = OverlayWidgets.AdTag(root, UILayout.At(new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(150f, 50f)), Palette);
+        OverlayWidgets.Label(root, "heading", UILayout.Band(130f, 90f, 40f), "Watch to continue", 64f, Palette.Ink);
+        var screen = OverlayWidgets.Panel(root, "video", UILayout.Centred(new Vector2(0f, 120f), new Vector2(900f, 900f)), Palette.Panel).Transform;
+        OverlayWidgets.Label(screen, "video title", UILayout.Band(40f, 100f, 20f), Look.Title, 90f, Palette.Accent);
         var bottom = new Vector2(0.5f, 0f);
-        OverlayWidgets.Panel(screen, "floor", UILayout.At(bottom, new Vector2(0f, FloorHeight - 8f), new Vector2(820f, 8f)), ServiceStyle.PanelLight, takesTaps: false);
-        ball = OverlayWidgets.Panel(screen, "ball", UILayout.At(bottom, new Vector2(0f, FloorHeight), new Vector2(150f, 150f)), Color.White, ServiceArt.Ball(ServiceStyle.BallRed), takesTaps: false)
+        OverlayWidgets.Panel(screen, "floor", UILayout.At(bottom, new Vector2(0f, FloorHeight - 8f), new Vector2(820f, 8f)), Palette.PanelLight, takesTaps: false);
+        // Without a picture of the game's, an accent-coloured square bounces instead.
+        var picture = Look.Pictures.Count > 0 ? Look.Pictures[0] : null;
+        bouncer = OverlayWidgets.Panel(screen, "bouncer", UILayout.At(bottom, new Vector2(0f, FloorHeight), new Vector2(150f, 150f)), picture == null ? Palette.Accent : Color.White, picture, takesTaps: false)
             .SceneObject.GetComponent<UIRect>()!;
-        var track = OverlayWidgets.Panel(root, "progress track", UILayout.Centred(new Vector2(0f, -400f), new Vector2(900f, 24f)), ServiceStyle.PanelLight).Transform;
-        progress = OverlayWidgets.Panel(track, "progress", new UILayout(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero), ServiceStyle.Gold, takesTaps: false)
+        var track = OverlayWidgets.Panel(root, "progress track", UILayout.Centred(new Vector2(0f, -400f), new Vector2(900f, 24f)), Palette.PanelLight).Transform;
+        progress = OverlayWidgets.Panel(track, "progress", new UILayout(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero), Palette.Accent, takesTaps: false)
             .SceneObject.GetComponent<UIRect>()!;
-        countdown = OverlayWidgets.Label(root, "countdown", UILayout.Centred(new Vector2(0f, -470f), new Vector2(900f, 60f)), CountdownTexts[^1], ServiceStyle.BodySize, ServiceStyle.Ink);
-        OverlayWidgets.Button(root, "skip", UILayout.Centred(new Vector2(0f, -640f), new Vector2(520f, 130f)), "Skip (no reward)", ServiceStyle.PanelLight, ServiceStyle.Ink, Back);
+        countdown = OverlayWidgets.Label(root, "countdown", UILayout.Centred(new Vector2(0f, -470f), new Vector2(900f, 60f)), CountdownTexts[^1], ServiceStyle.BodySize, Palette.Ink);
+        OverlayWidgets.Button(root, "skip", UILayout.Centred(new Vector2(0f, -640f), new Vector2(520f, 130f)), "Skip (no reward)", Palette.PanelLight, Palette.Ink, Back);
     }
 
     private static string[] MakeCountdownTexts()
@@ -96,6 +99,6 @@ internal sealed class RewardedOverlay : ServiceView
         countdown.Value = CountdownTexts[Math.Clamp(left, 0, CountdownTexts.Length - 1)];
         var phase = (watched * 1.6f) % 1f;
         var height = 4f * phase * (1f - phase);
-        ball.AnchoredPosition = new Vector2(MathF.Sin(watched * 1.3f) * 300f, FloorHeight + (height * BounceHeight));
+        bouncer.AnchoredPosition = new Vector2(MathF.Sin(watched * 1.3f) * 300f, FloorHeight + (height * BounceHeight));
     }
 }

@@ -26,7 +26,7 @@ internal sealed class AchievementsScreen : ServiceScreen
         var rows = Present("Achievements", subtitle);
         if (achievements.Count == 0)
         {
-            OverlayWidgets.Label(rows, "empty", UILayout.Band(0f, 120f, 0f), "No achievements are set up.", ServiceStyle.BodySize, ServiceStyle.InkDim);
+            OverlayWidgets.Label(rows, "empty", UILayout.Band(0f, 120f, 0f), "No achievements are set up.", ServiceStyle.BodySize, Palette.InkDim);
             return;
         }
         var height = RowHeight(achievements.Count);
@@ -36,16 +36,16 @@ internal sealed class AchievementsScreen : ServiceScreen
         }
     }
 
-    private static void AddRow(Transform rows, int index, AchievementInfo achievement, DateTime? unlockedAt, float height)
+    private void AddRow(Transform rows, int index, AchievementInfo achievement, DateTime? unlockedAt, float height)
     {
         var open = unlockedAt.HasValue;
         var tall = height - 10f;
-        var row = OverlayWidgets.Panel(rows, "achievement " + achievement.Id, UILayout.Band(index * height, tall, 0f), open ? ServiceStyle.PanelLight : ServiceStyle.Night, takesTaps: false).Transform;
+        var row = OverlayWidgets.Panel(rows, "achievement " + achievement.Id, UILayout.Band(index * height, tall, 0f), open ? Palette.PanelLight : Palette.Background, takesTaps: false).Transform;
         var left = new Vector2(0f, 0.5f);
-        OverlayWidgets.Panel(row, "marker", UILayout.At(left, new Vector2(24f, 0f), new Vector2(48f, 48f)), open ? ServiceStyle.Gold : ServiceStyle.InkDim.WithAlpha(0.35f), takesTaps: false);
-        OverlayWidgets.Label(row, "title", UILayout.At(left, new Vector2(100f, tall * 0.2f), new Vector2(540f, tall * 0.45f)), achievement.Title, MathF.Min(40f, tall * 0.35f), open ? ServiceStyle.Ink : ServiceStyle.InkDim, TextAlignment.MiddleLeft);
-        OverlayWidgets.Label(row, "description", UILayout.At(left, new Vector2(100f, -tall * 0.22f), new Vector2(540f, tall * 0.4f)), achievement.Description, MathF.Min(28f, tall * 0.26f), ServiceStyle.InkDim, TextAlignment.MiddleLeft);
+        OverlayWidgets.Panel(row, "marker", UILayout.At(left, new Vector2(24f, 0f), new Vector2(48f, 48f)), open ? Palette.Accent : Palette.InkDim.WithAlpha(0.35f), takesTaps: false);
+        OverlayWidgets.Label(row, "title", UILayout.At(left, new Vector2(100f, tall * 0.2f), new Vector2(540f, tall * 0.45f)), achievement.Title, MathF.Min(40f, tall * 0.35f), open ? Palette.Ink : Palette.InkDim, TextAlignment.MiddleLeft);
+        OverlayWidgets.Label(row, "description", UILayout.At(left, new Vector2(100f, -tall * 0.22f), new Vector2(540f, tall * 0.4f)), achievement.Description, MathF.Min(28f, tall * 0.26f), Palette.InkDim, TextAlignment.MiddleLeft);
         var status = open ? ServiceDates.Format(unlockedAt!.Value) : LockedText;
-        OverlayWidgets.Label(row, "status", UILayout.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(200f, tall)), status, ServiceStyle.SmallSize, open ? ServiceStyle.Gold : ServiceStyle.InkDim, TextAlignment.MiddleRight);
+        OverlayWidgets.Label(row, "status", UILayout.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(200f, tall)), status, ServiceStyle.SmallSize, open ? Palette.Accent : Palette.InkDim, TextAlignment.MiddleRight);
     }
 }

@@ -22,7 +22,7 @@ internal sealed class LeaderboardScreen : ServiceScreen
         var rows = Present(title, subtitle);
         if (entries.Count == 0)
         {
-            OverlayWidgets.Label(rows, "empty", UILayout.Band(0f, 120f, 0f), emptyText, ServiceStyle.BodySize, ServiceStyle.InkDim);
+            OverlayWidgets.Label(rows, "empty", UILayout.Band(0f, 120f, 0f), emptyText, ServiceStyle.BodySize, Palette.InkDim);
             return;
         }
         var height = RowHeight(entries.Count);
@@ -32,22 +32,22 @@ internal sealed class LeaderboardScreen : ServiceScreen
         }
     }
 
-    private static void AddRow(Transform rows, int index, ScoreEntry entry, bool best, float height)
+    private void AddRow(Transform rows, int index, ScoreEntry entry, bool best, float height)
     {
-        var row = OverlayWidgets.Panel(rows, "row " + (index + 1), UILayout.Band(index * height, height - 10f, 0f), best ? ServiceStyle.PanelLight : ServiceStyle.Night, takesTaps: false).Transform;
-        var ink = best ? ServiceStyle.Gold : ServiceStyle.Ink;
+        var row = OverlayWidgets.Panel(rows, "row " + (index + 1), UILayout.Band(index * height, height - 10f, 0f), best ? Palette.PanelLight : Palette.Background, takesTaps: false).Transform;
+        var ink = best ? Palette.Accent : Palette.Ink;
         var left = new Vector2(0f, 0.5f);
         var size = MathF.Min(ServiceStyle.BodySize, height * 0.45f);
         var tall = height - 10f;
         OverlayWidgets.Label(row, "rank", UILayout.At(left, new Vector2(24f, 0f), new Vector2(90f, tall)), (index + 1).ToString(CultureInfo.InvariantCulture) + ".", size, ink, TextAlignment.MiddleLeft);
         OverlayWidgets.Label(row, "score", UILayout.At(left, new Vector2(120f, 0f), new Vector2(250f, tall)), entry.Score.ToString("N0", CultureInfo.InvariantCulture), size, ink, TextAlignment.MiddleLeft);
-        OverlayWidgets.Label(row, "player", UILayout.At(left, new Vector2(380f, 0f), new Vector2(180f, tall)), ShortName(entry.Player), ServiceStyle.SmallSize, ServiceStyle.InkDim, TextAlignment.MiddleLeft);
+        OverlayWidgets.Label(row, "player", UILayout.At(left, new Vector2(380f, 0f), new Vector2(180f, tall)), ShortName(entry.Player), ServiceStyle.SmallSize, Palette.InkDim, TextAlignment.MiddleLeft);
         if (best)
         {
-            var tag = OverlayWidgets.Panel(row, "best", UILayout.At(left, new Vector2(570f, 0f), new Vector2(80f, 40f)), ServiceStyle.Gold, takesTaps: false);
-            OverlayWidgets.Label(tag.Transform, "best text", UILayout.Fill, BestTag, 28f, ServiceStyle.Night);
+            var tag = OverlayWidgets.Panel(row, "best", UILayout.At(left, new Vector2(570f, 0f), new Vector2(80f, 40f)), Palette.Accent, takesTaps: false);
+            OverlayWidgets.Label(tag.Transform, "best text", UILayout.Fill, BestTag, 28f, Palette.Background);
         }
-        OverlayWidgets.Label(row, "date", UILayout.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(170f, tall)), ServiceDates.Format(entry.Time), 28f, ServiceStyle.InkDim, TextAlignment.MiddleRight);
+        OverlayWidgets.Label(row, "date", UILayout.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(170f, tall)), ServiceDates.Format(entry.Time), 28f, Palette.InkDim, TextAlignment.MiddleRight);
     }
 
     private static string ShortName(string name) => name.Length <= NameLength ? name : name[..(NameLength - 1)] + ".";

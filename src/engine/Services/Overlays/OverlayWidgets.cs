@@ -53,11 +53,15 @@ internal static class OverlayWidgets
     }
 
     /// <summary>The small tag every advert carries; test requests say so.</summary>
-    public static Text AdTag(Transform parent, UILayout layout)
+    public static Text AdTag(Transform parent, UILayout layout, ServicePalette palette)
     {
-        var tag = Panel(parent, "ad tag", layout, ServiceStyle.Gold, takesTaps: false);
-        return Label(tag.Transform, "ad tag text", UILayout.Fill, "Ad", ServiceStyle.SmallSize, ServiceStyle.Night);
+        var tag = Panel(parent, "ad tag", layout, palette.Accent, takesTaps: false);
+        return Label(tag.Transform, "ad tag text", UILayout.Fill, "Ad", ServiceStyle.SmallSize, palette.Background);
     }
+
+    /// <summary>A picture of the look; when the look has none, nothing is made.</summary>
+    public static Image? Picture(Transform parent, string name, UILayout layout, ServiceLook look, int index) =>
+        index < look.Pictures.Count ? Panel(parent, name, layout, Color.White, look.Pictures[index], takesTaps: false) : null;
 
     public static string AdTagText(AdRequest? request) => request is { IsTest: true } ? "Test Ad" : "Ad";
 

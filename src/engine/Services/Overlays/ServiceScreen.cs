@@ -45,11 +45,11 @@ internal abstract class ServiceScreen : ServiceView
     protected override void Build(Transform root)
     {
         OverlayWidgets.Panel(root, "backdrop", UILayout.Fill, ServiceStyle.Backdrop);
-        var panel = OverlayWidgets.Panel(root, "panel", UILayout.Centred(Vector2.Zero, new Vector2(PanelWidth, PanelHeight)), ServiceStyle.Panel).Transform;
-        OverlayWidgets.Panel(panel, "accent", UILayout.Strip(true, 8f), ServiceStyle.Gold, takesTaps: false);
-        title = OverlayWidgets.Label(panel, "title", UILayout.Band(50f, 100f, 40f), string.Empty, ServiceStyle.TitleSize, ServiceStyle.Gold);
-        subtitle = OverlayWidgets.Label(panel, "subtitle", UILayout.Band(150f, 60f, 40f), string.Empty, ServiceStyle.SmallSize, ServiceStyle.InkDim);
+        var panel = OverlayWidgets.Panel(root, "panel", UILayout.Centred(Vector2.Zero, new Vector2(PanelWidth, PanelHeight)), Palette.Panel).Transform;
+        OverlayWidgets.Panel(panel, "accent", UILayout.Strip(true, 8f), Palette.Accent, takesTaps: false);
+        title = OverlayWidgets.Label(panel, "title", UILayout.Band(50f, 100f, 40f), string.Empty, ServiceStyle.TitleSize, Palette.Accent);
+        subtitle = OverlayWidgets.Label(panel, "subtitle", UILayout.Band(150f, 60f, 40f), string.Empty, ServiceStyle.SmallSize, Palette.InkDim);
         rows = OverlayWidgets.Element(panel, "rows", UILayout.Band(HeaderHeight, RowsHeight, 40f)).Transform;
-        OverlayWidgets.Button(panel, "close", UILayout.At(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(400f, ServiceStyle.ButtonHeight)), "Close", ServiceStyle.Gold, ServiceStyle.Night, Close);
+        OverlayWidgets.Button(panel, "close", UILayout.At(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(400f, ServiceStyle.ButtonHeight)), "Close", Palette.Accent, Palette.Background, Close);
     }
 }

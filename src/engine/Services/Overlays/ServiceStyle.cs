@@ -1,9 +1,9 @@
 namespace Engine.Services;
 
-/// <summary>The look shared by every advert and service screen: one night-blue palette with a gold accent.</summary>
+/// <summary>The layout every advert and service screen shares: sorting orders and sizes. Their colours come from the <see cref="ServiceLook"/>.</summary>
 internal static class ServiceStyle
 {
-    /// <summary>Above the game's canvases and its screen fader (9999).</summary>
+    /// <summary>Above every canvas a game is expected to use, full-screen faders included (orders below 10000).</summary>
     public const int BannerSortingOrder = 20000;
 
     public const int ScreenSortingOrder = 30000;
@@ -16,16 +16,6 @@ internal static class ServiceStyle
     public const float SmallSize = 32f;
     public const float ButtonHeight = 120f;
 
-    public static readonly Color Night = Color.FromHex("#141A33");
-    public static readonly Color Panel = Color.FromHex("#1F2747");
-    public static readonly Color PanelLight = Color.FromHex("#2E3A6B");
-    public static readonly Color Gold = Color.FromHex("#FFC83D");
-    public static readonly Color Ink = Color.FromHex("#F4F6FF");
-    public static readonly Color InkDim = Color.FromHex("#9AA3C7");
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.8f);
     public static readonly Color Pressed = new(0.75f, 0.75f, 0.75f);
-
-    public static readonly Color BallRed = Color.FromHex("#FF5A5F");
-    public static readonly Color BallGreen = Color.FromHex("#3DDC84");
-    public static readonly Color BallBlue = Color.FromHex("#4DA3FF");
 }

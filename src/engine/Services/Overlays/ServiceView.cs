@@ -22,6 +22,11 @@ internal abstract class ServiceView : IServiceTicker
 
     protected PlatformServiceSystem System { get; }
 
+    /// <summary>The game's look, read when the view is built.</summary>
+    protected ServiceLook Look => System.Look;
+
+    protected ServicePalette Palette => System.Look.Palette;
+
     protected virtual bool HoldsInput => false;
 
     public void Tick(float unscaledSeconds)

@@ -39,9 +39,9 @@ internal sealed class ScreenNotice : ServiceView
 
     protected override void Build(Transform root)
     {
-        panel = OverlayWidgets.Panel(root, "notice", UILayout.At(new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(760f, 120f)), ServiceStyle.Night, takesTaps: false);
-        OverlayWidgets.Panel(panel.Transform, "accent", UILayout.Strip(false, 6f), ServiceStyle.Gold, takesTaps: false);
-        label = OverlayWidgets.Label(panel.Transform, "message", UILayout.Fill, string.Empty, ServiceStyle.BodySize, ServiceStyle.Ink);
+        panel = OverlayWidgets.Panel(root, "notice", UILayout.At(new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(760f, 120f)), Palette.Background, takesTaps: false);
+        OverlayWidgets.Panel(panel.Transform, "accent", UILayout.Strip(false, 6f), Palette.Accent, takesTaps: false);
+        label = OverlayWidgets.Label(panel.Transform, "message", UILayout.Fill, string.Empty, ServiceStyle.BodySize, Palette.Ink);
     }
 
     private void SetOpacity(float opacity)

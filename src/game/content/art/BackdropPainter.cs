@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering.Painting;
 using Engine.Rendering;
+using Engine;
 
 /// <summary>
 /// The field's backdrop: a twilight sky with stars, soft bokeh and a moon, and a ground strip with

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering.Painting;
 using Engine;
 
 /// <summary>The glossy, inked plates that icons and buttons sit on: round coins and rounded pills.</summary>

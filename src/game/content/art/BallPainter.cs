@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering.Painting;
 using Engine.Rendering;
+using Engine;
 
 /// <summary>Glossy balls: a soft drop shadow, an inked rim, a lit sphere, a reflected-light crescent and a highlight.</summary>
 internal static class BallPainter

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering.Painting;
 using Engine.Rendering;
+using Engine;
 
 /// <summary>Paints every frame of one character colour side by side on one texture, so a walking character never switches textures.</summary>
 internal static class CharacterSheetPainter

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering.Painting;
 using Engine.Rendering;
+using Engine;
 
 /// <summary>The power-up pickups: a coloured coin per kind with its own white pictogram.</summary>
 internal static class ItemIconPainter

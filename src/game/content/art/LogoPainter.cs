@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering.Painting;
 using Engine.Rendering;
+using Engine;
 
 /// <summary>
 /// The title lettering "ZORBIX!", drawn from strokes: each letter bounces on its own baseline and

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering.Painting;
 using Engine.Rendering;
+using Engine;
 
 /// <summary>White particle sprites, tinted by the particle systems: a soft dot, a spark, a twinkle and a shockwave ring.</summary>
 internal static class ParticlePainter

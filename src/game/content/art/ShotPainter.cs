@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering.Painting;
 using Engine.Rendering;
+using Engine;
 
 /// <summary>Energy shots: a thin beam, a fat banded beam for the big shot, and a glowing ring.</summary>
 internal static class ShotPainter

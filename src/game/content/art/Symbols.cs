@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering.Painting;
 
 /// <summary>
 /// The white pictograms on icons and buttons, each as one shape in a frame whose unit is the

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Rendering.Painting;
 using Engine.Rendering;
+using Engine;
 
 /// <summary>
 /// Screen art, sized in canvas pixels of the 1080 × 1920 reference layout (images stretch to their

@@ -18,21 +18,22 @@ internal sealed record ParticleLayer(
 {
     public void ApplyTo(ParticleSystem system, ArtLibrary art)
     {
-        system.Loop = false;
-        system.Duration = Lifetime.Max;
+        var settings = system.Settings;
+        settings.Loop = false;
+        settings.Duration = Lifetime.Max;
+        settings.ClearBursts();
+        settings.AddBurst(0f, Count);
+        settings.Lifetime = Lifetime;
+        settings.StartSpeed = Speed;
+        settings.StartSize = Size;
+        settings.Spread = 360f;
+        settings.Gravity = Gravity;
+        settings.StartColor = Color.White;
+        settings.ColorOverLifeStart = StartColor;
+        settings.ColorOverLifeEnd = EndColor;
+        settings.SizeOverLifeStart = 1f;
+        settings.SizeOverLifeEnd = SizeAtEnd;
         system.MaxParticles = Count;
-        system.ClearBursts();
-        system.AddBurst(0f, Count);
-        system.Lifetime = Lifetime;
-        system.StartSpeed = Speed;
-        system.StartSize = Size;
-        system.Spread = 360f;
-        system.Gravity = Gravity;
-        system.StartColor = Color.White;
-        system.ColorOverLifeStart = StartColor;
-        system.ColorOverLifeEnd = EndColor;
-        system.SizeOverLifeStart = 1f;
-        system.SizeOverLifeEnd = SizeAtEnd;
         system.Sprite = art.Find(SpriteName);
         system.SortingOrder = SortingOrder;
         system.Blend = Glow ? DrawBlend.Additive : DrawBlend.Alpha;

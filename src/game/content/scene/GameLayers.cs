@@ -48,7 +48,7 @@ public static class GameLayers
         {
             foreach (var (b, _) in Named)
             {
-                Physics2D.IgnoreLayerCollision(a, b, !Meet(a, b));
+                Physics.IgnoreLayerCollision(a, b, !Meet(a, b));
             }
         }
     }

@@ -41,7 +41,7 @@ public static class GameSceneBuilder
     {
         var obj = new SceneObject("Main Camera") { Tag = Tags.MainCamera };
         obj.Transform.Position = new Vector3(0f, 0f, CameraDepth);
-        var camera = (Camera)obj.AddComponent(new Camera { BackgroundColor = Palette.Ink });
+        var camera = obj.AddComponent(new Camera { BackgroundColor = Palette.Ink });
         obj.AddComponent(new CameraController());
         return camera;
     }
@@ -63,14 +63,14 @@ public static class GameSceneBuilder
     {
         var wall = new SceneObject(name) { Layer = GameLayers.Wall };
         wall.Transform.Position = new Vector3(x, 0f, 0f);
-        return (BoxCollider2D)wall.AddComponent(new BoxCollider2D { Size = new Vector2(WallThickness, WallHeight) });
+        return wall.AddComponent(new BoxCollider2D { Size = new Vector2(WallThickness, WallHeight) });
     }
 
     /// <summary>The floor's top face lies at its object's position, which the controller keeps 2 units above the view's bottom.</summary>
     private static BoxCollider2D BuildFloor(ArtLibrary art)
     {
         var floor = new SceneObject("Floor") { Layer = GameLayers.Floor };
-        var collider = (BoxCollider2D)floor.AddComponent(new BoxCollider2D
+        var collider = floor.AddComponent(new BoxCollider2D
         {
             Size = new Vector2(FloorWidth, FloorDepth),
             Offset = new Vector2(0f, -FloorDepth / 2f),

@@ -35,6 +35,6 @@ internal sealed class ScreenCanvases
     private static Canvas Make(string name, int sortingOrder)
     {
         var obj = new SceneObject(name) { Layer = Engine.Physics2D.Layers.UI };
-        return (Canvas)obj.AddComponent(new Canvas { SortingOrder = sortingOrder });
+        return obj.AddComponent(new Canvas { SortingOrder = sortingOrder });
     }
 }

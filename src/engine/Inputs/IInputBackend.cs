@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Engine.Inputs;
+
+/// <summary>
+/// What the platform reports about its pointer and keyboard. The input system reads it once at the
+/// start of each frame and works out what was pressed and released since the last read.
+/// </summary>
+public interface IInputBackend
+{
+    /// <summary>Pointer (mouse or touch) in screen pixels of the game's view: origin bottom-left, y up.</summary>
+    Vector2 PointerPosition { get; }
+
+    /// <summary>The primary button is down (left mouse button, or a finger on the screen).</summary>
+    bool PrimaryButtonHeld { get; }
+
+    bool IsKeyHeld(Key key);
+}

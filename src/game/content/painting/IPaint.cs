@@ -1,7 +1,0 @@
-using System.Numerics;
-
-/// <summary>The colour a fill lays down at a canvas point: straight (not premultiplied) RGBA in 0..1.</summary>
-internal interface IPaint
-{
-    Vector4 ColorAt(Vector2 point);
-}

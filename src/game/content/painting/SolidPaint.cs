@@ -1,9 +1,0 @@
-using System.Numerics;
-using Engine;
-
-internal readonly struct SolidPaint(Color color) : IPaint
-{
-    private readonly Vector4 color = new(color.R, color.G, color.B, color.A);
-
-    public Vector4 ColorAt(Vector2 point) => color;
-}
