@@ -41,16 +41,9 @@ internal static class DesktopProgram
 
     private static int RunWith(ProgramOptions options, string profileFolder, RunTimer timer, TextWriter output, TextWriter error)
     {
-        var loop = new EngineLoop();
-        if (options.Seed is int seed)
-        {
-            TesselUtil.Seed(seed);
-        }
         using var profile = ProfileSetup.Install(profileFolder);
         timer.PhaseDone("profile opened");
-        PlatformSetup.Install(loop, options, profile);
-        timer.PhaseDone("platform set up");
-        SceneCatalog.RegisterAll(options.BenchSprites, options.Seed);
+        var loop = SetUp(options, profile);
         timer.PhaseDone("scenes registered");
         var scene = SceneCatalog.StartScene(options);
         var code = options.Headless
@@ -61,5 +54,18 @@ internal static class DesktopProgram
             timer.Report(output);
         }
         return code;
+    }
+
+    /// <summary>A loop with the platform stand-ins over <paramref name="profile"/> and every scene registered, seeded as asked.</summary>
+    internal static EngineLoop SetUp(ProgramOptions options, SqlitePreferenceStore? profile)
+    {
+        var loop = new EngineLoop();
+        if (options.Seed is int seed)
+        {
+            TesselUtil.Seed(seed);
+        }
+        PlatformSetup.Install(loop, options, profile);
+        SceneCatalog.RegisterAll(options.BenchSprites, options.Seed);
+        return loop;
     }
 }

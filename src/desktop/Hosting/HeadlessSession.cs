@@ -12,7 +12,8 @@ internal static class HeadlessSession
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer)
+    /// <param name="afterFrame">Called after each frame's timing, for tests that watch a whole session.</param>
+    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, Action? afterFrame = null)
     {
         // The same view the window would show at this size.
         var view = ViewLayout.Fit(options.Width, options.Height);
@@ -31,6 +32,7 @@ internal static class HeadlessSession
             player?.BeforeFrame(loop.FrameCount + 1);
             loop.Tick(FrameSeconds);
             timer.FrameDone();
+            afterFrame?.Invoke();
         }
         return ExitCodes.Success;
     }
