@@ -41,31 +41,42 @@ internal static class DesktopProgram
 
     private static int RunWith(ProgramOptions options, string profileFolder, RunTimer timer, TextWriter output, TextWriter error)
     {
-        using var profile = ProfileSetup.Install(profileFolder);
-        timer.PhaseDone("profile opened");
-        var loop = SetUp(options, profile);
-        timer.PhaseDone("scenes registered");
-        var scene = SceneCatalog.StartScene(options);
-        var code = options.Headless
-            ? HeadlessSession.Run(loop, options, scene, timer)
-            : WindowedSession.Run(loop, options, scene, timer, error);
-        if (options.ReportTiming)
+        // The profile file is opened while the window opens; the game needs it only once the first scene is built.
+        var opening = ProfileSetup.BeginOpen(profileFolder);
+        try
         {
-            timer.Report(output);
+            var loop = new EngineLoop();
+            var scene = SceneCatalog.StartScene(options);
+            void Prepare()
+            {
+                var profile = ProfileSetup.Install(opening);
+                timer.PhaseDone("profile opened");
+                SetUp(loop, options, profile);
+                timer.PhaseDone("scenes registered");
+            }
+            var code = options.Headless
+                ? HeadlessSession.Run(loop, options, scene, timer, Prepare)
+                : WindowedSession.Run(loop, options, scene, timer, Prepare, error);
+            if (options.ReportTiming)
+            {
+                timer.Report(output);
+            }
+            return code;
         }
-        return code;
+        finally
+        {
+            ProfileSetup.Close(opening);
+        }
     }
 
-    /// <summary>A loop with the platform stand-ins over <paramref name="profile"/> and every scene registered, seeded as asked.</summary>
-    internal static EngineLoop SetUp(ProgramOptions options, SqlitePreferenceStore? profile)
+    /// <summary>Seeds the run, plugs the platform stand-ins over <paramref name="profile"/> into <paramref name="loop"/> and registers every scene.</summary>
+    internal static void SetUp(EngineLoop loop, ProgramOptions options, SqlitePreferenceStore? profile)
     {
-        var loop = new EngineLoop();
         if (options.Seed is int seed)
         {
             TesselUtil.Seed(seed);
         }
         PlatformSetup.Install(loop, options, profile);
         SceneCatalog.RegisterAll(options.BenchSprites, options.Seed);
-        return loop;
     }
 }

@@ -12,9 +12,11 @@ internal static class HeadlessSession
 {
     public const float FrameSeconds = 1f / 60f;
 
+    /// <param name="prepare">Readies the loop's services and scenes, before the first scene is built.</param>
     /// <param name="afterFrame">Called after each frame's timing, for tests that watch a whole session.</param>
-    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, Action? afterFrame = null)
+    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, Action prepare, Action? afterFrame = null)
     {
+        prepare();
         // The same view the window would show at this size.
         var view = ViewLayout.Fit(options.Width, options.Height);
         loop.Services.Set<IWindowBackend>(new HeadlessWindowBackend(view.Width, view.Height));

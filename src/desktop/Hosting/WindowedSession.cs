@@ -18,7 +18,8 @@ namespace Zorbix.Desktop.Hosting;
 /// </summary>
 internal static class WindowedSession
 {
-    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, TextWriter error)
+    /// <param name="prepare">Readies the loop's services and scenes once the window is open, before the first scene is built.</param>
+    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, Action prepare, TextWriter error)
     {
         using var window = RaylibWindow.Open(options.Width, options.Height, options.Fullscreen, capFrameRate: options.BenchSprites == 0 && options.Script == null);
         if (window == null)
@@ -39,6 +40,7 @@ internal static class WindowedSession
         }
         loop.Services.Set(input);
         timer.PhaseDone("renderer and sound ready");
+        prepare();
         SceneManager.LoadSceneNow(scene);
         timer.PhaseDone("first scene built");
         var failedShot = RunFrames(loop, window, renderer, options, timer);

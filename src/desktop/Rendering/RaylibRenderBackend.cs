@@ -22,7 +22,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly TextureCache textures = new();
     private readonly TextLinesCache texts = new();
     private readonly FontFace font;
-    private readonly Texture2D disc;
+    // Made at the first circle: the loading scene draws none.
+    private Texture2D? disc;
 
     // Rectangles are drawn with texels of this plain white texture in the atlas, so they batch with sprites.
     private readonly EngineTexture shapesWhite = WhiteTexture();
@@ -32,8 +33,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public RaylibRenderBackend(RaylibWindow window)
     {
         this.window = window;
-        font = FontFace.Load();
-        disc = DiscTexture.Create();
+        font = FontFace.BeginLoad();
         textures.AtlasReset = UseDefaultShapesTexture;
     }
 
@@ -95,7 +95,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         UseDefaultShapesTexture();
         texts.Dispose();
         textures.Dispose();
-        Raylib.UnloadTexture(disc);
+        if (disc is { } made)
+        {
+            Raylib.UnloadTexture(made);
+        }
         font.Dispose();
     }
 
@@ -167,7 +170,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 break;
             case DrawKind.Circle:
                 var whole = new Rectangle(0, 0, DiscTexture.Size, DiscTexture.Size);
-                Raylib.DrawTexturePro(disc, whole, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+                Raylib.DrawTexturePro(disc ??= DiscTexture.Create(), whole, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
                 break;
             case DrawKind.Text:
                 DrawText(in command);

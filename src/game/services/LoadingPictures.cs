@@ -4,8 +4,8 @@ using Engine.Tweening;
 
 /// <summary>
 /// Puts the sky and the logo into the loading scene as soon as they are painted: until then the
-/// scene shows the sky's top colour, and the sky fades in over it. The logo keeps the fade its
-/// manager gives it, so it appears at whatever alpha the fade has reached.
+/// scene shows the sky's top colour. Both fade in from nothing when they arrive, so a logo painted
+/// after its manager's fade-in still appears the same way.
 /// </summary>
 public sealed class LoadingPictures : Component
 {
@@ -24,6 +24,8 @@ public sealed class LoadingPictures : Component
         sky.Sprite = art.Sky;
         sky.FadeTo(1f, SkyFadeSeconds);
         logo.Sprite = art.Logo;
+        logo.Alpha = 0f;
+        logo.FadeTo(1f, GPGSManager.FadeInSeconds);
         Enabled = false;
     }
 }

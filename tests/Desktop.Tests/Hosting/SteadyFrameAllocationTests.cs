@@ -46,11 +46,19 @@ public sealed class SteadyFrameAllocationTests : IDisposable
             args.AddRange(["--script-input", script]);
         }
         var options = ProgramCommandLine.Parse([.. args], SceneCatalog.Names, SceneCatalog.DefaultScene, TextWriter.Null, TextWriter.Null).Options!;
-        using var profile = ProfileSetup.Install(data.Path);
-        var loop = DesktopProgram.SetUp(options, profile);
+        var opening = ProfileSetup.BeginOpen(data.Path);
+        var loop = new EngineLoop();
         var watch = new FrameWatch(loop, SettledFrame);
 
-        HeadlessSession.Run(loop, options, SceneCatalog.StartScene(options), new RunTimer(DateTime.Now), watch.AfterFrame);
+        try
+        {
+            HeadlessSession.Run(loop, options, SceneCatalog.StartScene(options), new RunTimer(DateTime.Now),
+                () => DesktopProgram.SetUp(loop, options, ProfileSetup.Install(opening)), watch.AfterFrame);
+        }
+        finally
+        {
+            ProfileSetup.Close(opening);
+        }
 
         var settled = watch.TitleFrames + watch.PlayFrames;
         Assert.True(watch.Faults.Count <= settled * eventShare,
