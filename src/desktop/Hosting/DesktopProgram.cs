@@ -78,5 +78,10 @@ internal static class DesktopProgram
         }
         PlatformSetup.Install(loop, options, profile);
         SceneCatalog.RegisterAll(options.BenchSprites, options.Seed);
+        if (options.Headless || options.Script != null)
+        {
+            // Runs that count frames must not race the background: the same frame sees the same game every time.
+            GameContent.RegisterAll();
+        }
     }
 }
