@@ -8,6 +8,7 @@ internal sealed class FrameTimer
     private readonly DateTime processStart;
     private readonly int warmUpFrames;
     private TimeSpan? firstFrame;
+    private TimeSpan? windowOpened;
     private int frames;
     private long steadyStart;
     private long steadyEnd;
@@ -17,6 +18,8 @@ internal sealed class FrameTimer
         this.processStart = processStart;
         this.warmUpFrames = warmUpFrames;
     }
+
+    public void WindowOpened() => windowOpened = DateTime.Now - processStart;
 
     public void FrameDone()
     {
@@ -37,6 +40,10 @@ internal sealed class FrameTimer
 
     public void Report(TextWriter output)
     {
+        if (windowOpened is { } opened)
+        {
+            output.WriteLine($"window opened {opened.TotalMilliseconds:F0} ms after the process started");
+        }
         if (firstFrame is { } startUp)
         {
             output.WriteLine($"first frame drawn {startUp.TotalMilliseconds:F0} ms after the process started");

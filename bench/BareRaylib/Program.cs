@@ -24,6 +24,7 @@ internal static class Program
             Console.Error.WriteLine("bare-raylib: " + problem);
             return 1;
         }
+        var processStart = Process.GetCurrentProcess().StartTime;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var capped = options.BenchSprites == 0;
         Raylib.SetConfigFlags(capped ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
@@ -33,10 +34,11 @@ internal static class Program
             Console.Error.WriteLine("bare-raylib: no window");
             return 2;
         }
+        var timer = new FrameTimer(processStart, WarmUpFrames);
+        timer.WindowOpened();
         Raylib.SetTargetFPS(capped ? 60 : 0);
         var texture = BallTexture();
         var balls = Ball.Scatter(options.BenchSprites > 0 ? options.BenchSprites : DefaultSprites, new Vector2(Width, Height), BallPixels);
-        var timer = new FrameTimer(Process.GetCurrentProcess().StartTime, WarmUpFrames);
         for (var frame = 0; frame < options.Frames && !Raylib.WindowShouldClose(); frame++)
         {
             var dt = Raylib.GetFrameTime();

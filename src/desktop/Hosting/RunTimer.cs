@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Zorbix.Desktop.CommandLine;
 
 namespace Zorbix.Desktop.Hosting;
@@ -11,7 +12,7 @@ namespace Zorbix.Desktop.Hosting;
 internal sealed class RunTimer
 {
     private readonly DateTime processStart;
-    private readonly List<(string Phase, TimeSpan Wall, TimeSpan Cpu)> phases = new();
+    private readonly List<(string Phase, TimeSpan Wall, TimeSpan Cpu, long Jitted, TimeSpan Jit)> phases = new();
     private TimeSpan? firstFrame;
     private int frames;
     private long steadyStart;
@@ -25,7 +26,8 @@ internal sealed class RunTimer
     public int WarmUpFrames { get; set; } = ProgramOptions.DefaultWarmUpFrames;
 
     /// <summary>Notes that a start-up phase ended now.</summary>
-    public void PhaseDone(string phase) => phases.Add((phase, DateTime.Now - processStart, Environment.CpuUsage.TotalTime));
+    public void PhaseDone(string phase) =>
+        phases.Add((phase, DateTime.Now - processStart, Environment.CpuUsage.TotalTime, JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime()));
 
     /// <summary>After each frame; allocates nothing.</summary>
     public void FrameDone()
@@ -50,9 +52,9 @@ internal sealed class RunTimer
 
     public void Report(TextWriter output)
     {
-        foreach (var (phase, wall, cpu) in phases)
+        foreach (var (phase, wall, cpu, jitted, jit) in phases)
         {
-            output.WriteLine($"start-up: {phase,-24} at {wall.TotalMilliseconds,6:F0} ms wall, {cpu.TotalMilliseconds,6:F0} ms cpu");
+            output.WriteLine($"start-up: {phase,-24} at {wall.TotalMilliseconds,6:F0} ms wall, {cpu.TotalMilliseconds,6:F0} ms cpu, {jitted,5} methods compiled in {jit.TotalMilliseconds,4:F0} ms");
         }
         if (firstFrame is { } startUp)
         {

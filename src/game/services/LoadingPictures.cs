@@ -1,9 +1,11 @@
+using System.Collections;
 using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
 
 /// <summary>
-/// Puts the sky and the logo into the loading scene as soon as they are painted: until then the
+/// Starts the game's content being made once the loading scene's first frame is out, so nothing
+/// competes with it, and puts the sky and the logo in as soon as they are painted: until then the
 /// scene shows the sky's top colour. Both fade in from nothing when they arrive, so a logo painted
 /// after its manager's fade-in still appears the same way.
 /// </summary>
@@ -14,11 +16,15 @@ public sealed class LoadingPictures : Component
     internal SpriteRenderer sky = null!;
     internal SpriteRenderer logo = null!;
 
-    protected override void Update()
+    protected override void Start() => StartCoroutine(FillIn());
+
+    private IEnumerator FillIn()
     {
-        if (!LoadingArt.IsPainted)
+        yield return null;
+        GameContent.BeginMaking();
+        while (!LoadingArt.IsPainted)
         {
-            return;
+            yield return null;
         }
         var art = LoadingArt.Shared;
         sky.Sprite = art.Sky;
@@ -26,6 +32,5 @@ public sealed class LoadingPictures : Component
         logo.Sprite = art.Logo;
         logo.Alpha = 0f;
         logo.FadeTo(1f, GPGSManager.FadeInSeconds);
-        Enabled = false;
     }
 }

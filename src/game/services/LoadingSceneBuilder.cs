@@ -19,7 +19,6 @@ public static class LoadingSceneBuilder
         // Fitted as the game's camera is, so the logo sits the same on every screen shape.
         camera.AddComponent(new CameraController());
         // The first frame shows at once; the pictures and then the rest of the content are made behind it.
-        GameContent.BeginMaking();
         var sky = new SceneObject("Sky");
         var skyRenderer = sky.AddComponent(new SpriteRenderer { Color = Color.White.WithAlpha(0f) });
         var logo = new SceneObject("Logo") { KeepOnSceneLoad = true };
