@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using Engine.Storage;
 using Tessel;
 using Zorbix.Desktop.CommandLine;
 using Zorbix.Desktop.Profile;
@@ -41,41 +42,33 @@ internal static class DesktopProgram
 
     private static int RunWith(ProgramOptions options, string profileFolder, RunTimer timer, TextWriter output, TextWriter error)
     {
-        // The profile file is opened while the window opens; the game needs it only once the first scene is built.
-        var opening = ProfileSetup.BeginOpen(profileFolder);
-        try
+        using var profile = new DeferredProfile(profileFolder);
+        var loop = new EngineLoop();
+        var scene = SceneCatalog.StartScene(options);
+        void Prepare()
         {
-            var loop = new EngineLoop();
-            var scene = SceneCatalog.StartScene(options);
-            void Prepare()
-            {
-                var profile = ProfileSetup.Install(opening);
-                timer.PhaseDone("profile opened");
-                SetUp(loop, options, profile);
-                timer.PhaseDone("scenes registered");
-            }
-            var code = options.Headless
-                ? HeadlessSession.Run(loop, options, scene, timer, Prepare)
-                : WindowedSession.Run(loop, options, scene, timer, Prepare, error);
-            if (options.ReportTiming)
-            {
-                timer.Report(output);
-            }
-            return code;
+            SetUp(loop, options, profile);
+            timer.PhaseDone("scenes registered");
         }
-        finally
+        // The profile file is opened behind the loading scene; the game reads it once its scene is built.
+        var code = options.Headless
+            ? HeadlessSession.Run(loop, options, scene, timer, Prepare, profile.BeginOpen)
+            : WindowedSession.Run(loop, options, scene, timer, Prepare, profile.BeginOpen, error);
+        if (options.ReportTiming)
         {
-            ProfileSetup.Close(opening);
+            timer.Report(output);
         }
+        return code;
     }
 
-    /// <summary>Seeds the run, plugs the platform stand-ins over <paramref name="profile"/> into <paramref name="loop"/> and registers every scene.</summary>
-    internal static void SetUp(EngineLoop loop, ProgramOptions options, SqlitePreferenceStore? profile)
+    /// <summary>Seeds the run, puts the profile behind the stored preferences and the games service, and registers every scene.</summary>
+    internal static void SetUp(EngineLoop loop, ProgramOptions options, DeferredProfile profile)
     {
         if (options.Seed is int seed)
         {
             TesselUtil.Seed(seed);
         }
+        Preferences.Store = profile.Preferences;
         PlatformSetup.Install(loop, options, profile);
         SceneCatalog.RegisterAll(options.BenchSprites, options.Seed);
         if (options.Headless || options.Script != null)

@@ -13,8 +13,9 @@ internal static class HeadlessSession
     public const float FrameSeconds = 1f / 60f;
 
     /// <param name="prepare">Readies the loop's services and scenes, before the first scene is built.</param>
+    /// <param name="firstFrameDone">Starts what may wait until the first frame is out.</param>
     /// <param name="afterFrame">Called after each frame's timing, for tests that watch a whole session.</param>
-    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, Action prepare, Action? afterFrame = null)
+    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, Action prepare, Action firstFrameDone, Action? afterFrame = null)
     {
         prepare();
         // The same view the window would show at this size.
@@ -34,6 +35,10 @@ internal static class HeadlessSession
             player?.BeforeFrame(loop.FrameCount + 1);
             loop.Tick(FrameSeconds);
             timer.FrameDone();
+            if (loop.FrameCount == 1)
+            {
+                firstFrameDone();
+            }
             afterFrame?.Invoke();
         }
         return ExitCodes.Success;

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Diagnostics;
 using Engine.Services;
 using Zorbix.Desktop.CommandLine;
 using Zorbix.Desktop.Profile;
@@ -9,30 +8,12 @@ namespace Zorbix.Desktop.Hosting;
 /// <summary>Plugs the desktop's platform stand-ins into the loop: adverts (or none), and the games service over the profile.</summary>
 internal static class PlatformSetup
 {
-    public static void Install(EngineLoop loop, ProgramOptions options, SqlitePreferenceStore? profile)
+    public static void Install(EngineLoop loop, ProgramOptions options, DeferredProfile profile)
     {
         if (options.NoAds)
         {
             loop.Services.Set<IAdvertClient>(new NoAdvertClient());
         }
-        loop.Services.Set<IGamesService>(new LocalGamesService(GamesStore(profile), GameCatalogue.Build(GameSettings.Current)));
-    }
-
-    /// <summary>The profile's tables; without a usable profile, a store for this session, after one warning.</summary>
-    private static IGamesServiceStore GamesStore(SqlitePreferenceStore? profile)
-    {
-        if (profile == null)
-        {
-            return new MemoryGamesServiceStore();
-        }
-        try
-        {
-            return new SqliteGamesServiceStore(profile.Database);
-        }
-        catch (ProfileOpenFailure e)
-        {
-            Log.Warning($"{e.Message}; scores and achievements will not be kept after this session");
-            return new MemoryGamesServiceStore();
-        }
+        loop.Services.Set<IGamesService>(new LocalGamesService(profile.Games, GameCatalogue.Build(GameSettings.Current)));
     }
 }

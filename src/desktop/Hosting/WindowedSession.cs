@@ -19,7 +19,8 @@ namespace Zorbix.Desktop.Hosting;
 internal static class WindowedSession
 {
     /// <param name="prepare">Readies the loop's services and scenes once the window is open, before the first scene is built.</param>
-    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, Action prepare, TextWriter error)
+    /// <param name="firstFrameDone">Starts what may wait until the first frame is shown.</param>
+    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, Action prepare, Action firstFrameDone, TextWriter error)
     {
         using var window = RaylibWindow.Open(options.Width, options.Height, options.Fullscreen, capFrameRate: options.BenchSprites == 0 && options.Script == null);
         if (window == null)
@@ -43,7 +44,7 @@ internal static class WindowedSession
         prepare();
         SceneManager.LoadSceneNow(scene);
         timer.PhaseDone("first scene built");
-        var failedShot = RunFrames(loop, window, renderer, options, timer);
+        var failedShot = RunFrames(loop, window, renderer, options, timer, firstFrameDone);
         if (failedShot != null)
         {
             error.WriteLine($"zorbix: the picture could not be written to {failedShot}");
@@ -53,7 +54,7 @@ internal static class WindowedSession
     }
 
     /// <summary>Runs until the end; gives the script's picture that could not be saved, if one could not.</summary>
-    private static string? RunFrames(EngineLoop loop, RaylibWindow window, RaylibRenderBackend renderer, ProgramOptions options, RunTimer timer)
+    private static string? RunFrames(EngineLoop loop, RaylibWindow window, RaylibRenderBackend renderer, ProgramOptions options, RunTimer timer, Action firstFrameDone)
     {
         var player = options.Script is { } script ? new ScriptPlayer(script) : null;
         var lastFrame = options.Frames ?? int.MaxValue;
@@ -75,6 +76,10 @@ internal static class WindowedSession
             }
             loop.Tick(player != null ? HeadlessSession.FrameSeconds : Raylib.GetFrameTime());
             timer.FrameDone();
+            if (loop.FrameCount == 1)
+            {
+                firstFrameDone();
+            }
             if (shot != null && renderer.CaptureSucceeded != true)
             {
                 return shot;

@@ -5,6 +5,7 @@ using Engine.UI;
 using Tessel;
 using Zorbix.Desktop.CommandLine;
 using Zorbix.Desktop.Hosting;
+using Zorbix.Desktop.Profile;
 using Zorbix.Desktop.Scenes;
 
 namespace Desktop.Tests.Hosting;
@@ -46,19 +47,12 @@ public sealed class SteadyFrameAllocationTests : IDisposable
             args.AddRange(["--script-input", script]);
         }
         var options = ProgramCommandLine.Parse([.. args], SceneCatalog.Names, SceneCatalog.DefaultScene, TextWriter.Null, TextWriter.Null).Options!;
-        var opening = ProfileSetup.BeginOpen(data.Path);
+        using var profile = new DeferredProfile(data.Path);
         var loop = new EngineLoop();
         var watch = new FrameWatch(loop, SettledFrame);
 
-        try
-        {
-            HeadlessSession.Run(loop, options, SceneCatalog.StartScene(options), new RunTimer(DateTime.Now),
-                () => DesktopProgram.SetUp(loop, options, ProfileSetup.Install(opening)), watch.AfterFrame);
-        }
-        finally
-        {
-            ProfileSetup.Close(opening);
-        }
+        HeadlessSession.Run(loop, options, SceneCatalog.StartScene(options), new RunTimer(DateTime.Now),
+            () => DesktopProgram.SetUp(loop, options, profile), profile.BeginOpen, watch.AfterFrame);
 
         var settled = watch.TitleFrames + watch.PlayFrames;
         Assert.True(watch.Faults.Count <= settled * eventShare,
