@@ -54,7 +54,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibColor.Black);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
-        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, ToRaylib(frameList.Background));
+        // A clear inside the scissor fills the view: on software OpenGL a drawn rectangle would cost a blended pass over every pixel.
+        Raylib.ClearBackground(OverBlack(frameList.Background));
         Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(view.X, view.Y), Zoom = 1f });
         var blend = DrawBlend.Alpha;
         foreach (ref readonly var command in frameList.AsSpan())
@@ -108,6 +109,13 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         var c = colour.ToColor32();
         return new RaylibColor(c.R, c.G, c.B, c.A);
+    }
+
+    /// <summary>The colour <paramref name="colour"/> shows as when blended over the black bars, opaque.</summary>
+    private static RaylibColor OverBlack(EngineColor colour)
+    {
+        var c = colour.ToColor32();
+        return new RaylibColor((byte)(c.R * c.A / 255), (byte)(c.G * c.A / 255), (byte)(c.B * c.A / 255), (byte)255);
     }
 
     /// <summary>Changes Raylib's blending only when the next command needs another (each change flushes the batch).</summary>
