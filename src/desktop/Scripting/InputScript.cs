@@ -73,8 +73,13 @@ internal sealed class InputScript
     /// <summary>The tap held in <paramref name="frame"/>, or let go in it (held is then false).</summary>
     public bool FindTap(int frame, out Vector2 point, out bool held)
     {
+        // Steps are in frame order: none that starts later can touch this frame.
         foreach (var step in steps)
         {
+            if (step.Frame > frame)
+            {
+                break;
+            }
             if (step.Action == ScriptAction.Tap && (step.HoldsIn(frame) || step.HoldsIn(frame - 1)))
             {
                 point = step.Point;
@@ -87,16 +92,21 @@ internal sealed class InputScript
         return false;
     }
 
-    public bool IsKeyHeld(int frame, Key key)
+    /// <summary>Marks in <paramref name="held"/>, indexed by key, every key the script holds in <paramref name="frame"/>; one pass for all keys.</summary>
+    public void FindHeldKeys(int frame, Span<bool> held)
     {
+        held.Clear();
         foreach (var step in steps)
         {
-            if (step.Action == ScriptAction.Key && step.Key == key && step.HoldsIn(frame))
+            if (step.Frame > frame)
             {
-                return true;
+                break;
+            }
+            if (step.Action == ScriptAction.Key && step.HoldsIn(frame) && (uint)step.Key < (uint)held.Length)
+            {
+                held[(int)step.Key] = true;
             }
         }
-        return false;
     }
 
     private static string? ParseStep(string[] words, out ScriptStep step)

@@ -53,10 +53,27 @@ public sealed class InputScriptTests
     {
         var script = Parse("10 key Space 2", "11 key F3");
 
-        Assert.Equal([false, true, true, false], Enumerable.Range(9, 4).Select(f => script.IsKeyHeld(f, Key.Space)));
-        Assert.True(script.IsKeyHeld(11, Key.F3));
-        Assert.False(script.IsKeyHeld(12, Key.F3));
-        Assert.False(script.IsKeyHeld(10, Key.Escape));
+        Assert.Equal([false, true, true, false], Enumerable.Range(9, 4).Select(f => Holds(script, f, Key.Space)));
+        Assert.True(Holds(script, 11, Key.F3));
+        Assert.False(Holds(script, 12, Key.F3));
+        Assert.False(Holds(script, 10, Key.Escape));
+    }
+
+    [Fact]
+    public void AKeyHeldFromEarlyOnIsStillSeenPastLaterLines()
+    {
+        var script = Parse("5 key Left 100", "20 tap 1 1", "30 key Space");
+
+        Assert.True(Holds(script, 50, Key.Left));
+        Assert.False(Holds(script, 50, Key.Space));
+        Assert.False(Holds(script, 105, Key.Left));
+    }
+
+    private static bool Holds(InputScript script, int frame, Key key)
+    {
+        var held = new bool[(int)Key.F12 + 1];
+        script.FindHeldKeys(frame, held);
+        return held[(int)key];
     }
 
     [Theory]
