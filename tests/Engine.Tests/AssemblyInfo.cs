@@ -1,3 +1,3 @@
-// The engine and the framework keep process-wide state (the running loop, the log, static services),
-// so test classes run one after another.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test makes its own loop current, and a loop holds the state the engine's statics read, so
+// test classes run in parallel.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

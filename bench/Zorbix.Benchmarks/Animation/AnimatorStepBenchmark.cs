@@ -27,7 +27,7 @@ public class AnimatorStepBenchmark
     public void Setup()
     {
         Log.SetSinks();
-        loop = new EngineLoop();
+        loop = new EngineLoop().MakeCurrent();
         var controller = BuildController();
         for (var i = 0; i < AnimatorCount; i++)
         {

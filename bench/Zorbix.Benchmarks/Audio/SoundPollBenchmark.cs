@@ -21,7 +21,7 @@ public class SoundPollBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        loop = new EngineLoop();
+        loop = new EngineLoop().MakeCurrent();
         var hum = new AudioClip("hum", new float[4410], 44100);
         for (var i = 0; i < SourceCount; i++)
         {

@@ -12,7 +12,7 @@ public class FrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        loop = new EngineLoop();
+        loop = new EngineLoop().MakeCurrent();
         for (var i = 0; i < 1000; i++)
         {
             var obj = new SceneObject("o" + i);

@@ -25,10 +25,11 @@ internal sealed class BusyField
 
     public BusyField()
     {
+        // The game frame reads the current loop's preferences, so the loop comes first.
+        loop = new EngineLoop().MakeCurrent();
         EventBus.Clear();
         MessageManager.ClearReceivers();
         GameFrame.Reset();
-        loop = new EngineLoop();
         GameSetup.Register();
         SceneManager.LoadSceneNow(GameSceneBuilder.SceneName);
         loop.RunFrames(6, FrameSeconds);

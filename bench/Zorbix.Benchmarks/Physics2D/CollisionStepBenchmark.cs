@@ -21,7 +21,7 @@ public class CollisionStepBenchmark
     public void Setup()
     {
         Log.SetSinks();
-        loop = new EngineLoop();
+        loop = new EngineLoop().MakeCurrent();
         var random = new Random(7);
         var bodies = new Transform[BodyCount];
         var velocities = new Vector2[BodyCount];

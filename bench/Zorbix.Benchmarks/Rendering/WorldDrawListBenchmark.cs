@@ -22,7 +22,7 @@ public class WorldDrawListBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var loop = new EngineLoop();
+        var loop = new EngineLoop().MakeCurrent();
         Log.SetSinks();
         new SceneObject("Camera").AddComponent<Camera>().OrthographicSize = 6.4f;
         var canvas = new PixelCanvas(64, 64);

@@ -17,7 +17,7 @@ public class DispatcherBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        loop = new EngineLoop();
+        loop = new EngineLoop().MakeCurrent();
         new SceneObject("Dispatcher").AddComponent<CustomUpdateManager>();
         for (var i = 0; i < Objects; i++)
         {

@@ -15,7 +15,7 @@ public class PoolBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _ = new EngineLoop();
+        _ = new EngineLoop().MakeCurrent();
         new SceneObject("Pool").AddComponent<SceneObjectPool>();
         for (var k = 0; k < Keys; k++)
         {

@@ -21,7 +21,7 @@ public class ScreensFrameBenchmark
     public void SetUp()
     {
         Log.SetSinks();
-        loop = new EngineLoop();
+        loop = new EngineLoop().MakeCurrent();
         GameContent.RegisterAll();
         var canvases = new Canvas[4];
         for (var i = 0; i < canvases.Length; i++)

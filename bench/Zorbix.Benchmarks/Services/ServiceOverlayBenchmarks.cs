@@ -23,7 +23,7 @@ public class ServiceOverlayBenchmarks
     public void SetUp()
     {
         Log.SetSinks();
-        loop = new EngineLoop();
+        loop = new EngineLoop().MakeCurrent();
         var client = new HouseAdvertClient();
         var banner = client.CreateBanner("banner", BannerPosition.Top);
         banner.Load(AdRequest.Plain);

@@ -22,7 +22,7 @@ public class TweenStepBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        loop = new EngineLoop();
+        loop = new EngineLoop().MakeCurrent();
         for (var i = 0; i < TweenCount; i++)
         {
             Start(i);

@@ -26,7 +26,7 @@ public class UIFrameBenchmarks
     public void SetUp()
     {
         Log.SetSinks();
-        loop = new EngineLoop();
+        loop = new EngineLoop().MakeCurrent();
         pointer = new HeadlessInputBackend();
         loop.Services.Set<IInputBackend>(pointer);
         var sprite = Sprite.FromTexture(new Texture(32, 32, "icon"));

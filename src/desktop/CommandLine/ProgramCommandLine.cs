@@ -47,24 +47,37 @@ internal static class ProgramCommandLine
         };
         warmUp.Validators.Add(r => RequireAtLeast(r, "--warm-up", 1));
         var noAds = new Option<bool>("--no-ads") { Description = "No adverts (a continue is granted without one)" };
+        var bot = new Option<bool>("--bot") { Description = "The demo bot plays runs by itself (e.g. with --headless --frames N); its scores are never kept" };
+        var editPreview = new Option<bool>("--edit-preview")
+        {
+            Description = "Show the scene as it is being edited: only components made to run in edit mode advance; no play, no physics, no input",
+        };
         var scriptInput = new Option<string?>("--script-input")
         {
-            Description = "Play input from FILE, one 'FRAME ACTION ARGS' a line: tap X Y (window pixels), key NAME, score N, shot FILE.png",
+            Description = "Play input from FILE, one 'FRAME ACTION ARGS' a line: tap X Y (window pixels), drag X1 Y1 X2 Y2 FRAMES, key NAME, score N, shot FILE.png",
         };
 
         var root = new RootCommand("Zorbix! - split the bouncing balls before they reach you.")
         {
-            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, warmUp, noAds, scriptInput,
+            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, warmUp, noAds, bot, scriptInput, editPreview,
         };
+        root.Subcommands.Add(ScriptCommands.Build(output, error));
+        // The game itself is the root's own run; without an action a command group would be required.
+        root.SetAction(static _ => ExitCodes.Success);
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
             return Refuse(error, result.Errors[0].Message);
         }
-        if (result.Action is HelpAction)
+        // Help and the version are answered here and end the program; the game does not start.
+        if (result.Action is HelpAction || IsVersionAsked(root, result))
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return ParseOutcome.Exit(ExitCodes.Success);
+        }
+        if (ScriptCommands.Owns(result))
+        {
+            return ParseOutcome.Exit(result.Invoke(new InvocationConfiguration { Output = output, Error = error }));
         }
         InputScript? script = null;
         if (result.GetValue(scriptInput) is { } scriptPath)
@@ -91,10 +104,29 @@ internal static class ProgramCommandLine
             ReportTiming = result.GetValue(timing) || result.GetValue(benchSprites) > 0,
             WarmUpFrames = result.GetValue(warmUp),
             NoAds = result.GetValue(noAds),
+            Bot = result.GetValue(bot),
             Script = script,
+            EditPreview = result.GetValue(editPreview),
         };
         var conflict = FindConflict(options);
-        return conflict == null ? ParseOutcome.Run(options) : Refuse(error, conflict);
+        if (conflict != null)
+        {
+            return Refuse(error, conflict);
+        }
+        WarnAboutLateSteps(options, scriptPath: result.GetValue(scriptInput), error);
+        return ParseOutcome.Run(options);
+    }
+
+    private static bool IsVersionAsked(RootCommand root, ParseResult result)
+    {
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption version)
+            {
+                return result.GetResult(version) is { Implicit: false };
+            }
+        }
+        return false;
     }
 
     /// <summary>Options that are fine alone but not together; null when all agree.</summary>
@@ -103,6 +135,22 @@ internal static class ProgramCommandLine
         if (options.Headless && options.Frames == null)
         {
             return "--headless needs --frames N (there is no window to close)";
+        }
+        if (options.Bot && options.Script != null)
+        {
+            return "--bot and --script-input both want to play; choose one";
+        }
+        if (options.Bot && options.EditPreview)
+        {
+            return "--edit-preview takes no input; it cannot be combined with --bot";
+        }
+        if (options.EditPreview && options.Script != null)
+        {
+            return "--edit-preview takes no input; it cannot be combined with --script-input";
+        }
+        if (options.EditPreview && options.BenchSprites > 0)
+        {
+            return "--edit-preview shows a scene without play; it cannot be combined with --bench-sprites";
         }
         if (options.Script is { } script && FindScriptConflict(options, script) is { } scriptConflict)
         {
@@ -129,6 +177,23 @@ internal static class ProgramCommandLine
             }
         }
         return null;
+    }
+
+    /// <summary>A step after the last frame never plays: one warning naming the first such line, and how many there are.</summary>
+    private static void WarnAboutLateSteps(ProgramOptions options, string? scriptPath, TextWriter error)
+    {
+        if (options.Script is not { } script || options.Frames is not int lastFrame || lastFrame == int.MaxValue)
+        {
+            return;
+        }
+        var first = script.FirstStepAt(lastFrame + 1);
+        var late = script.Steps.Count - first;
+        if (late > 0)
+        {
+            var step = script.Steps[first];
+            var others = late > 1 ? $" (and {late - 1} more)" : "";
+            error.WriteLine($"zorbix: warning: {Path.GetFileName(scriptPath)}:{script.LineOf(first)}: frame {step.Frame} comes after the last frame ({lastFrame}), so that step{others} never plays");
+        }
     }
 
     private static string? FindScriptConflict(ProgramOptions options, InputScript script)

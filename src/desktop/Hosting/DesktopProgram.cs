@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using Engine.Assets;
 using Engine.Storage;
 using Tessel;
 using Zorbix.Desktop.CommandLine;
@@ -43,7 +44,7 @@ internal static class DesktopProgram
     private static int RunWith(ProgramOptions options, string profileFolder, RunTimer timer, TextWriter output, TextWriter error)
     {
         using var profile = new DeferredProfile(profileFolder);
-        var loop = new EngineLoop();
+        var loop = new EngineLoop(options.EditPreview ? LoopMode.Editing : LoopMode.Playing).MakeCurrent();
         var scene = SceneCatalog.StartScene(options);
         void Prepare()
         {
@@ -52,7 +53,7 @@ internal static class DesktopProgram
         }
         // The profile file is opened behind the loading scene; the game reads it once its scene is built.
         var code = options.Headless
-            ? HeadlessSession.Run(loop, options, scene, timer, Prepare, profile.BeginOpen)
+            ? HeadlessSession.Run(loop, options, scene, timer, Prepare, profile.BeginOpen, output)
             : WindowedSession.Run(loop, options, scene, timer, Prepare, profile.BeginOpen, error);
         if (options.ReportTiming)
         {
@@ -64,6 +65,8 @@ internal static class DesktopProgram
     /// <summary>Seeds the run, puts the profile behind the stored preferences and the games service, and registers every scene.</summary>
     internal static void SetUp(EngineLoop loop, ProgramOptions options, DeferredProfile profile)
     {
+        // Texts a player may edit (the tutorial script) are read from the folder beside the program.
+        Resources.Folder = FirstRunTutorial.ShippedFolder;
         if (options.Seed is int seed)
         {
             TesselUtil.Seed(seed);

@@ -15,7 +15,7 @@ internal static class HeadlessSession
     /// <param name="prepare">Readies the loop's services and scenes, before the first scene is built.</param>
     /// <param name="firstFrameDone">Starts what may wait until the first frame is out.</param>
     /// <param name="afterFrame">Called after each frame's timing, for tests that watch a whole session.</param>
-    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, Action prepare, Action firstFrameDone, Action? afterFrame = null)
+    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, Action prepare, Action firstFrameDone, TextWriter output, Action? afterFrame = null)
     {
         prepare();
         // The same view the window would show at this size.
@@ -41,6 +41,18 @@ internal static class HeadlessSession
             }
             afterFrame?.Invoke();
         }
+        if (options.Bot)
+        {
+            ReportDemos(loop, output);
+        }
         return ExitCodes.Success;
+    }
+
+    private static void ReportDemos(EngineLoop loop, TextWriter output)
+    {
+        var tally = loop.ActiveScene.FindObjectOfType<AttractMode>()?.Tally ?? default;
+        output.WriteLine(tally.Runs == 0
+            ? $"bot: no run lost in {loop.FrameCount} frames"
+            : $"bot: {tally.Runs} run{(tally.Runs == 1 ? "" : "s")} lost in {loop.FrameCount} frames, best score {tally.BestScore}, last score {tally.LastScore} lost at frame {tally.LastLostFrame}");
     }
 }

@@ -5,7 +5,7 @@ using Zorbix.Desktop.Profile;
 
 namespace Zorbix.Desktop.Hosting;
 
-/// <summary>Plugs the desktop's platform stand-ins into the loop: adverts (or none), and the games service over the profile.</summary>
+/// <summary>Plugs the desktop's platform stand-ins into the loop: adverts (or none), the games service over the profile, and the bot when asked for.</summary>
 internal static class PlatformSetup
 {
     public static void Install(EngineLoop loop, ProgramOptions options, DeferredProfile profile)
@@ -13,6 +13,10 @@ internal static class PlatformSetup
         if (options.NoAds)
         {
             loop.Services.Set<IAdvertClient>(new NoAdvertClient());
+        }
+        if (options.Bot)
+        {
+            loop.Services.Set(AttractSettings.BotOnly);
         }
         loop.Services.Set<IGamesService>(new LocalGamesService(profile.Games, GameCatalogue.Build(GameSettings.Current)));
     }

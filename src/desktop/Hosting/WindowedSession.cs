@@ -60,7 +60,7 @@ internal static class WindowedSession
         var lastFrame = options.Frames ?? int.MaxValue;
         while (loop.FrameCount < lastFrame)
         {
-            window.BeginFrame();
+            window.BeginFrame(player?.SwitchesFullscreen(loop.FrameCount + 1) == true);
             if (window.CloseRequested || Application.QuitRequested)
             {
                 return null;

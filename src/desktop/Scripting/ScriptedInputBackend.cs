@@ -14,10 +14,6 @@ internal sealed class ScriptedInputBackend : IInputBackend
     private readonly Func<int> currentFrame;
     private readonly Func<Vector2, Vector2> windowToView;
 
-    // The engine asks for every key each frame; the script is read once per frame for all of them.
-    private readonly bool[] scriptKeys = new bool[Enum.GetValues<Key>().Max(k => (int)k) + 1];
-    private int scriptKeysFrame = -1;
-
     /// <param name="currentFrame">The frame being run, as the loop counts it while reading input.</param>
     /// <param name="windowToView">Window pixels (top-left origin) to the game view's pixels.</param>
     public ScriptedInputBackend(IInputBackend device, InputScript script, Func<int> currentFrame, Func<Vector2, Vector2> windowToView)
@@ -34,16 +30,9 @@ internal sealed class ScriptedInputBackend : IInputBackend
     public bool PrimaryButtonHeld =>
         script.FindTap(currentFrame(), out _, out var held) ? held : device.PrimaryButtonHeld;
 
-    public bool IsKeyHeld(Key key) => ScriptHolds(key) || device.IsKeyHeld(key);
+    public bool IsKeyHeld(Key key) => script.IsKeyHeld(currentFrame(), key) || device.IsKeyHeld(key);
 
-    private bool ScriptHolds(Key key)
-    {
-        var frame = currentFrame();
-        if (frame != scriptKeysFrame)
-        {
-            script.FindHeldKeys(frame, scriptKeys);
-            scriptKeysFrame = frame;
-        }
-        return (uint)key < (uint)scriptKeys.Length && scriptKeys[(int)key];
-    }
+    public bool IsButtonHeld(GamepadButton button) => device.IsButtonHeld(button);
+
+    public Vector2 LeftStick => device.LeftStick;
 }

@@ -66,10 +66,10 @@ internal sealed class RaylibWindow : IWindowBackend, IDisposable
         return window;
     }
 
-    /// <summary>Once per frame before the engine runs: the F11 switch and the view for the window's current size.</summary>
-    public void BeginFrame()
+    /// <summary>Once per frame before the engine runs: the F11 switch (also from an input script) and the view for the window's current size.</summary>
+    public void BeginFrame(bool scriptSwitchesFullscreen = false)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || scriptSwitchesFullscreen)
         {
             IsFullscreen = !IsFullscreen;
         }

@@ -87,7 +87,7 @@ public sealed class Animator : Component
 
     protected internal override void OnEnable()
     {
-        system = EngineLoop.Current.GetSystem<AnimatorSystem>();
+        system = SceneObject.Scene.Loop.GetSystem<AnimatorSystem>();
         system.Add(this);
         if (state != null)
         {

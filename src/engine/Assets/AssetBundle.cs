@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Engine.Diagnostics;
 
 namespace Engine.Assets;
@@ -6,22 +5,24 @@ namespace Engine.Assets;
 /// <summary>
 /// A zip file of assets, read whole into memory when loaded. Entries are found by their stored name,
 /// with or without extension; text assets are built in, other asset types come from registered
-/// readers. A file is loaded at most once at a time. Loading and lookups run on the main thread.
+/// readers. A file is loaded at most once at a time on a loop; the static loaders work on the current
+/// loop. Loading and lookups run on the main thread.
 /// </summary>
 public sealed class AssetBundle
 {
-    private static readonly List<AssetBundle> Loaded = new();
-    private static readonly HashSet<string> LoadingPaths = new(PathComparer);
-    private static readonly ConcurrentDictionary<Type, Func<string, byte[], object?>> Readers = new();
 
     private readonly string[] names;
     private readonly Dictionary<string, byte[]> entries = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> namesWithoutExtension = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Entry, Type Type), object> loadedAssets = new();
+    private readonly BundleRegistry owner;
+    private readonly EngineLog log;
     private bool unloaded;
 
-    private AssetBundle(string fullPath, List<KeyValuePair<string, byte[]>> content)
+    private AssetBundle(string fullPath, List<KeyValuePair<string, byte[]>> content, EngineLoop loop)
     {
+        owner = loop.Services.Bundles;
+        log = loop.Services.Log;
         FilePath = fullPath;
         Name = Path.GetFileNameWithoutExtension(fullPath);
         names = new string[content.Count];
@@ -44,57 +45,56 @@ public sealed class AssetBundle
     /// <summary>The full path of the file it was loaded from.</summary>
     public string FilePath { get; }
 
-    private static StringComparer PathComparer =>
-        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparer.OrdinalIgnoreCase : StringComparer.Ordinal;
-
     /// <summary>Loads the bundle at once; null and one log line when the file is missing, damaged or already loaded.</summary>
     public static AssetBundle? LoadFromFile(string path)
     {
-        if (!TryClaim(path, out var fullPath))
+        var loop = EngineLoop.Current;
+        if (!TryClaim(loop, path, out var fullPath))
         {
             return null;
         }
         AssetBundleArchive.TryRead(fullPath, progress: null, out var content, out var problem);
-        return Create(fullPath, content, problem);
+        return Create(loop, fullPath, content, problem);
     }
 
     /// <summary>
     /// Reads and indexes the file on the thread pool and completes on the engine's main thread (when
-    /// <see cref="MainThreadContext.Main"/> runs its queue), never inside this call.
+    /// the current loop's <see cref="EngineLoop.MainThread"/> runs its queue), never inside this call.
     /// </summary>
     public static AssetBundleCreateRequest LoadFromFileAsync(string path)
     {
         var request = new AssetBundleCreateRequest();
-        var mainThread = MainThreadContext.Main;
-        if (!TryClaim(path, out var fullPath))
+        var loop = EngineLoop.Current;
+        var mainThread = loop.MainThread;
+        if (!TryClaim(loop, path, out var fullPath))
         {
             mainThread.Post(_ => request.Finish(null), null);
             return request;
         }
-        LoadingPaths.Add(fullPath);
+        loop.Services.Bundles.BeginLoading(fullPath);
         ThreadPool.QueueUserWorkItem(_ =>
         {
             AssetBundleArchive.TryRead(fullPath, request.ReportProgress, out var content, out var problem);
             mainThread.Post(_ =>
             {
-                LoadingPaths.Remove(fullPath);
-                request.Finish(Create(fullPath, content, problem));
+                loop.Services.Bundles.EndLoading(fullPath);
+                request.Finish(Create(loop, fullPath, content, problem));
             }, null);
         });
         return request;
     }
 
-    public static AssetBundle[] GetAllLoadedAssetBundles() => Loaded.ToArray();
+    public static AssetBundle[] GetAllLoadedAssetBundles() => EngineLoop.Current.Services.Bundles.ToArray();
 
     /// <summary>
-    /// Makes assets of type <typeparamref name="T"/> loadable from bundles: <paramref name="reader"/>
+    /// Makes assets of type <typeparamref name="T"/> loadable from the current loop's bundles: <paramref name="reader"/>
     /// gets the entry name and a copy of its bytes and returns the asset, or null when it cannot.
     /// Registering a type again replaces its reader.
     /// </summary>
     public static void RegisterReader<T>(Func<string, byte[], T?> reader) where T : class
     {
         ArgumentNullException.ThrowIfNull(reader);
-        Readers[typeof(T)] = (name, data) => reader(name, data);
+        EngineLoop.Current.Services.Bundles.SetReader(typeof(T), (name, data) => reader(name, data));
     }
 
     public bool Contains(string name) => !unloaded && name != null && Resolve(name) != null;
@@ -111,17 +111,17 @@ public sealed class AssetBundle
         var label = $"Asset bundle \"{Name}\", asset \"{name}\" as {typeof(T).Name}";
         if (unloaded)
         {
-            Log.Warning($"{label}: the bundle was unloaded.");
+            log.Warning($"{label}: the bundle was unloaded.");
             return null;
         }
         var entry = name == null ? null : Resolve(name);
         if (entry == null)
         {
-            Log.Warning($"{label}: no such asset.");
+            log.Warning($"{label}: no such asset.");
             return null;
         }
         // Asking for a text asset as object or as TextAsset gives the same object.
-        var assetType = Readers.ContainsKey(typeof(T)) ? typeof(T) : typeof(TextAsset);
+        var assetType = owner.TryGetReader(typeof(T), out _) ? typeof(T) : typeof(TextAsset);
         if (loadedAssets.TryGetValue((entry, assetType), out var cached) && cached is T known)
         {
             return known;
@@ -145,7 +145,7 @@ public sealed class AssetBundle
             return;
         }
         unloaded = true;
-        Loaded.Remove(this);
+        owner.Remove(this);
         entries.Clear();
         namesWithoutExtension.Clear();
         if (unloadAllLoadedObjects)
@@ -157,12 +157,13 @@ public sealed class AssetBundle
 
     public override string ToString() => Name;
 
-    private static bool TryClaim(string path, out string fullPath)
+    private static bool TryClaim(EngineLoop loop, string path, out string fullPath)
     {
+        var log = loop.Services.Log;
         fullPath = string.Empty;
         if (string.IsNullOrWhiteSpace(path))
         {
-            Log.Error("Asset bundle: no file path was given.");
+            log.Error("Asset bundle: no file path was given.");
             return false;
         }
         try
@@ -171,38 +172,26 @@ public sealed class AssetBundle
         }
         catch (Exception failure) when (failure is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            Log.Error($"Asset bundle \"{path}\": not a usable file path: {failure.Message}");
+            log.Error($"Asset bundle \"{path}\": not a usable file path: {failure.Message}");
             return false;
         }
-        if (LoadingPaths.Contains(fullPath) || IsLoaded(fullPath))
+        if (loop.Services.Bundles.Holds(fullPath))
         {
-            Log.Error($"Asset bundle \"{fullPath}\" is already loaded; unload it before loading it again.");
+            log.Error($"Asset bundle \"{fullPath}\" is already loaded; unload it before loading it again.");
             return false;
         }
         return true;
     }
 
-    private static bool IsLoaded(string fullPath)
-    {
-        foreach (var bundle in Loaded)
-        {
-            if (PathComparer.Equals(bundle.FilePath, fullPath))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static AssetBundle? Create(string fullPath, List<KeyValuePair<string, byte[]>> content, string? problem)
+    private static AssetBundle? Create(EngineLoop loop, string fullPath, List<KeyValuePair<string, byte[]>> content, string? problem)
     {
         if (problem != null)
         {
-            Log.Error($"Asset bundle \"{fullPath}\" could not be loaded: {problem}.");
+            loop.Services.Log.Error($"Asset bundle \"{fullPath}\" could not be loaded: {problem}.");
             return null;
         }
-        var bundle = new AssetBundle(fullPath, content);
-        Loaded.Add(bundle);
+        var bundle = new AssetBundle(fullPath, content, loop);
+        loop.Services.Bundles.Add(bundle);
         return bundle;
     }
 
@@ -218,13 +207,13 @@ public sealed class AssetBundle
     private T? ReadAsset<T>(string entry, string label) where T : class
     {
         var data = entries[entry];
-        if (!Readers.TryGetValue(typeof(T), out var reader))
+        if (!owner.TryGetReader(typeof(T), out var reader))
         {
             if (typeof(T).IsAssignableFrom(typeof(TextAsset)))
             {
                 return (T)(object)new TextAsset(Path.GetFileNameWithoutExtension(entry), data);
             }
-            Log.Warning($"{label}: no reader is registered for that type.");
+            log.Warning($"{label}: no reader is registered for that type.");
             return null;
         }
         try
@@ -233,11 +222,11 @@ public sealed class AssetBundle
             {
                 return asset;
             }
-            Log.Warning($"{label}: the entry could not be read as that type.");
+            log.Warning($"{label}: the entry could not be read as that type.");
         }
         catch (Exception failure)
         {
-            Log.Warning($"{label}: reading failed: {failure.Message}");
+            log.Warning($"{label}: reading failed: {failure.Message}");
         }
         return null;
     }
@@ -252,7 +241,7 @@ public sealed class AssetBundle
             }
             catch (Exception failure)
             {
-                Log.Warning($"Asset bundle \"{Name}\": disposing {asset} failed: {failure.Message}");
+                log.Warning($"Asset bundle \"{Name}\": disposing {asset} failed: {failure.Message}");
             }
         }
     }

@@ -1,19 +1,21 @@
 namespace Engine.Audio;
 
-/// <summary>The master controls of everything heard in the running loop.</summary>
+/// <summary>The master controls of everything heard in the current loop.</summary>
 public static class AudioListener
 {
+    private static IAudioBackend Backend => EngineLoop.Current.GetSystem<AudioSystem>().Backend;
+
     /// <summary>0 to 1; scales every voice.</summary>
     public static float Volume
     {
-        get => AudioSystem.Current.Backend.MasterVolume;
-        set => AudioSystem.Current.Backend.MasterVolume = AudioMath.Clamp01(value);
+        get => Backend.MasterVolume;
+        set => Backend.MasterVolume = AudioMath.Clamp01(value);
     }
 
     /// <summary>Silences all sound without stopping it.</summary>
     public static bool Mute
     {
-        get => AudioSystem.Current.Backend.Muted;
-        set => AudioSystem.Current.Backend.Muted = value;
+        get => Backend.Muted;
+        set => Backend.Muted = value;
     }
 }

@@ -60,7 +60,7 @@ public sealed class AudioSource : Component
 
     private float HeardVolume => mute ? 0f : volume;
 
-    private static IAudioBackend Backend => AudioSystem.Current.Backend;
+    private IAudioBackend Backend => SceneObject.Scene.Loop.GetSystem<AudioSystem>().Backend;
 
     /// <summary>Starts <see cref="Clip"/> from its beginning, replacing the main voice if it is still playing.</summary>
     public void Play()

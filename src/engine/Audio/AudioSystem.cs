@@ -9,9 +9,6 @@ public sealed class AudioSystem : EngineSystem
 {
     public IAudioBackend Backend => Loop.Services.GetOrAdd<IAudioBackend>(static () => new HeadlessAudioBackend());
 
-    /// <summary>The running loop's audio system.</summary>
-    public static AudioSystem Current => EngineLoop.Current.GetSystem<AudioSystem>();
-
     // A voice started during a frame starts sounding after it, so time is counted from the next frame's start.
     protected internal override void PollInput() => Backend.Update(Loop.Clock.UnscaledDeltaTime);
 }

@@ -6,8 +6,6 @@ namespace Engine;
 /// <summary>Program-wide facts and requests: quitting, the version, whether a network is there.</summary>
 public static class Application
 {
-    private static Func<NetworkReachability> reachability = ReadReachabilityFromSystem;
-
     /// <summary>The entry program's informational version, or its assembly version.</summary>
     public static string Version
     {
@@ -24,16 +22,20 @@ public static class Application
         }
     }
 
-    public static NetworkReachability InternetReachability => reachability();
+    public static NetworkReachability InternetReachability =>
+        (EngineLoop.CurrentOrNull?.Services.Reachability ?? ReadReachabilityFromSystem)();
+
+    /// <summary>False while the current loop shows a scene being edited rather than played; components ask their own loop.</summary>
+    public static bool IsPlaying => EngineLoop.Current.IsPlaying;
 
     public static bool QuitRequested => EngineLoop.Current.QuitRequested;
 
     /// <summary>Asks the program to end after the current frame.</summary>
     public static void Quit() => EngineLoop.Current.QuitRequested = true;
 
-    /// <summary>Replaces where reachability comes from (tests, or a platform that knows better).</summary>
+    /// <summary>Replaces, for the current loop, where reachability comes from (tests, or a platform that knows better).</summary>
     public static void SetReachabilitySource(Func<NetworkReachability>? source) =>
-        reachability = source ?? ReadReachabilityFromSystem;
+        EngineLoop.Current.Services.Reachability = source;
 
     private static NetworkReachability ReadReachabilityFromSystem()
     {

@@ -96,6 +96,9 @@ public abstract class Component
 
     public bool IsDestroyed => IsDestroyedInternal;
 
+    /// <summary>The loop of the scene the component's object is in; null before it is attached.</summary>
+    internal EngineLoop? AttachedLoop => owner?.Scene.Loop;
+
     public bool Enabled
     {
         get => enabled;
@@ -141,7 +144,7 @@ public abstract class Component
             return co;
         }
         (routines ??= new List<Coroutine>()).Add(co);
-        EngineLoop.Current.Routines.Start(co);
+        owner.Scene.Loop.Routines.Start(co);
         return co;
     }
 
@@ -199,25 +202,28 @@ public abstract class Component
         IsDestroyedInternal = false;
     }
 
+    // A scene being edited wakes only the components made to run in edit mode; the others stay as built.
+    private bool HeldByEditing => owner != null && !owner.Scene.Loop.IsPlaying && !TypeInfo.RunsInEditMode;
+
     internal void RunAwake()
     {
-        if (Awoken || IsDestroyedInternal)
+        if (Awoken || IsDestroyedInternal || HeldByEditing)
         {
             return;
         }
         Awoken = true;
-        EngineLoop.Guard(this, "Awake", static c => c.Awake());
+        CallbackGuard.Run(this, "Awake", static c => c.Awake());
     }
 
     internal void RunEnable()
     {
-        if (EnableCalled || !enabled || IsDestroyedInternal || owner == null || !owner.ActiveInHierarchy)
+        if (EnableCalled || !enabled || IsDestroyedInternal || owner == null || !owner.ActiveInHierarchy || HeldByEditing)
         {
             return;
         }
         EnableCalled = true;
-        EngineLoop.Current.Register(this);
-        EngineLoop.Guard(this, "OnEnable", static c => c.OnEnable());
+        owner.Scene.Loop.Register(this);
+        CallbackGuard.Run(this, "OnEnable", static c => c.OnEnable());
     }
 
     internal void RunDisable()
@@ -227,8 +233,8 @@ public abstract class Component
             return;
         }
         EnableCalled = false;
-        EngineLoop.Current.Unregister(this);
-        EngineLoop.Guard(this, "OnDisable", static c => c.OnDisable());
+        SceneObject.Scene.Loop.Unregister(this);
+        CallbackGuard.Run(this, "OnDisable", static c => c.OnDisable());
     }
 
     internal void RunDestroy()
@@ -242,7 +248,7 @@ public abstract class Component
         IsDestroyedInternal = true;
         if (Awoken)
         {
-            EngineLoop.Guard(this, "OnDestroy", static c => c.OnDestroy());
+            CallbackGuard.Run(this, "OnDestroy", static c => c.OnDestroy());
         }
     }
 }

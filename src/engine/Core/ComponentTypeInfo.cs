@@ -15,6 +15,7 @@ internal sealed class ComponentTypeInfo
     private ComponentTypeInfo(Type type)
     {
         ExecutionOrder = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
+        RunsInEditMode = type.IsDefined(typeof(RunInEditModeAttribute), inherit: true);
         HasFixedUpdate = Overrides(type, "FixedUpdate");
         HasUpdate = Overrides(type, "Update");
         HasLateUpdate = Overrides(type, "LateUpdate");
@@ -26,6 +27,9 @@ internal sealed class ComponentTypeInfo
 
     public int ExecutionOrder { get; }
 
+    /// <summary>Marked to wake and advance in a loop that shows a scene being edited.</summary>
+    public bool RunsInEditMode { get; }
+
     public bool HasFixedUpdate { get; }
 
     public bool HasUpdate { get; }
@@ -33,6 +37,15 @@ internal sealed class ComponentTypeInfo
     public bool HasLateUpdate { get; }
 
     public bool HasOnGui { get; }
+
+    /// <summary>Whether the type overrides the per-frame <paramref name="step"/>.</summary>
+    public bool Overrides(LifecycleStep step) => step switch
+    {
+        LifecycleStep.FixedUpdate => HasFixedUpdate,
+        LifecycleStep.Update => HasUpdate,
+        LifecycleStep.LateUpdate => HasLateUpdate,
+        _ => HasOnGui,
+    };
 
     public bool HasTriggerEnter { get; }
 

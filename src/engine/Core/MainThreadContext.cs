@@ -12,11 +12,8 @@ public sealed class MainThreadContext : SynchronizationContext
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> queue = new();
     private readonly int mainThreadId = Environment.CurrentManagedThreadId;
 
-    /// <summary>The context of the running engine; a new engine loop installs its own.</summary>
-    public static MainThreadContext Main { get; private set; } = new();
-
-    /// <summary>Makes <paramref name="context"/> the main one (called on the main thread).</summary>
-    public static void Install(MainThreadContext context) => Main = context;
+    /// <summary>The context of the current loop.</summary>
+    public static MainThreadContext Main => EngineLoop.Current.MainThread;
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
 

@@ -17,6 +17,9 @@ public sealed class Scene
 
     public string Name { get; }
 
+    /// <summary>The loop this scene belongs to; what its objects and components reach their systems through.</summary>
+    public EngineLoop Loop => loop;
+
     /// <summary>The running loop's active scene.</summary>
     public static Scene Active => EngineLoop.Current.ActiveScene;
 
@@ -123,7 +126,7 @@ public sealed class Scene
             throw new InvalidOperationException("cannot instantiate destroyed object " + template.Name);
         }
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        loop.BeginActivationBatch();
+        loop.Activation.Begin();
         try
         {
             var copy = Copy(template, parent?.SceneObject.Scene ?? this, map);
@@ -137,7 +140,7 @@ public sealed class Scene
         }
         finally
         {
-            loop.EndActivationBatch();
+            loop.Activation.End();
         }
     }
 

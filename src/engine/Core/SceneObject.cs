@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// A node of the scene: a name, tag, layer and active flag, a transform, and the components it carries.
-/// A new object is a root of the running loop's active scene.
+/// A new object is a root of the given scene, by default the current loop's active scene.
 /// </summary>
 public sealed class SceneObject
 {
@@ -13,11 +13,11 @@ public sealed class SceneObject
     private bool activeSelf = true;
 
     public SceneObject(string name = "SceneObject")
-        : this(name, EngineLoop.Current.ActiveScene)
+        : this(name, Scene.Active)
     {
     }
 
-    internal SceneObject(string name, Scene scene)
+    public SceneObject(string name, Scene scene)
     {
         Name = name;
         Scene = scene;
@@ -74,7 +74,7 @@ public sealed class SceneObject
         components.Add(component);
         if (ActiveInHierarchy)
         {
-            EngineLoop.Current.Activate(component);
+            Scene.Loop.Activation.Activate(component);
         }
         return component;
     }
@@ -187,27 +187,27 @@ public sealed class SceneObject
         {
             return;
         }
-        var loop = EngineLoop.Current;
+        var activation = Scene.Loop.Activation;
         if (now)
         {
-            loop.BeginActivationBatch();
-            SetActiveInHierarchy(true, loop);
-            loop.EndActivationBatch();
+            activation.Begin();
+            SetActiveInHierarchy(true, activation);
+            activation.End();
         }
         else
         {
-            SetActiveInHierarchy(false, loop);
+            SetActiveInHierarchy(false, activation);
         }
     }
 
-    private void SetActiveInHierarchy(bool value, EngineLoop loop)
+    private void SetActiveInHierarchy(bool value, ActivationBatch activation)
     {
         ActiveInHierarchy = value;
         if (value)
         {
             foreach (var c in components)
             {
-                loop.Activate(c);
+                activation.Activate(c);
             }
         }
         else
@@ -223,7 +223,7 @@ public sealed class SceneObject
             var child = Transform.GetChild(i).SceneObject;
             if (child.activeSelf)
             {
-                child.SetActiveInHierarchy(value, loop);
+                child.SetActiveInHierarchy(value, activation);
             }
         }
     }
@@ -240,14 +240,17 @@ public sealed class SceneObject
     public override string ToString() => Name;
 
     /// <summary>Destroys <paramref name="obj"/> at the end of the frame; null or already destroyed: nothing.</summary>
-    public static void Destroy(SceneObject? obj) => EngineLoop.Current.ActiveScene.Destroy(obj);
+    public static void Destroy(SceneObject? obj) => obj?.Scene.Loop.ActiveScene.Destroy(obj);
 
     public static void DestroyImmediate(SceneObject? obj) => obj?.Scene.DestroyImmediate(obj);
 
     /// <summary>Copies <paramref name="template"/> and its subtree, with fresh copies of every component.</summary>
-    public static SceneObject Instantiate(SceneObject template, Transform? parent = null) =>
-        EngineLoop.Current.ActiveScene.Instantiate(template, parent);
+    public static SceneObject Instantiate(SceneObject template, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return template.Scene.Loop.ActiveScene.Instantiate(template, parent);
+    }
 
     /// <summary>Finds an active object by name, or by a path of names such as "Canvas/Panel/Button".</summary>
-    public static SceneObject? Find(string nameOrPath) => EngineLoop.Current.ActiveScene.Find(nameOrPath);
+    public static SceneObject? Find(string nameOrPath) => Scene.Active.Find(nameOrPath);
 }

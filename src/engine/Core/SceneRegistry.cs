@@ -27,7 +27,7 @@ internal sealed class SceneRegistry
     {
         if (!builders.ContainsKey(name))
         {
-            Log.Error("no scene named " + name);
+            loop.Services.Log.Error("no scene named " + name);
             return false;
         }
         pendingName = name;
@@ -40,7 +40,7 @@ internal sealed class SceneRegistry
         var operation = new SceneLoadOperation(name);
         if (!builders.ContainsKey(name))
         {
-            Log.Error("no scene named " + name);
+            loop.Services.Log.Error("no scene named " + name);
             operation.Fail();
             return operation;
         }
@@ -85,7 +85,7 @@ internal sealed class SceneRegistry
     {
         if (!builders.ContainsKey(name))
         {
-            Log.Error("no scene named " + name);
+            loop.Services.Log.Error("no scene named " + name);
             return;
         }
         Load(name);
@@ -103,18 +103,18 @@ internal sealed class SceneRegistry
             scene.AddRoot(obj);
             SetSceneOfTree(obj, scene);
         }
-        loop.BeginActivationBatch();
+        loop.Activation.Begin();
         try
         {
             builders[name](scene);
         }
         catch (Exception e)
         {
-            Log.Error($"building scene {name} failed: {e}");
+            loop.Services.Log.Error($"building scene {name} failed: {e}");
         }
         finally
         {
-            loop.EndActivationBatch();
+            loop.Activation.End();
         }
         Loaded?.Invoke(scene);
     }

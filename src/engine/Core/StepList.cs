@@ -74,16 +74,16 @@ internal sealed class StepList
         switch (step)
         {
             case LifecycleStep.FixedUpdate:
-                EngineLoop.Guard(c, "FixedUpdate", static x => x.FixedUpdate());
+                CallbackGuard.Run(c, "FixedUpdate", static x => x.FixedUpdate());
                 break;
             case LifecycleStep.Update:
-                EngineLoop.Guard(c, "Update", static x => x.Update());
+                CallbackGuard.Run(c, "Update", static x => x.Update());
                 break;
             case LifecycleStep.LateUpdate:
-                EngineLoop.Guard(c, "LateUpdate", static x => x.LateUpdate());
+                CallbackGuard.Run(c, "LateUpdate", static x => x.LateUpdate());
                 break;
             default:
-                EngineLoop.Guard(c, "OnGui", static x => x.OnGui());
+                CallbackGuard.Run(c, "OnGui", static x => x.OnGui());
                 break;
         }
     }

@@ -1,10 +1,12 @@
 namespace Engine.Diagnostics;
 
-/// <summary>The engine's log: plain lines, no format of its own, fanned out to the attached sinks.</summary>
+/// <summary>
+/// The current loop's log (see <see cref="EngineServices.Log"/>). Before any loop is current, lines go
+/// to the console; sinks can only be changed on a loop.
+/// </summary>
 public static class Log
 {
-    private static readonly object Gate = new();
-    private static ILogSink[] sinks = { new ConsoleLogSink() };
+    private static readonly ConsoleLogSink NoLoop = new();
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -14,35 +16,19 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        var current = sinks;
-        foreach (var sink in current)
+        var loop = EngineLoop.CurrentOrNull;
+        if (loop == null)
         {
-            sink.Write(level, message);
+            NoLoop.Write(level, message);
+            return;
         }
+        loop.Services.Log.Write(level, message);
     }
 
-    public static void AddSink(ILogSink sink)
-    {
-        lock (Gate)
-        {
-            sinks = [.. sinks, sink];
-        }
-    }
+    public static void AddSink(ILogSink sink) => EngineLoop.Current.Services.Log.Add(sink);
 
-    public static void RemoveSink(ILogSink sink)
-    {
-        lock (Gate)
-        {
-            sinks = Array.FindAll(sinks, s => !ReferenceEquals(s, sink));
-        }
-    }
+    public static void RemoveSink(ILogSink sink) => EngineLoop.Current.Services.Log.Remove(sink);
 
-    /// <summary>Replaces every sink, e.g. to silence the console in tests.</summary>
-    public static void SetSinks(params ILogSink[] newSinks)
-    {
-        lock (Gate)
-        {
-            sinks = (ILogSink[])newSinks.Clone();
-        }
-    }
+    /// <summary>Replaces every sink of the current loop's log, e.g. to silence the console in tests.</summary>
+    public static void SetSinks(params ILogSink[] newSinks) => EngineLoop.Current.Services.Log.Set(newSinks);
 }

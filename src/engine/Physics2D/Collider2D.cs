@@ -54,7 +54,7 @@ public abstract class Collider2D : Component
 
     protected internal sealed override void OnEnable()
     {
-        World = EngineLoop.Current.GetSystem<CollisionWorld>();
+        World = SceneObject.Scene.Loop.GetSystem<CollisionWorld>();
         World.Add(this);
     }
 

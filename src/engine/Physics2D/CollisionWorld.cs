@@ -245,7 +245,7 @@ public sealed class CollisionWorld : EngineSystem
             {
                 continue;
             }
-            EngineLoop.Guard(component, "OnTriggerEnter2D", static (c, o) => c.OnTriggerEnter2D(o), other);
+            CallbackGuard.Run(component, "OnTriggerEnter2D", static (c, o) => c.OnTriggerEnter2D(o), other);
         }
     }
 

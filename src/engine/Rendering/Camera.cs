@@ -7,6 +7,7 @@ namespace Engine.Rendering;
 /// of the current screen with the origin at the bottom-left and y up. The camera's rotation and
 /// scale are not applied: the game's views are upright.
 /// </summary>
+[RunInEditMode]
 public sealed class Camera : Component
 {
     public const float DefaultOrthographicSize = 5f;
@@ -54,11 +55,11 @@ public sealed class Camera : Component
         return new WorldView(new Vector2(p.X, p.Y), orthographicSize, Screen.Width, Screen.Height);
     }
 
-    protected internal override void OnEnable() => RenderSystem.Of(EngineLoop.Current).AddCamera(this);
+    protected internal override void OnEnable() => RenderSystem.Of(SceneObject.Scene.Loop).AddCamera(this);
 
     protected internal override void OnDisable()
     {
-        if (EngineLoop.Current.TryGetSystem<RenderSystem>(out var system))
+        if (SceneObject.Scene.Loop.TryGetSystem<RenderSystem>(out var system))
         {
             system!.RemoveCamera(this);
         }

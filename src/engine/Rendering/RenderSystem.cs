@@ -163,11 +163,11 @@ public sealed class RenderSystem : EngineSystem
             }
             if (visible)
             {
-                EngineLoop.Guard(c, "OnBecameVisible", static x => x.OnBecameVisible());
+                CallbackGuard.Run(c, "OnBecameVisible", static x => x.OnBecameVisible());
             }
             else
             {
-                EngineLoop.Guard(c, "OnBecameInvisible", static x => x.OnBecameInvisible());
+                CallbackGuard.Run(c, "OnBecameInvisible", static x => x.OnBecameInvisible());
             }
         }
     }

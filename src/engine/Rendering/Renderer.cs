@@ -18,15 +18,15 @@ public abstract class Renderer : Component, IDrawSource
     /// <summary>Set to an unknown name, the renderer draws on "Default" and a warning is logged.</summary>
     public string SortingLayerName
     {
-        get => SortingLayers.NameOf(sortingLayerId);
-        set => sortingLayerId = SortingLayers.ResolveName(value);
+        get => Layers.NameOf(sortingLayerId);
+        set => sortingLayerId = Layers.ResolveName(value);
     }
 
     /// <summary>Set to an unknown id, the renderer draws on "Default" and a warning is logged.</summary>
     public int SortingLayerId
     {
         get => sortingLayerId;
-        set => sortingLayerId = SortingLayers.ResolveId(value);
+        set => sortingLayerId = Layers.ResolveId(value);
     }
 
     /// <summary>Higher is drawn later (in front) within the sorting layer.</summary>
@@ -38,17 +38,20 @@ public abstract class Renderer : Component, IDrawSource
     /// <summary>Lights and similar effects leave visibility to the renderers they accompany.</summary>
     internal virtual bool TracksVisibility => true;
 
+    /// <summary>Its loop's layers; a renderer set up before it is attached names layers of the current loop.</summary>
+    private SortingLayerTable Layers => AttachedLoop?.Services.SortingLayers ?? SortingLayers.Table;
+
     bool IDrawSource.Draw(DrawQueue queue, in WorldView view) => Draw(queue, in view);
 
     internal abstract bool Draw(DrawQueue queue, in WorldView view);
 
-    internal SortKey KeyFor(int sub) => new(SortingLayers.PositionOf(sortingLayerId), SortingOrder, Serial, sub);
+    internal SortKey KeyFor(int sub) => new(Layers.PositionOf(sortingLayerId), SortingOrder, Serial, sub);
 
-    protected internal override void OnEnable() => RenderSystem.Of(EngineLoop.Current).Add(this);
+    protected internal override void OnEnable() => RenderSystem.Of(SceneObject.Scene.Loop).Add(this);
 
     protected internal override void OnDisable()
     {
-        if (EngineLoop.Current.TryGetSystem<RenderSystem>(out var system))
+        if (SceneObject.Scene.Loop.TryGetSystem<RenderSystem>(out var system))
         {
             system!.Remove(this);
         }

@@ -1,6 +1,7 @@
 namespace Engine.Rendering;
 
 /// <summary>Draws one sprite at its object's place, rotation and scale, tinted by <see cref="Color"/>.</summary>
+[RunInEditMode]
 public sealed class SpriteRenderer : Renderer, ISpriteTarget, IAlphaTarget
 {
     /// <summary>Nothing is drawn while this is null.</summary>

@@ -77,12 +77,12 @@ public sealed class SpriteTrail : Component, IDrawSource
     {
         // The first copy is taken at the first late step.
         sinceLastCopy = interval;
-        RenderSystem.Of(EngineLoop.Current).AddEffect(this);
+        RenderSystem.Of(SceneObject.Scene.Loop).AddEffect(this);
     }
 
     protected internal override void OnDisable()
     {
-        if (EngineLoop.Current.TryGetSystem<RenderSystem>(out var system))
+        if (SceneObject.Scene.Loop.TryGetSystem<RenderSystem>(out var system))
         {
             system!.RemoveEffect(this);
         }

@@ -4,7 +4,7 @@ namespace Engine.Services;
 /// The one way game code reaches the platform stand-ins: each is the running loop's service of its
 /// interface, made on first use when the host set none (house adverts, a local games service in
 /// memory, a share sheet over an in-memory clipboard, the system's device facts). A host replaces
-/// one with <c>EngineLoop.Current.Services.Set&lt;IAdvertClient&gt;(...)</c> before the game asks for it.
+/// one with <c>loop.Services.Set&lt;IAdvertClient&gt;(...)</c> before the game asks for it.
 /// </summary>
 public static class PlatformServices
 {
@@ -31,6 +31,9 @@ public static class PlatformServices
     /// <summary>An advert or service screen holds the pointer and the back key this frame.</summary>
     public static bool OverlayTakesInput =>
         EngineLoop.Current.TryGetSystem<PlatformServiceSystem>(out var system) && system!.OverlayTakesInput;
+
+    /// <summary>The current loop's service system, which every stand-in made for that loop draws and ticks through.</summary>
+    internal static PlatformServiceSystem ServiceSystem => EngineLoop.Current.GetSystem<PlatformServiceSystem>();
 
     private static EngineServices Services => EngineLoop.Current.Services;
 

@@ -28,7 +28,7 @@ public abstract class Tween : IYieldCondition
         duration = RequireTime(duration, nameof(duration));
         DurationSeconds = duration;
         Ease = ease;
-        EngineLoop.Current.GetSystem<TweenSystem>().Add(this);
+        Tweens.Running.Add(this);
     }
 
     /// <summary>Seconds of one run (one loop), delay not included.</summary>

@@ -1,12 +1,13 @@
 namespace Engine.Tweening;
 
-/// <summary>Entry points of the running loop's tweens that are not tied to a transform or fade target.</summary>
+/// <summary>Entry points of the current loop's tweens that are not tied to a transform or fade target.</summary>
 public static class Tweens
 {
     /// <summary>Running top-level tweens and sequences.</summary>
-    public static int ActiveCount => CurrentSystem.ActiveCount;
+    public static int ActiveCount => Running.ActiveCount;
 
-    private static TweenSystem CurrentSystem => EngineLoop.Current.GetSystem<TweenSystem>();
+    /// <summary>The current loop's tweens, which every new tween joins.</summary>
+    internal static TweenSystem Running => EngineLoop.Current.GetSystem<TweenSystem>();
 
     /// <summary>An empty sequence, running from this frame's tween step; fill it before then.</summary>
     public static Sequence Sequence() => new();
@@ -20,8 +21,8 @@ public static class Tweens
     }
 
     /// <summary>Kills every running tween; with <paramref name="complete"/> each first jumps to its end. Returns how many.</summary>
-    public static int KillAll(bool complete = false) => CurrentSystem.KillAll(complete);
+    public static int KillAll(bool complete = false) => Running.KillAll(complete);
 
     /// <summary>Kills the tweens that animate <paramref name="target"/> or any part of it, or are linked to it. Returns how many.</summary>
-    public static int Kill(object target, bool complete = false) => CurrentSystem.Kill(target, complete);
+    public static int Kill(object target, bool complete = false) => Running.Kill(target, complete);
 }

@@ -8,6 +8,7 @@ namespace Engine.UI;
 /// (or wider) view is added to the canvas in reference units, where anchors spread it.
 /// Disabling the component hides the canvas and stops its input; its objects keep running.
 /// </summary>
+[RunInEditMode]
 public sealed class Canvas : Component
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
@@ -49,11 +50,11 @@ public sealed class Canvas : Component
         return MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
     }
 
-    protected internal override void OnEnable() => EngineLoop.Current.GetSystem<UISystem>().Register(this);
+    protected internal override void OnEnable() => SceneObject.Scene.Loop.GetSystem<UISystem>().Register(this);
 
     protected internal override void OnDisable()
     {
-        if (EngineLoop.Current.TryGetSystem<UISystem>(out var system))
+        if (SceneObject.Scene.Loop.TryGetSystem<UISystem>(out var system))
         {
             system!.Unregister(this);
         }

@@ -34,6 +34,9 @@ public sealed class Ball : PooledActor, ICustomFixedUpdatable
 
     private Ray2DChecker? ray;
     private SpriteRenderer? renderer;
+
+    // Carries the frost tint, so it reaches every part of the ball.
+    private CascadeColorChanger tint = null!;
     private float speedRatio = 1f;
     private float xSpeed;
     private float ySpeed;
@@ -142,10 +145,10 @@ public sealed class Ball : PooledActor, ICustomFixedUpdatable
         {
             // A stopped ball hangs where it is, tinted with frost, for the stopper's seconds of engine time.
             stoppedTime -= Time.FixedDeltaTime;
-            renderer?.Color = FrozenTint;
+            tint.Color = FrozenTint;
             return;
         }
-        renderer?.Color = Color.White;
+        tint.Color = Color.White;
         Move();
         renderer?.SortingOrder = BigLevel + 1 - Level;
     }
@@ -154,6 +157,7 @@ public sealed class Ball : PooledActor, ICustomFixedUpdatable
     {
         ray = GetComponent<Ray2DChecker>();
         renderer = GetComponent<SpriteRenderer>();
+        tint = GetComponent<CascadeColorChanger>() ?? SceneObject.AddComponent<CascadeColorChanger>();
         onStopBalls = OnStopBalls;
     }
 

@@ -42,6 +42,7 @@ public sealed class CharacterDeath
             renderer.SortingOrder = DeathSortingOrder;
         }
         CameraController.Shake(ShakeStrength, ShakeSeconds);
+        GameFades.Flash();
         MessageManager.SendMessage(Common.MSG_GAMEOVER, null, null);
         SoundObj.PlaySound("DamageSound", character.SceneObject, false);
         PlayFall(transform);

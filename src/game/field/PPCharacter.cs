@@ -40,6 +40,9 @@ public sealed class PPCharacter : Component
     private Ray2DChecker? ray;
     private Animator? animator;
     private SpriteRenderer? _renderer;
+
+    // Carries the shield blink, so the tint reaches every part of the character.
+    private CascadeColorChanger _tint = null!;
     private SpriteTrail? _trail;
     private MBool? isWalking;
     private MBool? isDead;
@@ -97,7 +100,18 @@ public sealed class PPCharacter : Component
     }
 
     /// <summary>Walks toward the left (negative) or right (positive) wall until stopped.</summary>
-    public void WalkToward(float direction) => Walk(Transform.Position.X + (MathF.Sign(direction) * KeyWalkReach));
+    public void WalkToward(float direction)
+    {
+        var sign = MathF.Sign(direction);
+        var target = Transform.Position.X + (sign * KeyWalkReach);
+        // Stopped and sent the same way again before it moved 0.1: the target lies past the wall either way,
+        // so a step further keeps the request from being taken for the last one.
+        if (MathF.Abs(target - _targetX) < Common.INPUTTERM)
+        {
+            target += sign * 2f * Common.INPUTTERM;
+        }
+        Walk(target);
+    }
 
     public void StopWalk()
     {
@@ -131,6 +145,7 @@ public sealed class PPCharacter : Component
     {
         defScale = Transform.LocalScale.X;
         _renderer = GetComponent<SpriteRenderer>();
+        _tint = GetComponent<CascadeColorChanger>() ?? SceneObject.AddComponent<CascadeColorChanger>();
         animator = GetComponent<Animator>();
         ray = GetComponent<Ray2DChecker>();
         _trail = GetComponent<SpriteTrail>();
@@ -284,25 +299,22 @@ public sealed class PPCharacter : Component
         Transform.Translate(new Vector3(dx, 0f, 0f));
     }
 
+    // The blink steps the character's own colour; its colour changer writes it into the renderer.
     private void UpdateShieldBlink()
     {
-        if (_renderer == null)
-        {
-            return;
-        }
         if (!useShield)
         {
-            _renderer.Color = Color.White;
+            _tint.Color = Color.White;
             return;
         }
-        var c = _renderer.Color;
+        var c = _tint.Color;
         var step = blinkDir < 0 ? -BlinkStep : blinkDir > 0 ? BlinkStep : 0f;
         c = new Color(c.R + step, c.G + step, c.B + step, c.A);
         if (c.B <= 0f || c.B >= 1f)
         {
             blinkDir = c.B >= 1f ? -1 : 1;
         }
-        _renderer.Color = c;
+        _tint.Color = c;
     }
 
     private void TakeItem(Collider2D other)

@@ -20,6 +20,7 @@ public sealed class GameController : SingletonComponent<GameController>
     internal Canvas _titleCanvas = null!;
     internal Canvas _endCanvas = null!;
     internal Canvas _controlCanvas = null!;
+    internal GameOverBoard _gameOverBoard = null!;
     internal BoxCollider2D left = null!;
     internal BoxCollider2D right = null!;
     internal BoxCollider2D bottom = null!;
@@ -57,6 +58,8 @@ public sealed class GameController : SingletonComponent<GameController>
     public Canvas EndCanvas => _endCanvas;
 
     public Canvas ControlCanvas => _controlCanvas;
+
+    public GameOverBoard GameOverBoard => _gameOverBoard;
 
     /// <summary>Parent of the actors of a run; none when there is no controller.</summary>
     public static SceneObject? ActorStage => Instance?.actorStage;
@@ -99,7 +102,11 @@ public sealed class GameController : SingletonComponent<GameController>
         _msgController?.AddMessageFunc(Common.MSG_GAMEOVER, OnGameOver);
     }
 
-    protected override void Start() => GameFrame.LoadAds();
+    protected override void Start()
+    {
+        GameFades.Opening();
+        GameFrame.LoadAds();
+    }
 
     protected override void Update()
     {

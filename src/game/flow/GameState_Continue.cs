@@ -12,6 +12,7 @@ public sealed class GameState_Continue : GameState
         game.TitleCanvas.Enabled = false;
         game.EndCanvas.Enabled = false;
         game.ControlCanvas.Enabled = true;
+        GameFades.ContinueIn();
         var character = GameState_Title.PlaceNewCharacter(game)?.GetComponent<PPCharacter>();
         if (character != null)
         {

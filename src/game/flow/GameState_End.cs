@@ -25,7 +25,13 @@ public sealed class GameState_End : GameState
         base.Init(game);
         game.ControlCanvas.Enabled = false;
         GameFrame.TimeRatio = 0f;
+        if (GameFrame.IsDemo)
+        {
+            // The attract mode takes a lost demo back to the title: no best score, continue, advert or report.
+            return;
+        }
         GameFrame.SaveHighestScore();
+        game.GameOverBoard.Show(GameFrame.Score);
         var delay = GameFrame.IsContinued ? OfferDelayAfterContinue : OfferDelay;
         Tweens.Sequence().SetDelay(delay).AppendCallback(() => OfferOrStartOver(game));
         EventBus.AddHandler<ContinueGameArgs>(OnContinue, this);
@@ -35,7 +41,11 @@ public sealed class GameState_End : GameState
     /// <summary>Reports the run's score and the highest ball-count achievement it reached to the games service.</summary>
     public static void SendToGpgs() => RunReport.Send(PlatformServices.Games, GameSettings.Current, GameFrame.Score, GameFrame.BallCount);
 
-    public override void End() => EventBus.RemoveHandlers(this);
+    public override void End()
+    {
+        EventBus.RemoveHandlers(this);
+        Game.GameOverBoard.Hide();
+    }
 
     private void OfferOrStartOver(GameController game)
     {
@@ -47,6 +57,7 @@ public sealed class GameState_End : GameState
         game.MainCanvas.Enabled = true;
         game.TitleCanvas.Enabled = false;
         game.EndCanvas.Enabled = true;
+        game.GameOverBoard.MakeRoomForPanel();
     }
 
     private void OnContinue(ContinueGameArgs args)
@@ -76,7 +87,10 @@ public sealed class GameState_End : GameState
             yield break;
         }
         game.EndCanvas.Enabled = false;
-        yield return new WaitForSeconds(ContinueWait);
+        // The screen dips to black just as the new character comes in.
+        yield return new WaitForSeconds(ContinueWait - GameFades.ContinueSeconds);
+        GameFades.ContinueOut();
+        yield return new WaitForSeconds(GameFades.ContinueSeconds);
         game.State = new GameState_Continue();
     }
 

@@ -1,9 +1,11 @@
 using Engine;
 using Engine.Rendering;
+using Engine.Inputs;
+using Engine.Services;
 using Engine.UI;
 
 /// <summary>
-/// The in-play pause and sound buttons. Pause flips the engine's time scale between 0 and 1; the
+/// The in-play pause and sound buttons (the gamepad's Start presses pause). Pause flips the engine's time scale between 0 and 1; the
 /// sound button flips the game's sound and shows the matching picture. The sound setting is not
 /// stored: every start of the game begins with sound on.
 /// </summary>
@@ -41,10 +43,22 @@ public sealed class ControlButtons : Component
     {
     }
 
-    protected override void Start() => ShowSoundPicture();
+    public const GamepadButton PauseButton = GamepadButton.Start;
+
+    private Canvas? canvas;
+
+    protected override void Start()
+    {
+        canvas = GetComponent<Canvas>();
+        ShowSoundPicture();
+    }
 
     protected override void Update()
     {
+        if (canvas is { Enabled: true } && Input.GetButtonDown(PauseButton) && !PlatformServices.OverlayTakesInput)
+        {
+            ClickPause();
+        }
         if (pauseImage != null)
         {
             var picture = Time.TimeScale == 0f ? playPicture : pausePicture;

@@ -5,7 +5,7 @@ using Engine.UI;
 
 /// <summary>
 /// The quit confirmation on its own canvas. The back key (Escape) shows and hides it, stopping the
-/// game while it is up; OK quits, Cancel hides it and resumes. The back key belongs to an advert or
+/// game while it is up; OK (or the gamepad's A) quits, Cancel hides it and resumes. The back key belongs to an advert or
 /// service screen while one is up.
 /// </summary>
 public sealed class PopupButtons : Component
@@ -28,8 +28,15 @@ public sealed class PopupButtons : Component
 
     protected override void Start() => _canvas = GetComponent<Canvas>();
 
+    public const GamepadButton ConfirmButton = GamepadButton.A;
+
     protected override void Update()
     {
+        if (IsShown && Input.GetButtonDown(ConfirmButton) && !PlatformServices.OverlayTakesInput)
+        {
+            BtnOk();
+            return;
+        }
         if (Input.BackPressed && !PlatformServices.OverlayTakesInput && _canvas != null)
         {
             Show(!_canvas.Enabled);

@@ -7,7 +7,8 @@ using Tessel.HostExt;
 
 /// <summary>
 /// The loading scene's logo: fades in, signs in to the games service, loads the game scene in the
-/// background, sets up the adverts, then fades out over the game and goes. Its object is kept
+/// background, dips the screen to black as the game comes in, sets up the adverts, then fades out
+/// over the game and goes. Its object is kept
 /// through the scene load so the routine can finish.
 /// </summary>
 public sealed class GPGSManager : SingletonComponent<GPGSManager>
@@ -63,6 +64,19 @@ public sealed class GPGSManager : SingletonComponent<GPGSManager>
             yield return null;
         }
         var loading = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);
+        loading.AllowSceneActivation = false;
+        while (!loading.IsDone && loading.Progress < SceneLoadOperation.ReadyProgress)
+        {
+            yield return null;
+        }
+        // The loading screen dips to black, and the game scene opens from black; a load that
+        // failed leaves the screen as it is.
+        if (!loading.IsDone)
+        {
+            GameFades.SceneChangeOut();
+            yield return new WaitForSeconds(GameFades.SceneChangeSeconds);
+            loading.AllowSceneActivation = true;
+        }
         while (!loading.IsDone)
         {
             yield return null;

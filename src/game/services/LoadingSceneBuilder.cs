@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
-/// <summary>Builds the "Loading" scene in code: the sky, and the logo that carries the games-service sign-in and the game's load, both filled in once painted.</summary>
+/// <summary>Builds the "Loading" scene in code: the sky and the logo (filled in once painted), the logo carrying the games-service sign-in and the game's load, and the screen fader.</summary>
 public static class LoadingSceneBuilder
 {
     public const string SceneName = "Loading";
@@ -29,5 +29,6 @@ public static class LoadingSceneBuilder
         });
         logo.AddComponent(new GPGSManager());
         sky.AddComponent(new LoadingPictures { sky = skyRenderer, logo = logoRenderer });
+        ScreenFaderBuilder.Build();
     }
 }

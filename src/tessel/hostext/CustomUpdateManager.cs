@@ -218,7 +218,7 @@ public sealed partial class CustomUpdateManager : SingletonComponent<CustomUpdat
         }
         if (activatedParallelUpdateObject.Count > 0)
         {
-            parallelStep.Run(EngineLoop.Current.MainThread, ParallelPumpMilliseconds);
+            parallelStep.Run(SceneObject.Scene.Loop.MainThread, ParallelPumpMilliseconds);
         }
     }
 

@@ -5,8 +5,9 @@ namespace Tessel.HostExt;
 
 /// <summary>
 /// Base of scene components of which a scene holds one. The instance is never made on demand: it is
-/// found among the scene's components on first use and remembered until a component of the class is
-/// destroyed. Each deriving class has its own record.
+/// found among the active scene's components on first use and remembered until a component of the
+/// class is destroyed or another scene (of this or another loop) becomes the active one. Each deriving
+/// class has its own record.
 /// </summary>
 public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>
 {
@@ -14,18 +15,27 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
     private static readonly List<T> Found = new();
     private static bool isDestroyed;
     private static T? instance;
+    private static Scene? recordedScene;
 
     /// <summary>The scene's instance, looked up when none is recorded; null when the scene holds none.</summary>
     protected static T? Instance
     {
         get
         {
+            var active = EngineLoop.Current.ActiveScene;
+            if (!ReferenceEquals(recordedScene, active))
+            {
+                // A record belongs to one scene: a new scene or loop starts afresh.
+                recordedScene = active;
+                instance = null;
+                isDestroyed = false;
+            }
             if (instance != null && !instance.IsDestroyed)
             {
                 return instance;
             }
             instance = null;
-            return isDestroyed ? null : Lookup();
+            return isDestroyed ? null : Lookup(active);
         }
     }
 
@@ -39,8 +49,8 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
     /// <summary>Destruction step: forgets the instance; lookups stay empty until a component of the class is created.</summary>
     protected override void OnDestroy()
     {
-        // A stray duplicate going away must not take the live instance with it.
-        if (instance != null && !ReferenceEquals(instance, this) && !instance.IsDestroyed)
+        // A stray duplicate, or one of a scene no longer active, must not take the live record with it.
+        if (!ReferenceEquals(SceneObject.Scene, recordedScene) || (instance != null && !ReferenceEquals(instance, this) && !instance.IsDestroyed))
         {
             return;
         }
@@ -48,10 +58,10 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
         isDestroyed = true;
     }
 
-    private static T? Lookup()
+    private static T? Lookup(Scene scene)
     {
         Found.Clear();
-        var roots = EngineLoop.Current.ActiveScene.Roots;
+        var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
             if (!roots[i].IsDestroyed)

@@ -13,9 +13,9 @@ namespace Desktop.Tests.Hosting;
 /// <summary>
 /// The real headless session, 20,000 frames of it, watched frame by frame: once the game has settled,
 /// a frame at the title or in play allocates nothing on the game thread but the new strings of labels
-/// whose shown number changed (a counter sliding to a new score). In play, the rare frames where
-/// something happens (an item caught, a ball split, a tween begun) may make objects of their own;
-/// a cost paid every frame shows in every frame, so it cannot hide among them.
+/// whose shown number changed (a counter sliding to a new score). The rare frames where something
+/// happens (a run starting, an item caught, a ball split, a tween begun) may make objects of their
+/// own; a cost paid every frame shows in every frame, so it cannot hide among them.
 /// </summary>
 public sealed class SteadyFrameAllocationTests : IDisposable
 {
@@ -28,16 +28,16 @@ public sealed class SteadyFrameAllocationTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
-    /// <param name="eventShare">Share of frames that may have an event of their own: none without input, one in a hundred in play.</param>
+    /// <summary>Frames with an event of their own (a demo or a run starting, an item caught), at most: one in a hundred.</summary>
+    private const double EventShare = 0.01;
+
+    /// <param name="tapEvery">Frames between taps; none leaves the title alone, where the demo plays runs by itself after a while.</param>
     [Theory]
-    [InlineData("title", null, 0.0, 15_000, 0)]
-    [InlineData("scripted play", 100, 0.01, 0, 5_000)]
-    public void ASettledFrameAllocatesNothingButNewLabelStrings(string what, int? tapEvery, double eventShare, int minTitleFrames, int minPlayFrames)
+    [InlineData("title and demo", null, 1_000, 5_000)]
+    [InlineData("scripted play", 100, 0, 5_000)]
+    public void ASettledFrameAllocatesNothingButNewLabelStrings(string what, int? tapEvery, int minTitleFrames, int minPlayFrames)
     {
-        // The game frame and the message hubs live as long as the process; each session starts them afresh, as a new process would.
-        EventBus.Clear();
-        MessageManager.ClearReceivers();
-        GameFrame.Reset();
+
         var args = new List<string> { "--headless", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--seed", "4", "--data-dir", data.Path };
         if (tapEvery is int every)
         {
@@ -48,14 +48,22 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         }
         var options = ProgramCommandLine.Parse([.. args], SceneCatalog.Names, SceneCatalog.DefaultScene, TextWriter.Null, TextWriter.Null).Options!;
         using var profile = new DeferredProfile(data.Path);
-        var loop = new EngineLoop();
+        var loop = new EngineLoop().MakeCurrent();
         var watch = new FrameWatch(loop, SettledFrame);
 
         HeadlessSession.Run(loop, options, SceneCatalog.StartScene(options), new RunTimer(DateTime.Now),
-            () => DesktopProgram.SetUp(loop, options, profile), profile.BeginOpen, watch.AfterFrame);
+            () =>
+            {
+                DesktopProgram.SetUp(loop, options, profile);
+                // The game frame and the message hubs live as long as the process; each session starts them afresh, as a new process would.
+                EventBus.Clear();
+                MessageManager.ClearReceivers();
+                GameFrame.Reset();
+            },
+            profile.BeginOpen, TextWriter.Null, watch.AfterFrame);
 
         var settled = watch.TitleFrames + watch.PlayFrames;
-        Assert.True(watch.Faults.Count <= settled * eventShare,
+        Assert.True(watch.Faults.Count <= settled * EventShare,
             $"{what}: {watch.Faults.Count} of {settled} settled frames allocated: " + string.Join("; ", watch.Faults.Take(10)));
         Assert.True(watch.TitleFrames >= minTitleFrames, $"{what}: only {watch.TitleFrames} settled title frames");
         Assert.True(watch.PlayFrames >= minPlayFrames, $"{what}: only {watch.PlayFrames} settled play frames");

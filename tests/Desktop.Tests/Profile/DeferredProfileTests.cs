@@ -10,11 +10,7 @@ public sealed class DeferredProfileTests : IDisposable
     private readonly TempFolder folder = new();
     private readonly LogCapture log = new();
 
-    public void Dispose()
-    {
-        log.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     private string ProfileFile => Path.Combine(folder.Path, ProfileDatabase.FileName);
 

@@ -11,7 +11,6 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
     public void Dispose()
     {
-        log.Dispose();
         folder.Dispose();
     }
 
@@ -34,6 +33,29 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.True(reopened.TryGetInt("negative", out var negative));
         Assert.Equal(int.MinValue, negative);
         Assert.False(reopened.HasKey("missing"));
+    }
+
+    [Theory]
+    [InlineData("x%41dir")]
+    [InlineData("100%")]
+    [InlineData("a#b")]
+    [InlineData("why?immutable=0")]
+    [InlineData("two  spaces ")]
+    [InlineData("Spielstände ü 日本")]
+    [InlineData("%2e%2e")]
+    public void ValuesSurviveReopeningWhateverTheFolderIsCalled(string name)
+    {
+        var profileFolder = System.IO.Path.Combine(folder.Path, name);
+        using (var store = SqlitePreferenceStore.Open(profileFolder))
+        {
+            store.SetInt("highscore", 777);
+        }
+
+        using var reopened = SqlitePreferenceStore.Open(profileFolder);
+        Assert.True(reopened.TryGetInt("highscore", out var score));
+        Assert.Equal(777, score);
+        Assert.True(File.Exists(ProfileFiles.PathIn(profileFolder)));
+        Assert.Single(Directory.GetDirectories(folder.Path));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Desktop.Tests.Scenes;
 
 public sealed class ShowcaseSceneTests
 {
-    private readonly EngineLoop loop = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly HeadlessInputBackend input = new();
     private readonly HeadlessAudioBackend audio = new();
 

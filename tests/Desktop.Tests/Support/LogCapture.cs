@@ -1,13 +1,12 @@
+using Engine;
 using Engine.Diagnostics;
 
 namespace Desktop.Tests.Support;
 
-/// <summary>Sends the engine's log to memory for one test, then back to the console.</summary>
-public sealed class LogCapture : IDisposable
+/// <summary>A fresh current loop whose log goes to memory, for tests of code that only logs.</summary>
+public sealed class LogCapture
 {
-    public LogCapture() => Log.SetSinks(Sink);
+    public LogCapture() => new EngineLoop().MakeCurrent().Services.Log.Set(Sink);
 
     public MemoryLogSink Sink { get; } = new();
-
-    public void Dispose() => Log.SetSinks(new ConsoleLogSink());
 }

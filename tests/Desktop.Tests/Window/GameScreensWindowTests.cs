@@ -11,6 +11,7 @@ public sealed class GameScreensWindowTests : IClassFixture<VirtualScreen>, IDisp
     private const float Scale = 0.5f;
 
     private static readonly Color LogoGold = Color.FromHex("#FFB43E");
+    private static readonly Color GameOverRose = Color.FromHex("#EF627E");
 
     private readonly VirtualScreen screen;
     private readonly TempFolder folder = new();
@@ -25,6 +26,7 @@ public sealed class GameScreensWindowTests : IClassFixture<VirtualScreen>, IDisp
         Skip.If(screen.Display == null, screen.Missing);
         var script = folder.File("run.script");
         File.WriteAllText(script, RunScripts.ToTheEndScreen(folder.File("title.png"), folder.File("play.png"), folder.File("end.png")));
+        RunScripts.SkipTutorial(folder.File("data"));
 
         var run = ProgramRunner.Run(
             new Dictionary<string, string?> { ["DISPLAY"] = screen.Display },
@@ -37,7 +39,7 @@ public sealed class GameScreensWindowTests : IClassFixture<VirtualScreen>, IDisp
             Assert.True(LogoPixels(title) > 8000, $"the logo shows on the title: {LogoPixels(title)} gold pixels");
             Assert.True(title.IsNear(370, 12, HouseBannerNight, 12), $"the banner strip is along the top, got {title[370, 12]}");
             Assert.True(ArrowPixels(title) > ArrowArea / 8, $"the colour arrows show on the title: {ArrowPixels(title)} of {ArrowArea}");
-            Assert.True(ButtonPixels(title, -60f, Palette.ButtonGreen) < 100, "no end screen on the title");
+            Assert.True(ButtonPixels(title, 40f, Palette.ButtonGreen) < 100, "no end screen on the title");
         }
         using (var play = new Picture(folder.File("play.png")))
         {
@@ -48,9 +50,56 @@ public sealed class GameScreensWindowTests : IClassFixture<VirtualScreen>, IDisp
         }
         using var end = new Picture(folder.File("end.png"));
         var area = (int)(600 * Scale * 170 * Scale);
-        Assert.True(ButtonPixels(end, -60f, Palette.ButtonGreen) > area / 5, $"the continue button shows: {ButtonPixels(end, -60f, Palette.ButtonGreen)} of {area}");
-        Assert.True(ButtonPixels(end, -245f, Palette.ButtonRed) > area / 5, $"the give-up button shows: {ButtonPixels(end, -245f, Palette.ButtonRed)} of {area}");
+        Assert.True(ButtonPixels(end, 40f, Palette.ButtonGreen) > area / 5, $"the continue button shows: {ButtonPixels(end, 40f, Palette.ButtonGreen)} of {area}");
+        Assert.True(ButtonPixels(end, -175f, Palette.ButtonRed) > area / 5, $"the give-up button shows: {ButtonPixels(end, -175f, Palette.ButtonRed)} of {area}");
     }
+
+    [SkippableFact]
+    public void ShowsTheRunsScoreBigUnderGameOverAboveTheEndScreen()
+    {
+        Skip.If(screen.Display == null, screen.Missing);
+        var script = folder.File("score.script");
+        var shot = folder.File("game-over.png");
+        File.WriteAllText(script, RunScripts.ToTheEndScreen(endShot: shot, score: 1234));
+        RunScripts.SkipTutorial(folder.File("data"));
+
+        var run = ProgramRunner.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = screen.Display },
+            "--frames", (RunScripts.EndFrame + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "--script-input", script,
+            "--data-dir", folder.File("data"), "--mute", "--seed", "1");
+        Assert.True(run.ExitCode == ExitCodes.Success, $"exit {run.ExitCode}: {run.Error}");
+
+        using var picture = new Picture(shot);
+        // Four digits of 165 reference units centred 190 above the middle, the words 450 above it.
+        var digits = picture.CountNear((int)((540f - 330f) * Scale), (int)((960f - 190f - 100f) * Scale), (int)(660 * Scale), (int)(200 * Scale), LogoGold, 60);
+        var words = picture.CountNear((int)((540f - 420f) * Scale), (int)((960f - 450f - 80f) * Scale), (int)(840 * Scale), (int)(160 * Scale), GameOverRose, 50);
+        Assert.True(digits > 4000, $"the score shows in big gold digits: {digits} gold pixels");
+        Assert.True(words > 4000, $"GAME OVER shows above the score: {words} rose pixels");
+        Assert.True(ButtonPixels(picture, 40f, Palette.ButtonGreen) > (int)(600 * Scale * 170 * Scale) / 5, "the end screen's panel is below the board");
+    }
+
+    [SkippableFact]
+    public void AfterTwentyIdleSecondsOnTheTitleADemoRunPlaysMarkedDemo()
+    {
+        Skip.If(screen.Display == null, screen.Missing);
+        var script = folder.File("idle.script");
+        // 24 s in: the demo began about 20 s after the title came up, and the mark's pulse is at its brightest.
+        File.WriteAllText(script, $"{DemoFrame} shot {folder.File("demo.png")}\n");
+
+        var run = ProgramRunner.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = screen.Display },
+            "--frames", DemoFrame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--script-input", script,
+            "--data-dir", folder.File("data"), "--mute", "--seed", "1");
+        Assert.True(run.ExitCode == ExitCodes.Success, $"exit {run.ExitCode}: {run.Error}");
+
+        using var demo = new Picture(folder.File("demo.png"));
+        var mark = demo.CountNear((int)(190 * Scale), (int)(475 * Scale), (int)(700 * Scale), (int)(170 * Scale), Palette.TextAccent, 40);
+        Assert.True(mark > 400, $"the DEMO mark shows: {mark} pixels");
+        Assert.True(LogoPixels(demo) < 2000, $"the title is gone in the demo: {LogoPixels(demo)} gold pixels");
+        Assert.True(PillTextPixels(demo, -270f, Palette.TextLight) > 150, "the demo's score shows on its pill");
+    }
+
+    private const int DemoFrame = 1440;
 
     /// <summary>Gold pixels where the title's logo sits: 1000 × 340 reference units, 200 below the top.</summary>
     private static int LogoPixels(Picture picture) =>
@@ -62,10 +111,10 @@ public sealed class GameScreensWindowTests : IClassFixture<VirtualScreen>, IDisp
     private static int ArrowPixels(Picture picture) =>
         picture.CountNear((int)((540f - 300f - 88f) * Scale), (int)((960f - 200f - 88f) * Scale), (int)(176 * Scale), (int)(176 * Scale), Palette.ButtonBlue, 50);
 
-    /// <summary>Pixels of <paramref name="colour"/> in an end-screen button placed <paramref name="offsetY"/> below the panel's centre (40 above the middle).</summary>
+    /// <summary>Pixels of <paramref name="colour"/> in an end-screen button placed <paramref name="offsetY"/> above the panel's centre (260 below the middle).</summary>
     private static int ButtonPixels(Picture picture, float offsetY, Color colour)
     {
-        var centreY = (960f - 40f - offsetY) * Scale;
+        var centreY = (960f + 260f - offsetY) * Scale;
         return picture.CountNear((int)(240 * Scale), (int)(centreY - (85 * Scale)), (int)(600 * Scale), (int)(170 * Scale), colour, 40);
     }
 

@@ -8,8 +8,8 @@ public sealed class AnimatedObject
 {
     public AnimatedObject()
     {
-        Log.SetSinks(LogSink);
-        Loop = new EngineLoop();
+        Loop = new EngineLoop().MakeCurrent();
+        Loop.Services.Log.Set(LogSink);
         Holder = new SceneObject("hero");
         Target = Holder.AddComponent<FakeSpriteTarget>();
         Animator = Holder.AddComponent<Animator>();

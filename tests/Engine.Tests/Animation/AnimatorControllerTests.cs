@@ -39,7 +39,7 @@ public class AnimatorControllerTests
     [Fact]
     public void AControllerInUseCannotBeChanged()
     {
-        new EngineLoop();
+        new EngineLoop().MakeCurrent();
         var controller = new AnimatorController("hero");
         var idle = State(controller, "idle");
         new SceneObject("hero").AddComponent<Animator>().Controller = controller;

@@ -9,22 +9,18 @@ public sealed class AssetBundleAsyncTests : IDisposable
 
     private readonly MemoryLogSink log = new();
     private readonly TempBundleFolder files = new();
-    private readonly MainThreadContext previous = MainThreadContext.Main;
-    private readonly MainThreadContext mainThread = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly string path;
 
     public AssetBundleAsyncTests()
     {
-        Log.SetSinks(log);
-        MainThreadContext.Install(mainThread);
+        loop.Services.Log.Set(log);
         path = files.WriteZip("level.zip", ("map.txt", "###"));
     }
 
     public void Dispose()
     {
-        MainThreadContext.Install(previous);
         files.Dispose();
-        Log.SetSinks(new ConsoleLogSink());
     }
 
     [Fact]
@@ -39,7 +35,7 @@ public sealed class AssetBundleAsyncTests : IDisposable
         Assert.Equal((false, 0), (request.IsDone, completions));
         Assert.Null(request.AssetBundle);
         Assert.Empty(AssetBundle.GetAllLoadedAssetBundles());
-        mainThread.RunPending();
+        loop.MainThread.RunPending();
         Assert.Equal((true, 1, 1f), (request.IsDone, completions, request.Progress));
         Assert.Equal("###", request.AssetBundle!.LoadAsset<TextAsset>("map")!.Text);
         Assert.Same(request.AssetBundle, Assert.Single(AssetBundle.GetAllLoadedAssetBundles()));
@@ -54,7 +50,7 @@ public sealed class AssetBundleAsyncTests : IDisposable
         Assert.Null(AssetBundle.LoadFromFile(path));
         var second = AssetBundle.LoadFromFileAsync(path);
         WaitUntilPosted(count: 2);
-        mainThread.RunPending();
+        loop.MainThread.RunPending();
 
         Assert.NotNull(request.AssetBundle);
         Assert.Equal((true, null), (second.IsDone, second.AssetBundle));
@@ -72,7 +68,7 @@ public sealed class AssetBundleAsyncTests : IDisposable
         var request = AssetBundle.LoadFromFileAsync(target);
         WaitUntilPosted();
         Assert.False(request.IsDone);
-        mainThread.RunPending();
+        loop.MainThread.RunPending();
 
         Assert.True(request.IsDone);
         Assert.Null(request.AssetBundle);
@@ -87,7 +83,7 @@ public sealed class AssetBundleAsyncTests : IDisposable
         var target = Path.Combine(files.Root, "later.zip");
         AssetBundle.LoadFromFileAsync(target);
         WaitUntilPosted();
-        mainThread.RunPending();
+        loop.MainThread.RunPending();
         File.Copy(path, target);
 
         Assert.NotNull(AssetBundle.LoadFromFile(target));
@@ -95,5 +91,5 @@ public sealed class AssetBundleAsyncTests : IDisposable
 
     // Waits for the thread pool to hand its result over; completion itself is what the tests check.
     private void WaitUntilPosted(int count = 1) =>
-        Assert.True(SpinWait.SpinUntil(() => mainThread.PendingCount >= count, BackgroundWorkLimit));
+        Assert.True(SpinWait.SpinUntil(() => loop.MainThread.PendingCount >= count, BackgroundWorkLimit));
 }

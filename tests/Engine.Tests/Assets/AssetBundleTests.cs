@@ -6,13 +6,14 @@ namespace Engine.Tests.Assets;
 
 public sealed class AssetBundleTests : IDisposable
 {
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly MemoryLogSink log = new();
     private readonly TempBundleFolder files = new();
     private readonly string scripts;
 
     public AssetBundleTests()
     {
-        Log.SetSinks(log);
+        loop.Services.Log.Set(log);
         scripts = files.WriteZip("scripts.bundle",
             ("intro.txt", "print 1"),
             ("talk/", ""),
@@ -24,7 +25,6 @@ public sealed class AssetBundleTests : IDisposable
     public void Dispose()
     {
         files.Dispose();
-        Log.SetSinks(new ConsoleLogSink());
     }
 
     [Fact]

@@ -6,13 +6,14 @@ namespace Engine.Tests.Assets;
 
 public sealed class ResourcesTests : IDisposable
 {
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly MemoryLogSink log = new();
     private readonly string outside = Path.Combine(Path.GetTempPath(), "engine-res-" + Guid.NewGuid().ToString("N"));
     private readonly string folder;
 
     public ResourcesTests()
     {
-        Log.SetSinks(log);
+        loop.Services.Log.Set(log);
         folder = Path.Combine(outside, "resources");
         Directory.CreateDirectory(Path.Combine(folder, "levels"));
         File.WriteAllBytes(Path.Combine(folder, "intro.txt"), [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("hello")]);
@@ -20,15 +21,11 @@ public sealed class ResourcesTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "both.txt"), "from txt");
         File.WriteAllText(Path.Combine(folder, "both.json"), "from json");
         File.WriteAllText(Path.Combine(outside, "secret.txt"), "secret");
-        Resources.Clear();
         Resources.Folder = folder;
     }
 
     public void Dispose()
     {
-        Resources.Clear();
-        Resources.Folder = null;
-        Log.SetSinks(new ConsoleLogSink());
         Directory.Delete(outside, recursive: true);
     }
 

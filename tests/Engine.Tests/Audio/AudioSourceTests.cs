@@ -6,7 +6,7 @@ namespace Engine.Tests.Audio;
 public class AudioSourceTests
 {
     private const float Frame = 0.1f;
-    private readonly EngineLoop loop = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly HeadlessAudioBackend backend = new();
     private readonly MemoryLogSink log = new();
     private readonly SceneObject holder = new("speaker");
@@ -232,14 +232,14 @@ public class AudioSourceTests
     [Fact]
     public void WithoutABackendServiceTheLoopPlaysHeadless()
     {
-        var fresh = new EngineLoop();
+        var fresh = new EngineLoop().MakeCurrent();
         var speaker = new SceneObject("fresh").AddComponent<AudioSource>();
         speaker.Clip = Clip(20);
 
         speaker.Play();
         fresh.Tick(Frame);
 
-        var headless = Assert.IsType<HeadlessAudioBackend>(AudioSystem.Current.Backend);
+        var headless = Assert.IsType<HeadlessAudioBackend>(fresh.GetSystem<AudioSystem>().Backend);
         Assert.Single(headless.Playing);
         Assert.Equal(0, backend.TotalPlayed);
         fresh.Tick(Frame);

@@ -7,7 +7,7 @@ public abstract class EngineTestBase
 {
     protected EngineTestBase()
     {
-        Loop = new EngineLoop();
+        Loop = new EngineLoop().MakeCurrent();
         LogSink = new MemoryLogSink();
         Log.SetSinks(LogSink);
     }

@@ -6,7 +6,7 @@ namespace Engine.Tests.Inputs;
 
 public sealed class InputSystemTests
 {
-    private readonly EngineLoop loop = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly HeadlessInputBackend backend = new();
 
     public InputSystemTests()
@@ -98,7 +98,7 @@ public sealed class InputSystemTests
     [Fact]
     public void ASystemFirstAskedForMidFrameReadsTheBackendAtOnce()
     {
-        var fresh = new EngineLoop();
+        var fresh = new EngineLoop().MakeCurrent();
         var input = new HeadlessInputBackend();
         fresh.Services.Set<IInputBackend>(input);
         input.PressPointer(new Vector2(5f, 6f));
@@ -113,7 +113,7 @@ public sealed class InputSystemTests
     [Fact]
     public void WithoutAnInputServiceTheLoopGetsAHeadlessOne()
     {
-        var fresh = new EngineLoop();
+        var fresh = new EngineLoop().MakeCurrent();
 
         var system = fresh.GetSystem<InputSystem>();
 

@@ -8,7 +8,7 @@ public sealed class ColliderBoundsTests
 {
     public ColliderBoundsTests()
     {
-        _ = new EngineLoop();
+        _ = new EngineLoop().MakeCurrent();
         Log.SetSinks(new MemoryLogSink());
     }
 

@@ -10,7 +10,7 @@ public sealed class LayerAndTagNameTests
 
     public LayerAndTagNameTests()
     {
-        _ = new EngineLoop();
+        _ = new EngineLoop().MakeCurrent();
         Log.SetSinks(log);
     }
 

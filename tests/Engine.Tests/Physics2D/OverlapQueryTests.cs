@@ -8,7 +8,7 @@ public sealed class OverlapQueryTests
 {
     public OverlapQueryTests()
     {
-        _ = new EngineLoop();
+        _ = new EngineLoop().MakeCurrent();
         Log.SetSinks(new MemoryLogSink());
     }
 

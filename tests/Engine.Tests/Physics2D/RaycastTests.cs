@@ -10,7 +10,7 @@ public sealed class RaycastTests
 
     public RaycastTests()
     {
-        _ = new EngineLoop();
+        _ = new EngineLoop().MakeCurrent();
         Log.SetSinks(new MemoryLogSink());
     }
 

@@ -12,7 +12,7 @@ public sealed class TriggerContactTests
 
     public TriggerContactTests()
     {
-        loop = new EngineLoop();
+        loop = new EngineLoop().MakeCurrent();
         Log.SetSinks(log);
     }
 
@@ -199,7 +199,7 @@ public sealed class TriggerContactTests
         Assert.True(log.Contains(LogLevel.Warning, "between -1 and 4 not changed"));
         Assert.True(log.Contains(LogLevel.Warning, "between 3 and 32 not changed"));
 
-        _ = new EngineLoop();
+        _ = new EngineLoop().MakeCurrent();
         Assert.False(Physics.GetIgnoreLayerCollision(3, 4));
     }
 

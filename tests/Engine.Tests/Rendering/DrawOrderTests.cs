@@ -101,6 +101,7 @@ public class DrawOrderTests
     [InlineData("Fresh", "NoSuchLayerBelow")]
     public void RegisteringWithoutANameOrBelowAnUnknownLayerFails(string name, string? below)
     {
+        _ = new RenderWorld();
         Assert.Throws<ArgumentException>(() => SortingLayers.Register(name, below));
     }
 }

@@ -14,7 +14,7 @@ internal sealed class RenderWorld
 
     public RenderWorld()
     {
-        Loop = new EngineLoop();
+        Loop = new EngineLoop().MakeCurrent();
         Log.SetSinks(LogSink);
         Loop.Services.Set<IRenderBackend>(Backend);
         Loop.Services.Set<IWindowBackend>(Window);

@@ -5,13 +5,12 @@ using Engine.Tests.Serialization.Fixtures;
 
 namespace Engine.Tests.Serialization;
 
-public sealed class JsonBadInputTests : IDisposable
+public sealed class JsonBadInputTests
 {
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly MemoryLogSink log = new();
 
-    public JsonBadInputTests() => Log.SetSinks(log);
-
-    public void Dispose() => Log.SetSinks(new ConsoleLogSink());
+    public JsonBadInputTests() => loop.Services.Log.Set(log);
 
     public static TheoryData<string, string> BadDocuments => new()
     {
@@ -33,6 +32,8 @@ public sealed class JsonBadInputTests : IDisposable
         { "{\"best\":70000}", "best: expected a whole number (Rarity value)" },
         { "{\"owner\":5}", "owner: expected a text or null, found the number 5" },
         { "{\"owner\":\"a\\uD800b\"}", "owner: expected a text or null" },
+        { "{\"owner\":\"b\",\"ow\\uD800ner\":\"a\"}", "is malformed" },
+        { "{\"items\":[{\"\\uDC00\":1,\"value\":2}]}", "is malformed" },
         { "{\"items\":{}}", "items: expected an array or null, found an object" },
         { "{\"items\":[{\"value\":1},{\"value\":2},{\"value\":\"x\"}]}", "items[2].value: expected a whole number" },
         { "{\"grid\":[[1],[2,true]]}", "grid[1][1]: expected a whole number" },

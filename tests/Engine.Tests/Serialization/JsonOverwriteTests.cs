@@ -4,13 +4,12 @@ using Engine.Tests.Serialization.Fixtures;
 
 namespace Engine.Tests.Serialization;
 
-public sealed class JsonOverwriteTests : IDisposable
+public sealed class JsonOverwriteTests
 {
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly MemoryLogSink log = new();
 
-    public JsonOverwriteTests() => Log.SetSinks(log);
-
-    public void Dispose() => Log.SetSinks(new ConsoleLogSink());
+    public JsonOverwriteTests() => loop.Services.Log.Set(log);
 
     [Fact]
     public void FieldsAbsentFromTheJsonKeepTheirValuesAtEveryLevel()

@@ -5,13 +5,12 @@ using Engine.Tests.Serialization.Fixtures;
 
 namespace Engine.Tests.Serialization;
 
-public sealed class JsonRoundTripTests : IDisposable
+public sealed class JsonRoundTripTests
 {
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly MemoryLogSink log = new();
 
-    public JsonRoundTripTests() => Log.SetSinks(log);
-
-    public void Dispose() => Log.SetSinks(new ConsoleLogSink());
+    public JsonRoundTripTests() => loop.Services.Log.Set(log);
 
     [Fact]
     public void EveryKindOfFieldSurvivesARoundTrip()

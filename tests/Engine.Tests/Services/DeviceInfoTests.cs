@@ -4,9 +4,8 @@ using Engine.Services;
 
 namespace Engine.Tests.Services;
 
-public sealed class DeviceInfoTests : IDisposable
+public sealed class DeviceInfoTests
 {
-    public void Dispose() => Application.SetReachabilitySource(null);
 
     [Theory]
     [InlineData("2.5.7", null, "2.5.7", 20507)]
@@ -27,6 +26,7 @@ public sealed class DeviceInfoTests : IDisposable
     [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, true)]
     public void TheNetworkIsConnectedUnlessTheEngineSaysItIsNotReachable(NetworkReachability reachability, bool connected)
     {
+        new EngineLoop().MakeCurrent();
         Application.SetReachabilitySource(() => reachability);
 
         Assert.Equal(connected, new SystemDeviceInfo().IsNetworkConnected);

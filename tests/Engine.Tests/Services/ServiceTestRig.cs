@@ -14,7 +14,7 @@ internal sealed class ServiceTestRig
 
     public ServiceTestRig()
     {
-        Loop = new EngineLoop();
+        Loop = new EngineLoop().MakeCurrent();
         Log.SetSinks(LogSink);
         Loop.Services.Set<IInputBackend>(Input);
     }

@@ -2,14 +2,12 @@ using Engine.Storage;
 
 namespace Engine.Tests.Storage;
 
-public sealed class PreferencesTests : IDisposable
+public sealed class PreferencesTests
 {
-    private readonly IPreferenceStore original = Preferences.Store;
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly InMemoryPreferenceStore store = new();
 
     public PreferencesTests() => Preferences.Store = store;
-
-    public void Dispose() => Preferences.Store = original;
 
     [Theory]
     [InlineData(0)]
@@ -80,6 +78,6 @@ public sealed class PreferencesTests : IDisposable
     [Fact]
     public void TheDefaultStoreIsInMemory()
     {
-        Assert.IsType<InMemoryPreferenceStore>(original);
+        Assert.IsType<InMemoryPreferenceStore>(new EngineLoop().Services.Preferences);
     }
 }

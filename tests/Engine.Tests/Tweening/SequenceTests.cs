@@ -5,7 +5,7 @@ namespace Engine.Tests.Tweening;
 
 public class SequenceTests
 {
-    private readonly EngineLoop loop = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly SceneObject mover = new("mover");
     private readonly List<string> events = new();
 

@@ -7,7 +7,7 @@ public class ShakeTests
 {
     private static readonly Vector3 Start = new(2f, -3f, -10f);
 
-    private readonly EngineLoop loop = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly SceneObject camera = new("camera");
 
     public ShakeTests() => camera.Transform.Position = Start;

@@ -5,7 +5,7 @@ namespace Engine.Tests.Tweening;
 
 public class TweenErrorTests
 {
-    private readonly EngineLoop loop = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly SceneObject mover = new("mover");
     private readonly MemoryLogSink sink = new();
 

@@ -4,7 +4,7 @@ namespace Engine.Tests.Tweening;
 
 public class TweenLifetimeTests
 {
-    private readonly EngineLoop loop = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly SceneObject target = new("target");
     private readonly SceneObject bystander = new("bystander");
     private int callbacks;

@@ -11,7 +11,7 @@ internal sealed class UITestRig
 {
     public UITestRig(int width = 1080, int height = 1920)
     {
-        Loop = new EngineLoop();
+        Loop = new EngineLoop().MakeCurrent();
         Log.SetSinks(LogSink);
         Window = new HeadlessWindowBackend(width, height);
         Loop.Services.Set<IWindowBackend>(Window);

@@ -77,7 +77,7 @@ public sealed class ArtPreviewTests
     /// <summary>The two particle effects a moment after they start, drawn from the engine's own frame.</summary>
     private static void WriteEffects(ArtLibrary library, string path)
     {
-        var loop = new EngineLoop();
+        var loop = new EngineLoop().MakeCurrent();
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         camera.OrthographicSize = 6.4f;
         new SceneObject("Sky").AddComponent<SpriteRenderer>().Sprite = library.Find(SpriteNames.Sky);

@@ -7,7 +7,7 @@ public sealed class CharacterAnimationTests
 {
     private const float Frame = 1f / 60f;
 
-    private readonly EngineLoop loop = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly Animator animator;
     private readonly SpriteRenderer renderer;
     private readonly Footsteps footsteps;

@@ -1,17 +1,16 @@
+using Engine;
 using Engine.Assets;
 using Engine.Audio;
 using Engine.Rendering;
 
 /// <summary>Every sprite and sound the game looks up by name is there once the content is registered.</summary>
-public sealed class ContentNamesTests : IDisposable
+public sealed class ContentNamesTests
 {
     public ContentNamesTests()
     {
-        Resources.Clear();
+        new EngineLoop().MakeCurrent();
         GameContent.RegisterAll();
     }
-
-    public void Dispose() => Resources.Clear();
 
     [Theory]
     [InlineData("ci_red")]

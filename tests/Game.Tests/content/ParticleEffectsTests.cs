@@ -17,7 +17,7 @@ public sealed class ParticleEffectsTests
     [InlineData(Effect.Explosion, 40, 1.1f)]
     public void EffectBurstsThenDiesOut(Effect effect, int atLeast, float within)
     {
-        var loop = new EngineLoop();
+        var loop = new EngineLoop().MakeCurrent();
         var root = new SceneObject(effect.ToString());
         var system = effect == Effect.Hit
             ? ParticleEffects.AddHit(root, ArtLibrary.Shared)
@@ -32,7 +32,7 @@ public sealed class ParticleEffectsTests
     [Fact]
     public void ParticlesUseThePaintedSprites()
     {
-        _ = new EngineLoop();
+        _ = new EngineLoop().MakeCurrent();
         var root = new SceneObject("Explosion");
         ParticleEffects.AddExplosion(root, ArtLibrary.Shared);
         var systems = root.GetComponentsInChildren<ParticleSystem>(includeInactive: true);

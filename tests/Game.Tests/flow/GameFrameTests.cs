@@ -5,6 +5,7 @@ using Tessel;
 
 public sealed class GameFrameTests : IDisposable
 {
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly InMemoryPreferenceStore profile = new();
     private readonly MessageCounter records;
 
@@ -137,7 +138,6 @@ public sealed class GameFrameTests : IDisposable
     [InlineData(1536, 2048, 9.75f)]
     public void FastestBallRiseFollowsTheScreenShape(int width, int height, float speed)
     {
-        var loop = new EngineLoop();
         loop.Services.Set<IWindowBackend>(new HeadlessWindowBackend(width, height));
         Assert.Equal(speed, Common.GetMaxBallYSpeed(), 4);
     }

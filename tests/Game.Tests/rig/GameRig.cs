@@ -19,8 +19,8 @@ internal sealed class GameRig : IDisposable
     /// <param name="adverts">Makes the advert client on the rig's loop; by default no advert is ever ready, so a continue is granted at once.</param>
     public GameRig(int width = 1080, int height = 1920, InMemoryPreferenceStore? profile = null, Func<IAdvertClient>? adverts = null)
     {
+        Loop = new EngineLoop().MakeCurrent();
         ProcessState.Reset(profile ?? new InMemoryPreferenceStore(), LogLines);
-        Loop = new EngineLoop();
         Window = new HeadlessWindowBackend(width, height);
         Loop.Services.Set<IWindowBackend>(Window);
         Loop.Services.Set<IInputBackend>(Input);

@@ -2,7 +2,10 @@ using Engine.Diagnostics;
 using Engine.Storage;
 using Tessel;
 
-/// <summary>Puts the process-wide services back to a fresh start: a given profile, no subscriptions, a new game frame.</summary>
+/// <summary>
+/// Gives the current loop the profile and log, and puts the framework's process-wide services back to
+/// a fresh start: no subscriptions, a new game frame.
+/// </summary>
 internal static class ProcessState
 {
     /// <param name="clock">The advert schedule's clock; the system's by default.</param>
@@ -17,7 +20,6 @@ internal static class ProcessState
 
     public static void Release()
     {
-        Log.SetSinks(new ConsoleLogSink());
         EventBus.Clear();
         MessageManager.ClearReceivers();
     }

@@ -110,6 +110,43 @@ public sealed class ControlAndPopupTests
     }
 
     [Fact]
+    public void TheGamepadsStartPausesAndResumesPlay()
+    {
+        using var rig = PlayingRig();
+
+        ScreenTaps.Press(rig, GamepadButton.Start);
+        Assert.Equal(0f, Time.TimeScale);
+
+        ScreenTaps.Press(rig, GamepadButton.Start);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheGamepadsBIsBackAndItsAConfirmsTheQuit()
+    {
+        using var rig = PlayingRig();
+        var popup = Popup();
+
+        ScreenTaps.Press(rig, GamepadButton.B);
+        Assert.True(popup.IsShown);
+        Assert.False(Application.QuitRequested);
+
+        ScreenTaps.Press(rig, GamepadButton.A);
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void TheGamepadsStartDoesNothingOnTheTitle()
+    {
+        using var rig = new GameRig();
+        rig.WaitForCharacter();
+
+        ScreenTaps.Press(rig, GamepadButton.Start);
+
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void SpaceDoesNotStartARunUnderThePopup()
     {
         using var rig = new GameRig();

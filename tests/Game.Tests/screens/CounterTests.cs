@@ -7,7 +7,7 @@ using Tessel;
 /// <summary>The three in-play counters: their texts, and the half-second slide of the score and best score.</summary>
 public sealed class CounterTests : IDisposable
 {
-    private readonly EngineLoop loop = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
 
     public CounterTests()
     {

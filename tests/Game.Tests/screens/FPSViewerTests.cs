@@ -6,7 +6,7 @@ using Engine.Rendering;
 /// <summary>The frame-time overlay: hidden until F3, its smoothed reading, and where it is drawn.</summary>
 public sealed class FPSViewerTests
 {
-    private readonly EngineLoop loop = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly HeadlessInputBackend input = new();
     private readonly FPSViewer viewer;
 

@@ -7,7 +7,7 @@ using Tessel;
 /// <summary>The game frame's advertising over a recording client: what is loaded with what, the reward, and the interstitial's 90 s rule.</summary>
 public sealed class AdvertTests : IDisposable
 {
-    private readonly EngineLoop loop = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly MemoryLogSink log = new();
     private readonly SettableClock clock = new();
     private readonly FakeAdvertClient client = new();

@@ -6,7 +6,7 @@ using Engine.Storage;
 /// <summary>The end-of-run report: the score to the leaderboard, and the one achievement of the highest ball count reached.</summary>
 public sealed class GamesReportTests : IDisposable
 {
-    private readonly EngineLoop loop = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly RecordingGamesService games = new();
 
     public GamesReportTests()

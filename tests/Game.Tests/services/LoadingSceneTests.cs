@@ -3,13 +3,15 @@ using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Services;
 using Engine.Storage;
+using Engine.UI;
+using Tessel.HostExt;
 
 /// <summary>The loading scene: logo in, sign-in, the game scene loaded in the background, adverts set up, logo out and gone.</summary>
 public sealed class LoadingSceneTests : IDisposable
 {
     private const float Frame = 0.02f;
 
-    private readonly EngineLoop loop = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly MemoryLogSink log = new();
 
     public LoadingSceneTests()
@@ -26,6 +28,27 @@ public sealed class LoadingSceneTests : IDisposable
         SceneManager.Register("Empty", static _ => { });
         SceneManager.LoadSceneNow("Empty");
         ProcessState.Release();
+    }
+
+    [Fact]
+    public void TheLoadingScreenDipsToBlack_AndTheGameSceneOpensFromBlackThroughAFaderOfItsOwn()
+    {
+        SceneManager.LoadSceneNow(LoadingSceneBuilder.SceneName);
+        var loadingCover = Scene.Active.FindObjectOfType<ScreenFader>()!.GetComponent<Image>()!;
+        loop.RunFrames(1, Frame);
+        Assert.Equal(0f, loadingCover.Color.A);
+
+        while (Scene.Active.Name != GameSceneBuilder.SceneName)
+        {
+            loop.RunFrames(1, Frame);
+        }
+        Assert.Equal(Color.Black, loadingCover.Color);
+        var gameCover = Scene.Active.FindObjectOfType<ScreenFader>()!.GetComponent<Image>()!;
+        Assert.NotSame(loadingCover, gameCover);
+        loop.RunFrames(1, Frame);
+        Assert.True(gameCover.Color.A > 0.9f, $"the game scene opens from black: {gameCover.Color}");
+        loop.RunFor(GameFades.OpeningSeconds, Frame);
+        Assert.Equal(0f, gameCover.Color.A);
     }
 
     [Fact]

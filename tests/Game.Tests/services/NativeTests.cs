@@ -5,7 +5,7 @@ using Engine.Services;
 /// <summary>The device helpers pass the device's facts on, and turn a failure into 0, the empty text or "connected".</summary>
 public sealed class NativeTests
 {
-    private readonly EngineLoop loop = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly MemoryLogSink log = new();
 
     public NativeTests() => Log.SetSinks(log);

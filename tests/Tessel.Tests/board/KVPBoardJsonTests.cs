@@ -1,8 +1,9 @@
+using Engine;
 using Engine.Diagnostics;
 
 namespace Tessel.Tests.Board;
 
-public sealed class KVPBoardJsonTests : IDisposable
+public sealed class KVPBoardJsonTests
 {
     private const string FullForm =
         "{\"_bool\":[{\"key\":\"a\",\"value\":true}],"
@@ -12,15 +13,14 @@ public sealed class KVPBoardJsonTests : IDisposable
         + "\"_sedouble\":[{\"key\":\"e\",\"value\":{\"_compare\":2.25,\"threshould\":0}}],"
         + "\"_string\":[{\"key\":\"t\",\"value\":\"x \\\"quoted\\\"\"}]}";
 
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly MemoryLogSink log = new();
 
     public KVPBoardJsonTests()
     {
-        Log.SetSinks(log);
+        loop.Services.Log.Set(log);
         _ = SecuredNumberLogManager.Logs;
     }
-
-    public void Dispose() => Log.SetSinks(new ConsoleLogSink());
 
     private static KVPBoard FullBoard()
     {
@@ -90,5 +90,39 @@ public sealed class KVPBoardJsonTests : IDisposable
     {
         Assert.Null(KVPBoard.CreateFromJson(text));
         Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData("{\"_string\":[{\"key\":\"k\",\"value\":\"\\ud800\"}]}", true)]
+    [InlineData("{\"_string\":[{\"key\":\"k\",\"value\":\"\\ud800\"}]}", false)]
+    [InlineData("{\"_bool\":[{\"key\":\"\\udc00x\",\"value\":true}]}", true)]
+    [InlineData("{\"_bool\":[{\"key\":\"\\udc00x\",\"value\":true}]}", false)]
+    [InlineData("{\"\\ud800\":[]}", true)]
+    public void CreateFromJsonOfALoneSurrogateGivesNullAndAWarning(string json, bool rawInTheText)
+    {
+        // Raw: the text itself holds the lone surrogate; otherwise the JSON escapes it.
+        var text = rawInTheText ? LoneSurrogates.Unescape(json) : json;
+
+        Assert.Null(KVPBoard.CreateFromJson(text));
+        Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void CreateFromJsonOfManyEntriesKeepsTheirOrderAndGivesARepeatedKeyItsLastValue()
+    {
+        const int entries = 100_000;
+        var text = new System.Text.StringBuilder("{\"_long\":[");
+        for (var i = 0; i < entries; i++)
+        {
+            text.Append("{\"key\":\"k").Append(i).Append("\",\"value\":").Append(i).Append("},");
+        }
+        text.Append("{\"key\":\"k7\",\"value\":-1}]}");
+
+        var board = KVPBoard.CreateFromJson(text.ToString())!;
+
+        Assert.Equal(entries, board.LongKeys.Count);
+        Assert.Equal("k99999", board.LongKeys[^1]);
+        Assert.Equal(-1, board.GetLong("k7"));
+        Assert.Equal(99_999, board.GetLong("k99999"));
     }
 }

@@ -4,17 +4,17 @@ using Engine.Diagnostics;
 namespace Tessel.Tests.HostExt;
 
 /// <summary>
-/// A fresh engine loop per test with a captured log. At the end the scene is torn down, so the
-/// framework's singleton components of one test never serve the next.
+/// A fresh current engine loop per test with a captured log. Singleton records look again on a new
+/// loop, so nothing of one test's scene serves the next.
 /// </summary>
 public abstract class EngineTestBase : IDisposable
 {
     /// <summary>One physics step per frame at the engine's default step length.</summary>
     protected const float Step = 0.02f;
 
-    protected EngineTestBase()
+    protected EngineTestBase(LoopMode mode = LoopMode.Playing)
     {
-        Loop = new EngineLoop();
+        Loop = new EngineLoop(mode).MakeCurrent();
         LogSink = new MemoryLogSink();
         Log.SetSinks(LogSink);
     }
@@ -26,14 +26,10 @@ public abstract class EngineTestBase : IDisposable
     public void Dispose()
     {
         CleanUp();
-        foreach (var root in Loop.ActiveScene.Roots.ToArray())
-        {
-            SceneObject.DestroyImmediate(root);
-        }
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>Runs before the scene is torn down.</summary>
+    /// <summary>Puts the framework's own process-wide state back after a test.</summary>
     protected virtual void CleanUp()
     {
     }

@@ -85,4 +85,51 @@ public sealed class SingletonComponentTests : EngineTestBase
 
         Assert.Same(kept, ProbeSingleton.Current);
     }
+
+    [Fact]
+    public void ANewSceneIsSearchedAgain()
+    {
+        var first = Spawn<ProbeSingleton>("First");
+        _ = ProbeSingleton.Current;
+        ProbeSingleton? built = null;
+        SceneManager.Register("Next", _ => built = Spawn<ProbeSingleton>("Built"));
+
+        SceneManager.LoadSceneNow("Next");
+
+        Assert.True(first.IsDestroyed);
+        Assert.NotNull(built);
+        Assert.Same(built, ProbeSingleton.Current);
+    }
+
+    [Fact]
+    public void ANewLoopIsSearchedAgainAndTheOldOneServesWhenItIsCurrentAgain()
+    {
+        var first = Spawn<ProbeSingleton>("First");
+        _ = ProbeSingleton.Current;
+
+        var other = new EngineLoop().MakeCurrent();
+        var inOtherBeforeCreation = ProbeSingleton.Current;
+        var second = Spawn<ProbeSingleton>("Second");
+        var inOther = ProbeSingleton.Current;
+        Loop.MakeCurrent();
+
+        Assert.Null(inOtherBeforeCreation);
+        Assert.Same(second, inOther);
+        Assert.Same(first, ProbeSingleton.Current);
+        Assert.Same(other, second.SceneObject.Scene.Loop);
+    }
+
+    [Fact]
+    public void DestroyingAnInstanceOfAnotherSceneLeavesTheRecordAlone()
+    {
+        var first = Spawn<ProbeSingleton>("First");
+        var other = new EngineLoop().MakeCurrent();
+        var second = Spawn<ProbeSingleton>("Second");
+        _ = ProbeSingleton.Current;
+
+        SceneObject.DestroyImmediate(first.SceneObject);
+
+        Assert.Same(second, ProbeSingleton.Current);
+        Assert.Same(other, EngineLoop.Current);
+    }
 }

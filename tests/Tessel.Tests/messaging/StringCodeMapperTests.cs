@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Diagnostics;
 
 namespace Tessel.Tests.Messaging;
@@ -6,9 +7,10 @@ public sealed class StringCodeMapperTests
 {
     // A fresh table per test; the process-wide one behind the static surface keeps growing.
     private readonly StringCodeMapper table = new();
+    private readonly EngineLoop loop = new EngineLoop().MakeCurrent();
     private readonly MemoryLogSink log = new();
 
-    public StringCodeMapperTests() => Log.SetSinks(log);
+    public StringCodeMapperTests() => loop.Services.Log.Set(log);
 
     [Fact]
     public void CodeOfNumbersNewNamesFromOneAndRemembersThem()

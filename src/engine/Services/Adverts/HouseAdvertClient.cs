@@ -23,10 +23,10 @@ public sealed class HouseAdvertClient : IAdvertClient
     private readonly HouseRewardedVideo rewarded;
     private HouseBanner? banner;
 
-    /// <summary>A client of the running loop.</summary>
+    /// <summary>A client of the current loop.</summary>
     public HouseAdvertClient()
     {
-        system = EngineLoop.Current.GetSystem<PlatformServiceSystem>();
+        system = PlatformServices.ServiceSystem;
         strip = new BannerStrip(system);
         interstitialOverlay = new InterstitialOverlay(system);
         rewarded = new HouseRewardedVideo(system);

@@ -34,7 +34,7 @@ public sealed class LocalGamesService : IGamesService
         this.catalogue = catalogue ?? GamesCatalogue.Empty;
         this.clock = clock ?? TimeProvider.System;
         this.userName = string.IsNullOrWhiteSpace(userName) ? SystemUserName() : userName;
-        system = EngineLoop.Current.GetSystem<PlatformServiceSystem>();
+        system = PlatformServices.ServiceSystem;
         leaderboardScreen = new LeaderboardScreen(system);
         achievementsScreen = new AchievementsScreen(system);
     }

@@ -17,7 +17,7 @@ public sealed class ClipboardShareSheet : IShareSheet
     public ClipboardShareSheet(IClipboard clipboard)
     {
         this.clipboard = clipboard ?? throw new ArgumentNullException(nameof(clipboard));
-        notice = new ScreenNotice(EngineLoop.Current.GetSystem<PlatformServiceSystem>(), NoticeSeconds);
+        notice = new ScreenNotice(PlatformServices.ServiceSystem, NoticeSeconds);
     }
 
     public void Share(string text)

@@ -102,6 +102,7 @@ public sealed class ArtLibrary
         }
         jobs.Add(() => [BackdropPainter.PaintGround()]);
         jobs.Add(() => [UiPainter.PaintPanel(), UiPainter.PaintHudPill()]);
+        jobs.Add(() => [BubblePainter.Paint()]);
         jobs.Add(() => [.. Enumerable.Range(0, SpriteNames.ItemIcons.Count).Select(ItemIconPainter.Paint)]);
         jobs.Add(() => [ParticlePainter.PaintSoftDot(), ParticlePainter.PaintSpark(), ParticlePainter.PaintTwinkle(), ParticlePainter.PaintShockwave()]);
         jobs.Add(() =>
@@ -111,6 +112,7 @@ public sealed class ArtLibrary
             UiPainter.PaintButton(Palette.ButtonBlue, SpriteNames.ButtonBlue),
         ]);
         jobs.Add(PaintRoundButtons);
+        jobs.Add(() => [ScoreLetteringPainter.PaintGameOver(), .. Enumerable.Range(0, 10).Select(ScoreLetteringPainter.PaintDigit)]);
         return jobs;
     }
 

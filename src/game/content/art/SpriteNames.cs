@@ -27,6 +27,13 @@ public static class SpriteNames
     public const string Achievements = "ui_achievements";
     public const string Share = "ui_share";
     public const string Logo = "ui_logo";
+    public const string GameOver = "ui_game_over";
+    public const string SpeechBubble = "ui_bubble";
+
+    /// <summary>Key prefix of the digit sprites: "num_0" to "num_9".</summary>
+    public const string DigitPrefix = "num_";
+
+    private static readonly string[] DigitKeys = ["num_0", "num_1", "num_2", "num_3", "num_4", "num_5", "num_6", "num_7", "num_8", "num_9"];
 
     private static readonly string[] ColorKeys = ["red", "green", "blue", "gray"];
 
@@ -42,6 +49,8 @@ public static class SpriteNames
         color is >= 0 and < Palette.CharacterColorCount
             ? color
             : throw new ArgumentOutOfRangeException(nameof(color), color, "character colours are 0 (red) to 3 (gray)");
+
+    public static string Digit(int digit) => DigitKeys[digit];
 
     public static string Ball(int kind, int level) => $"ball{kind}_{level}";
 

@@ -36,6 +36,7 @@ internal static class CharacterTemplates
         player.AddComponent(new BoxCollider2D { Size = new Vector2(BodyWidth, BodyHeight), Offset = new Vector2(0f, (BodyHeight / 2f) - feet) });
         player.AddComponent(new Ray2DChecker { layerMask = GameLayers.FieldMask });
         player.AddComponent(new SpriteRenderer { Sprite = art.Character((int)color).Idle[0], SortingOrder = CharacterSortingOrder });
+        player.AddComponent(new CascadeColorChanger());
         player.AddComponent(new Animator { Controller = CharacterAnimation.Create(art, (int)color) });
         player.AddComponent(new SpriteTrail { StartAlpha = TrailAlpha, Tint = Palette.Shot((int)color) });
         player.AddComponent(new PPCharacter { xSpeed = WalkSpeed, color = color });

@@ -52,6 +52,7 @@ internal static class FieldTemplates
         ball.AddComponent(new CircleCollider2D { Radius = ArtMetrics.BallDiameter / 2f, IsTrigger = true });
         ball.AddComponent(new Ray2DChecker { layerMask = GameLayers.FieldMask });
         ball.AddComponent(new SpriteRenderer { Sprite = looks[^1] });
+        ball.AddComponent(new CascadeColorChanger());
         ball.AddComponent(new Ball { ballNo = kind, levelSprites = looks });
     }
 

@@ -6,7 +6,8 @@ using Tessel.HostExt;
 
 /// <summary>
 /// Builds the "Game" scene in code: camera, backdrop, walls and floor, the actor stage, the
-/// templates every pool key names, the controller object and the four canvases.
+/// templates every pool key names, the score digits, the controller object, the screens' canvases
+/// and the screen fader.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -36,7 +37,10 @@ public static class GameSceneBuilder
         CharacterTemplates.Build(shelf, art);
         FeedbackTemplates.Build(shelf, art, SoundLibrary.Shared);
         var canvases = ScreenCanvases.Build(art);
-        BuildController(camera, stage, shelf, canvases, left, right, floor);
+        ScreenFaderBuilder.Build();
+        BuildController(camera, stage, shelf, DigitSprites(art), canvases, left, right, floor);
+        // After the controller: its dispatcher must exist when the tutorial's script registers.
+        TutorialBuilder.Build(art);
     }
 
     private static Camera BuildCamera()
@@ -82,13 +86,24 @@ public static class GameSceneBuilder
         return collider;
     }
 
-    private static void BuildController(Camera camera, SceneObject stage, TemplateShelf shelf, ScreenCanvases canvases,
+    /// <summary>The score board's digits, held by the asset mapper under "num_0" to "num_9".</summary>
+    private static MappedAssetGroup DigitSprites(ArtLibrary art)
+    {
+        var group = new MappedAssetGroup();
+        for (var digit = 0; digit <= 9; digit++)
+        {
+            group.AddAsset(SpriteNames.Digit(digit), art.Find(SpriteNames.Digit(digit)), pooled: false);
+        }
+        return group;
+    }
+
+    private static void BuildController(Camera camera, SceneObject stage, TemplateShelf shelf, MappedAssetGroup digits, ScreenCanvases canvases,
         BoxCollider2D left, BoxCollider2D right, BoxCollider2D floor)
     {
         var obj = new SceneObject("GameController") { Tag = Tags.GameController };
         obj.AddComponent(new SceneObjectPool());
         // Added whole: the mapper registers its pooled templates the moment it is created.
-        obj.AddComponent(new AssetMapper { mappedAssetsList = { shelf.Group } });
+        obj.AddComponent(new AssetMapper { mappedAssetsList = { shelf.Group, digits } });
         obj.AddComponent(new CustomUpdateManager());
         obj.AddComponent(new MessageController());
         obj.AddComponent(new InputController { camera = camera, Enabled = false });
@@ -100,9 +115,11 @@ public static class GameSceneBuilder
             _titleCanvas = canvases.Title,
             _endCanvas = canvases.End,
             _controlCanvas = canvases.Control,
+            _gameOverBoard = canvases.GameOver,
             left = left,
             right = right,
             bottom = floor,
         });
+        obj.AddComponent(new AttractMode { badge = DemoBadge.Build() });
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Tessel.HostExt;
 
 /// <summary>
 /// The desktop program's one call into the game: names the layers and tags and registers the game's
@@ -9,6 +10,8 @@ public static class GameSetup
     /// <summary>Registers the game's names and scenes with the running loop; safe to call again.</summary>
     public static void Register()
     {
+        // Shakes and particles draw from the game's seedable generator, so a seeded run replays the same.
+        EngineLoop.Current.Services.Set<IRandomSource>(new SharedRandomSource());
         GameTags.Register();
         GameLayers.Register();
         SceneManager.Register(LoadingSceneBuilder.SceneName, LoadingSceneBuilder.Build);
