@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using Engine.Services;
 using Zorbix.Desktop.Scripting;
 
 namespace Zorbix.Desktop.CommandLine;
@@ -57,9 +58,12 @@ internal static class ProgramCommandLine
             Description = "Play input from FILE, one 'FRAME ACTION ARGS' a line: tap X Y (window pixels), drag X1 Y1 X2 Y2 FRAMES, key NAME, score N, shot FILE.png",
         };
 
+        var player = new Option<string?>("--player") { Description = "Your name on the leaderboard, kept in the profile (default: Player)" };
+        player.Validators.Add(RequirePlayerName);
+
         var root = new RootCommand("Zorbix! - split the bouncing balls before they reach you.")
         {
-            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, warmUp, noAds, bot, scriptInput, editPreview,
+            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, warmUp, noAds, bot, scriptInput, editPreview, player,
         };
         root.Subcommands.Add(ScriptCommands.Build(output, error));
         // The game itself is the root's own run; without an action a command group would be required.
@@ -107,6 +111,7 @@ internal static class ProgramCommandLine
             Bot = result.GetValue(bot),
             Script = script,
             EditPreview = result.GetValue(editPreview),
+            PlayerName = result.GetValue(player)?.Trim(),
         };
         var conflict = FindConflict(options);
         if (conflict != null)
@@ -266,6 +271,14 @@ internal static class ProgramCommandLine
         result.Tokens.Count > 0 && int.TryParse(result.Tokens[^1].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
             ? value
             : null;
+
+    private static void RequirePlayerName(OptionResult result)
+    {
+        if (LocalGamesService.CheckPlayerName(result.GetValueOrDefault<string?>() ?? string.Empty) is { } problem)
+        {
+            result.AddError("--player: " + problem);
+        }
+    }
 
     private static void RequireText(OptionResult result, string name)
     {

@@ -55,4 +55,7 @@ internal sealed record ProgramOptions
 
     /// <summary>Input played from a file; the run then ticks a steady 60 frames a second, so a script replays the same.</summary>
     public InputScript? Script { get; init; }
+
+    /// <summary>The player's name from the command line, kept in the profile; null leaves the kept one.</summary>
+    public string? PlayerName { get; init; }
 }

@@ -11,7 +11,7 @@ internal static class AudioSetup
     private const int SilentHistory = 16;
 
     /// <summary>Sound output that plays nothing, for muted and headless runs.</summary>
-    public static HeadlessAudioBackend Silent() => new(SilentHistory);
+    public static HeadlessAudioBackend Silent(bool muted) => new(SilentHistory) { Muted = muted };
 
     /// <summary>Installs the sound output on <paramref name="loop"/>; gives the device to close at exit, if one was opened.</summary>
     public static RaylibAudioBackend? Install(EngineLoop loop, bool mute, TextWriter error)
@@ -23,7 +23,8 @@ internal static class AudioSetup
             {
                 error.WriteLine("zorbix: no sound device found; the game runs silent");
             }
-            loop.Services.Set<IAudioBackend>(Silent());
+            // Muted, so the game's sound button shows sound off.
+            loop.Services.Set<IAudioBackend>(Silent(mute));
             return null;
         }
         loop.Services.Set<IAudioBackend>(device);

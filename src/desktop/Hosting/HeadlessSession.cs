@@ -21,7 +21,7 @@ internal static class HeadlessSession
         // The same view the window would show at this size.
         var view = ViewLayout.Fit(options.Width, options.Height);
         loop.Services.Set<IWindowBackend>(new HeadlessWindowBackend(view.Width, view.Height));
-        loop.Services.Set<IAudioBackend>(AudioSetup.Silent());
+        loop.Services.Set<IAudioBackend>(AudioSetup.Silent(options.Mute));
         ScriptPlayer? player = null;
         if (options.Script is { } script)
         {

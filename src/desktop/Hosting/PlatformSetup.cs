@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Diagnostics;
 using Engine.Services;
 using Zorbix.Desktop.CommandLine;
 using Zorbix.Desktop.Profile;
@@ -18,6 +19,12 @@ internal static class PlatformSetup
         {
             loop.Services.Set(AttractSettings.BotOnly);
         }
-        loop.Services.Set<IGamesService>(new LocalGamesService(profile.Games, GameCatalogue.Build(GameSettings.Current)));
+        var games = new LocalGamesService(profile.Games, GameCatalogue.Build(GameSettings.Current));
+        // Checked on the command line already.
+        if (options.PlayerName is { } name && !games.TrySetPlayerName(name, out var problem))
+        {
+            Log.Warning("--player: " + problem);
+        }
+        loop.Services.Set<IGamesService>(games);
     }
 }

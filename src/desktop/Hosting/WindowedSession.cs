@@ -37,6 +37,7 @@ internal static class WindowedSession
         IInputBackend input = new RaylibInputBackend(window);
         if (options.Script is { } script)
         {
+            window.IgnoresFocus = true;
             input = new ScriptedInputBackend(input, script, () => loop.FrameCount, point => window.Layout.WindowToView(point));
         }
         loop.Services.Set(input);

@@ -16,4 +16,10 @@ internal sealed class DeferredGamesServiceStore(Func<IGamesServiceStore> open) :
     public bool UnlockAchievement(string achievementId, DateTime unlockedAtUtc) => Store.UnlockAchievement(achievementId, unlockedAtUtc);
 
     public DateTime? UnlockDate(string achievementId) => Store.UnlockDate(achievementId);
+
+    public string? PlayerName
+    {
+        get => Store.PlayerName;
+        set => Store.PlayerName = value;
+    }
 }

@@ -11,7 +11,8 @@ namespace Zorbix.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's frame into the window: the view's background, then every command in the list's
-/// order, shifted into the letterboxed view and clipped to it; the bars stay black.
+/// order, shifted into the letterboxed view and clipped to it; the bars around a view narrower (or
+/// shorter) than the window show a dark, blurred glow of the frame's world.
 /// </summary>
 internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
@@ -24,6 +25,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly FontFace font;
     // Made at the first circle: the loading scene draws none.
     private Texture2D? disc;
+    private readonly BarFill bars;
 
     // Rectangles are drawn with texels of this plain white texture in the atlas, so they batch with sprites.
     private readonly EngineTexture shapesWhite = WhiteTexture();
@@ -35,6 +37,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         this.window = window;
         font = FontFace.BeginLoad();
         textures.AtlasReset = UseDefaultShapesTexture;
+        bars = new BarFill(DrawCommands);
     }
 
     /// <summary>Whether the last requested capture was written; null until one was attempted.</summary>
@@ -51,19 +54,24 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         var view = window.Layout;
         UseAtlasForShapes();
+        var windowWidth = Raylib.GetScreenWidth();
+        var windowHeight = Raylib.GetScreenHeight();
+        var hasBars = view.Width < windowWidth || view.Height < windowHeight;
+        if (hasBars)
+        {
+            bars.Render(frameList, view, ToRaylib(frameList.Background));
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibColor.Black);
+        if (hasBars)
+        {
+            bars.DrawCovering(windowWidth, windowHeight);
+        }
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         // A clear inside the scissor fills the view: on software OpenGL a drawn rectangle would cost a blended pass over every pixel.
         Raylib.ClearBackground(OverBlack(frameList.Background));
         Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(view.X, view.Y), Zoom = 1f });
-        var blend = DrawBlend.Alpha;
-        foreach (ref readonly var command in frameList.AsSpan())
-        {
-            blend = SwitchBlend(blend, command.Blend);
-            Draw(in command);
-        }
-        SwitchBlend(blend, DrawBlend.Alpha);
+        DrawCommands(frameList, frameList.Count);
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
         if (capturePath != null)
@@ -74,6 +82,17 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.EndDrawing();
         textures.EndFrame();
         texts.EndFrame();
+    }
+
+    private void DrawCommands(DrawList frameList, int count)
+    {
+        var blend = DrawBlend.Alpha;
+        foreach (ref readonly var command in frameList.AsSpan()[..count])
+        {
+            blend = SwitchBlend(blend, command.Blend);
+            Draw(in command);
+        }
+        SwitchBlend(blend, DrawBlend.Alpha);
     }
 
     public Vector2 MeasureText(string text, float fontSize)
@@ -94,6 +113,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Dispose()
     {
         UseDefaultShapesTexture();
+        bars.Dispose();
         texts.Dispose();
         textures.Dispose();
         if (disc is { } made)

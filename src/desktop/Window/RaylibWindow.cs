@@ -40,6 +40,11 @@ internal sealed class RaylibWindow : IWindowBackend, IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>A window played by a script keeps its focus as far as the game knows, so the script plays the same wherever the desktop's focus is.</summary>
+    public bool IgnoresFocus { get; set; }
+
+    public bool HasFocus => IgnoresFocus || Raylib.IsWindowFocused();
+
     /// <summary>Opens the window, or gives null when the platform refuses one.</summary>
     /// <param name="capFrameRate">60 frames a second with vsync; off for measuring drawing speed.</param>
     public static RaylibWindow? Open(int width, int height, bool fullscreen, bool capFrameRate)

@@ -82,6 +82,9 @@ public sealed class PPCharacter : Component
     /// <summary>The current weapon effect (big or ring shot), if any.</summary>
     internal Item? WeaponItem => effects.WeaponItem;
 
+    /// <summary>Seconds left of a collected shield; 0 without one (a shield set by hand has none).</summary>
+    internal float ShieldSecondsLeft => effects.ShieldSecondsLeft;
+
     /// <summary>The timed effects other than weapons.</summary>
     internal IReadOnlyList<Item> EffectedItems => effects.EffectedItems;
 

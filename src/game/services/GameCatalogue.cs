@@ -1,6 +1,6 @@
 using Engine.Services;
 
-/// <summary>What the games service's screens list for Zorbix!: the best-score leaderboard and the eight ball achievements.</summary>
+/// <summary>What the games service's screens list for Zorbix!: the best-score leaderboard and the eight ball achievements, one ladder of tiers.</summary>
 public static class GameCatalogue
 {
     public const string LeaderboardTitle = "Best Scores";
@@ -26,7 +26,8 @@ public static class GameCatalogue
         {
             achievements[i] = new AchievementInfo(settings.AchievementIds[i], AchievementTitles[i], Describe(BallAchievements.Thresholds[i]));
         }
-        return new GamesCatalogue(new LeaderboardInfo(settings.LeaderboardId, LeaderboardTitle), achievements);
+        // The ball counts are tiers: reaching 20 big balls has reached 5, 10 and 15 as well.
+        return new GamesCatalogue(new LeaderboardInfo(settings.LeaderboardId, LeaderboardTitle), achievements, [settings.AchievementIds]);
     }
 
     private static string Describe(int threshold) => $"Release {threshold} big balls in one run.";

@@ -244,4 +244,25 @@ public sealed class CharacterTests
         rig.Controller.GetComponent<InputController>()!.Enabled = true;
         return rig;
     }
+
+    [Fact]
+    public void AShieldShowsItsBubbleWhichFadesInTheLastSecondAndGoes()
+    {
+        using var rig = new GameRig();
+        var character = rig.WaitForCharacter();
+        var bubble = character.GetComponentInChildren<ShieldBubble>()!;
+        rig.Frames(1);
+        Assert.Equal(0f, bubble.Opacity);
+
+        character.AddItem(ItemController.ITEMNAME.ShieldItem);
+        rig.Frames(2);
+        Assert.True(bubble.Opacity >= 0.55f, $"a fresh shield's bubble is plain to see: {bubble.Opacity}");
+
+        rig.Run(Common.ITEMEFFECTSEC - 0.3f);
+        Assert.InRange(bubble.Opacity, 0.01f, 0.3f);
+
+        rig.Run(0.4f);
+        Assert.False(character.useShield);
+        Assert.Equal(0f, bubble.Opacity);
+    }
 }
