@@ -13,7 +13,7 @@ internal static class HeadlessSession
     public const float FrameSeconds = 1f / 60f;
 
     /// <param name="prepare">Readies the loop's services and scenes, before the first scene is built.</param>
-    /// <param name="firstFrameDone">Starts what may wait until the first frame is out.</param>
+    /// <param name="firstFrameDone">Starts what may wait until the first frame is out, when the run goes on past it.</param>
     /// <param name="afterFrame">Called after each frame's timing, for tests that watch a whole session.</param>
     public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, Action prepare, Action firstFrameDone, TextWriter output, Action? afterFrame = null)
     {
@@ -32,13 +32,13 @@ internal static class HeadlessSession
         var frames = options.Frames ?? 0;
         while (loop.FrameCount < frames && !Application.QuitRequested)
         {
-            player?.BeforeFrame(loop.FrameCount + 1);
-            loop.Tick(FrameSeconds);
-            timer.FrameDone();
             if (loop.FrameCount == 1)
             {
                 firstFrameDone();
             }
+            player?.BeforeFrame(loop.FrameCount + 1);
+            loop.Tick(FrameSeconds);
+            timer.FrameDone();
             afterFrame?.Invoke();
         }
         if (options.Bot)

@@ -19,7 +19,7 @@ namespace Zorbix.Desktop.Hosting;
 internal static class WindowedSession
 {
     /// <param name="prepare">Readies the loop's services and scenes once the window is open, before the first scene is built.</param>
-    /// <param name="firstFrameDone">Starts what may wait until the first frame is shown.</param>
+    /// <param name="firstFrameDone">Starts what may wait until the first frame is shown, when the run goes on past it.</param>
     public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, Action prepare, Action firstFrameDone, TextWriter error)
     {
         using var window = RaylibWindow.Open(options.Width, options.Height, options.Fullscreen, capFrameRate: options.BenchSprites == 0 && options.Script == null);
@@ -66,6 +66,10 @@ internal static class WindowedSession
             {
                 return null;
             }
+            if (loop.FrameCount == 1)
+            {
+                firstFrameDone();
+            }
             var shot = player?.BeforeFrame(loop.FrameCount + 1);
             if (shot != null)
             {
@@ -77,10 +81,6 @@ internal static class WindowedSession
             }
             loop.Tick(player != null ? HeadlessSession.FrameSeconds : Raylib.GetFrameTime());
             timer.FrameDone();
-            if (loop.FrameCount == 1)
-            {
-                firstFrameDone();
-            }
             if (shot != null && renderer.CaptureSucceeded != true)
             {
                 return shot;

@@ -55,10 +55,10 @@ internal sealed class FontFace : IDisposable
         {
             Raylib.UnloadFont(loaded);
         }
-        else if (font == null)
+        else if (font == null && preparing.IsCompletedSuccessfully)
         {
-            // Never drawn: the glyphs made in the background are freed unused.
-            preparing.Wait();
+            // Never drawn: the glyphs made in the background are freed unused. Still being made
+            // (a run of a frame or two), they are left to the process's end rather than waited for.
             preparing.Result?.Free();
         }
     }
