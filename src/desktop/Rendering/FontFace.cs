@@ -39,18 +39,23 @@ internal sealed class FontFace : IDisposable
     /// <summary>Extra space between glyphs, as a fraction of the font size.</summary>
     public float SpacingPerSize { get; }
 
+    /// <summary>The default face: a bold sans-serif of the system, else Raylib's built-in font.</summary>
     public static FontFace Load()
     {
         foreach (var path in Candidates)
         {
-            if (File.Exists(path) && TryLoad(path) is { } font)
+            if (LoadFile(path) is { } face)
             {
-                return new FontFace(font, owned: true, spacingPerSize: 0f);
+                return face;
             }
         }
         // The built-in font is a 10-pixel bitmap whose glyphs expect a one-pixel gap at that size.
         return new FontFace(Raylib.GetFontDefault(), owned: false, spacingPerSize: 0.1f);
     }
+
+    /// <summary>The face in a font file, or null when the file is missing or not a font.</summary>
+    public static FontFace? LoadFile(string path) =>
+        File.Exists(path) && TryLoad(path) is { } font ? new FontFace(font, owned: true, spacingPerSize: 0f) : null;
 
     public void Dispose()
     {

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Raylib_cs;
 using Zorbix.Desktop.Window;
 using EngineColor = Engine.Color;
+using Font = Engine.Rendering.Font;
 using EngineTexture = Engine.Rendering.Texture;
 using RaylibColor = Raylib_cs.Color;
 
@@ -21,7 +22,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly RaylibWindow window;
     private readonly TextureCache textures = new();
     private readonly TextLinesCache texts = new();
-    private readonly FontFace font;
+    private readonly FontFaces fonts = new();
+    private readonly BlurredTextures blurred = new();
     private readonly Texture2D disc;
 
     // Rectangles are drawn with texels of this plain white texture in the atlas, so they batch with sprites.
@@ -32,7 +34,6 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public RaylibRenderBackend(RaylibWindow window)
     {
         this.window = window;
-        font = FontFace.Load();
         disc = DiscTexture.Create();
         textures.AtlasReset = UseDefaultShapesTexture;
     }
@@ -75,17 +76,18 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         texts.EndFrame();
     }
 
-    public Vector2 MeasureText(string text, float fontSize)
+    public Vector2 MeasureText(string text, float fontSize, Font? font = null)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f)
         {
             return Vector2.Zero;
         }
         var lines = texts.Get(text);
+        var face = fonts.For(font);
         var width = 0f;
         for (var i = 0; i < lines.LineCount; i++)
         {
-            width = MathF.Max(width, MeasureLine(lines, i, fontSize));
+            width = MathF.Max(width, MeasureLine(face, lines, i, fontSize));
         }
         return new Vector2(width, BlockHeight(lines.LineCount, fontSize));
     }
@@ -96,7 +98,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         texts.Dispose();
         textures.Dispose();
         Raylib.UnloadTexture(disc);
-        font.Dispose();
+        fonts.Dispose();
     }
 
     private static float BlockHeight(int lineCount, float fontSize) => (lineCount * fontSize) + ((lineCount - 1) * fontSize * LineGap);
@@ -181,7 +183,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             return;
         }
-        var texture = textures.Get(command.Texture);
+        var picture = command.Blur > 0f ? blurred.For(command.Texture, command.Blur) : command.Texture;
+        var texture = textures.Get(picture);
         if (texture.Handle.Id == 0)
         {
             return;
@@ -204,25 +207,26 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var bounds = command.Bounds;
         var top = AlignedTop(bounds, command.Alignment, BlockHeight(lines.LineCount, size));
         var colour = ToRaylib(command.Color);
-        var spacing = size * font.SpacingPerSize;
+        var face = fonts.For(command.Font);
+        var spacing = size * face.SpacingPerSize;
         for (var i = 0; i < lines.LineCount; i++)
         {
-            var corner = new Vector2(AlignedLeft(bounds, command.Alignment, MeasureLine(lines, i, size)), top + (i * size * (1f + LineGap)));
+            var corner = new Vector2(AlignedLeft(bounds, command.Alignment, MeasureLine(face, lines, i, size)), top + (i * size * (1f + LineGap)));
             if (command.Rotation == 0f)
             {
                 // Whole pixels keep small upright text crisp.
-                Raylib.DrawTextEx(font.Font, lines.Line(i), new Vector2(MathF.Round(corner.X), MathF.Round(corner.Y)), size, spacing, colour);
+                Raylib.DrawTextEx(face.Font, lines.Line(i), new Vector2(MathF.Round(corner.X), MathF.Round(corner.Y)), size, spacing, colour);
             }
             else
             {
                 // Turned about the command's position, where the label's anchor is.
-                Raylib.DrawTextPro(font.Font, lines.Line(i), command.Position, command.Position - corner, command.Rotation, size, spacing, colour);
+                Raylib.DrawTextPro(face.Font, lines.Line(i), command.Position, command.Position - corner, command.Rotation, size, spacing, colour);
             }
         }
     }
 
-    private float MeasureLine(TextLines lines, int index, float size) =>
-        Raylib.MeasureTextEx(font.Font, lines.Line(index), size, size * font.SpacingPerSize).X;
+    private static float MeasureLine(FontFace face, TextLines lines, int index, float size) =>
+        Raylib.MeasureTextEx(face.Font, lines.Line(index), size, size * face.SpacingPerSize).X;
 
     private static float AlignedTop(Engine.Rect bounds, TextAlignment alignment, float height) => alignment switch
     {

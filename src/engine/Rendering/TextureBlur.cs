@@ -1,0 +1,97 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// Soft copies of a picture: three box passes each way, close to a Gaussian, on premultiplied
+/// colour so transparent texels do not darken the edges, with the border texels repeated outward.
+/// </summary>
+public static class TextureBlur
+{
+    private const int Passes = 3;
+
+    /// <summary>A new texture: <paramref name="source"/> blurred over <paramref name="radius"/> texels (0 gives a plain copy).</summary>
+    public static Texture Blurred(Texture source, int radius)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentOutOfRangeException.ThrowIfNegative(radius);
+        var w = source.Width;
+        var h = source.Height;
+        var a = Premultiplied(source.Pixels);
+        var b = new int[a.Length];
+        for (var pass = 0; pass < Passes && radius > 0; pass++)
+        {
+            BoxPass(a, b, w, h, radius, horizontal: true);
+            BoxPass(b, a, w, h, radius, horizontal: false);
+        }
+        var result = new Texture(w, h, $"{source.Name} blurred {radius}") { Bilinear = source.Bilinear };
+        Unpremultiply(a, result.Pixels);
+        return result;
+    }
+
+    private static int[] Premultiplied(Color32[] pixels)
+    {
+        var channels = new int[pixels.Length * 4];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var p = pixels[i];
+            var k = i * 4;
+            channels[k] = p.R * p.A;
+            channels[k + 1] = p.G * p.A;
+            channels[k + 2] = p.B * p.A;
+            channels[k + 3] = p.A * 255;
+        }
+        return channels;
+    }
+
+    private static void Unpremultiply(int[] channels, Color32[] pixels)
+    {
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var k = i * 4;
+            var alpha = channels[k + 3];
+            if (alpha <= 0)
+            {
+                pixels[i] = default;
+                continue;
+            }
+            pixels[i] = new Color32(
+                (byte)Math.Min(255, channels[k] / (alpha / 255f)),
+                (byte)Math.Min(255, channels[k + 1] / (alpha / 255f)),
+                (byte)Math.Min(255, channels[k + 2] / (alpha / 255f)),
+                (byte)Math.Min(255, (alpha + 127) / 255));
+        }
+    }
+
+    // A running sum along each row (or column): every texel costs the same whatever the radius.
+    private static void BoxPass(int[] from, int[] to, int w, int h, int radius, bool horizontal)
+    {
+        var lines = horizontal ? h : w;
+        var length = horizontal ? w : h;
+        var step = horizontal ? 4 : w * 4;
+        var window = (2 * radius) + 1;
+        Span<long> sum = stackalloc long[4];
+        for (var line = 0; line < lines; line++)
+        {
+            var origin = horizontal ? line * w * 4 : line * 4;
+            for (var c = 0; c < 4; c++)
+            {
+                long s = 0;
+                for (var i = -radius; i <= radius; i++)
+                {
+                    s += from[origin + (Math.Clamp(i, 0, length - 1) * step) + c];
+                }
+                sum[c] = s;
+            }
+            for (var i = 0; i < length; i++)
+            {
+                var at = origin + (i * step);
+                var leaving = origin + (Math.Clamp(i - radius, 0, length - 1) * step);
+                var entering = origin + (Math.Clamp(i + radius + 1, 0, length - 1) * step);
+                for (var c = 0; c < 4; c++)
+                {
+                    to[at + c] = (int)(sum[c] / window);
+                    sum[c] += from[entering + c] - from[leaving + c];
+                }
+            }
+        }
+    }
+}
