@@ -98,7 +98,7 @@ public sealed class ArtLibrary
             jobs.Add(() => [.. Enumerable.Range(1, Palette.BallKindCount).Select(level => BallPainter.Paint(k, level))]);
         }
         jobs.Add(() => [BackdropPainter.PaintSky()]);
-        jobs.Add(() => [BackdropPainter.PaintGround()]);
+        jobs.Add(() => [BackdropPainter.PaintGround(), BackdropPainter.PaintMoon(), BackdropPainter.PaintHills()]);
         jobs.Add(() => [UiPainter.PaintPanel(), UiPainter.PaintHudPill()]);
         jobs.Add(() => [.. Enumerable.Range(0, SpriteNames.ItemIcons.Count).Select(ItemIconPainter.Paint)]);
         jobs.Add(() => [ParticlePainter.PaintSoftDot(), ParticlePainter.PaintSpark(), ParticlePainter.PaintTwinkle(), ParticlePainter.PaintShockwave()]);
