@@ -71,6 +71,7 @@ public static class GameSceneBuilder
         var setting = sky.AddComponent(new FakeDOFSetting { maxFocusBlur = FarBlur });
         setting.layers[GameLayers.Sky].Blur = SkyBlur;
         setting.layers[GameLayers.FarScenery].Blur = FarBlur;
+        sky.AddComponent(new TitleIntro());
         var zoom = sky.AddComponent(new TitleBackdropZoom());
         zoom.Add(sky.Transform, SkyPushIn);
         zoom.Add(moon.Transform, FarPushIn);
