@@ -25,10 +25,11 @@ internal sealed class BusyField
 
     public BusyField()
     {
+        // The game's statics read the current loop, so it comes first.
+        loop = new EngineLoop().MakeCurrent();
         EventBus.Clear();
         MessageManager.ClearReceivers();
         GameFrame.Reset();
-        loop = new EngineLoop().MakeCurrent();
         GameSetup.Register();
         SceneManager.LoadSceneNow(GameSceneBuilder.SceneName);
         loop.RunFrames(6, FrameSeconds);

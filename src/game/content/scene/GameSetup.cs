@@ -8,6 +8,7 @@ public static class GameSetup
     public static void Register()
     {
         GameContent.RegisterAll();
+        GameTexts.RegisterAll();
         PlatformServices.Look = GameServiceLook.Build(ArtLibrary.Shared);
         GameTags.Register();
         GameLayers.Register();
