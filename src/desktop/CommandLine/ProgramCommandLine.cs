@@ -40,6 +40,8 @@ internal static class ProgramCommandLine
         benchSprites.Validators.Add(r => RequireRange(r, "--bench-sprites", 1, MaxBenchSprites));
         var timing = new Option<bool>("--timing") { Description = "Print start-up time, frame rate and allocations per frame at the end" };
         var noAds = new Option<bool>("--no-ads") { Description = "No adverts (a continue is granted without one)" };
+        var locale = new Option<string?>("--locale") { Description = "Language of the game's texts: " + GameLocales.Codes + " (default: the system's, else en)" };
+        locale.Validators.Add(RequireKnownLocale);
         var scriptInput = new Option<string?>("--script-input")
         {
             Description = "Play input from FILE, one 'FRAME ACTION ARGS' a line: tap X Y (window pixels), key NAME, score N, shot FILE.png",
@@ -47,7 +49,7 @@ internal static class ProgramCommandLine
 
         var root = new RootCommand("Zorbix! - split the bouncing balls before they reach you.")
         {
-            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, scriptInput,
+            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, scriptInput, locale,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -84,6 +86,7 @@ internal static class ProgramCommandLine
             ReportTiming = result.GetValue(timing) || result.GetValue(benchSprites) > 0,
             NoAds = result.GetValue(noAds),
             Script = script,
+            Locale = GameLocales.Parse(result.GetValue(locale)),
         };
         var conflict = FindConflict(options);
         return conflict == null ? ParseOutcome.Run(options) : Refuse(error, conflict);
@@ -208,6 +211,15 @@ internal static class ProgramCommandLine
         if (!sceneNames.Contains(name))
         {
             result.AddError($"--scene: no scene named '{name}' (known: {string.Join(", ", sceneNames)})");
+        }
+    }
+
+    private static void RequireKnownLocale(OptionResult result)
+    {
+        var code = result.GetValueOrDefault<string?>();
+        if (GameLocales.Parse(code) == null)
+        {
+            result.AddError($"--locale: the game has no texts in '{code}' (known: {GameLocales.Codes})");
         }
     }
 

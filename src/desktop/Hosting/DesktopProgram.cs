@@ -43,6 +43,7 @@ internal static class DesktopProgram
         {
             TesselUtil.Seed(seed);
         }
+        Tessel.TextPack.DefaultLocale = options.Locale ?? GameLocales.FromSystem();
         using var profile = ProfileSetup.Install(profileFolder);
         PlatformSetup.Install(loop, options, profile);
         SceneCatalog.RegisterAll(options.BenchSprites, options.Seed);
