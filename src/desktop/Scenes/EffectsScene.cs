@@ -41,6 +41,10 @@ internal static class EffectsScene
     public static readonly Vector2 FontsPanel = new(1.8f, -1.9f);
     public static readonly Vector2 TimelinePanel = new(0f, -4.8f);
 
+    /// <summary>Where the far (most blurred) and the near (sharp) depth planes sit.</summary>
+    public static readonly Vector2 FarPlane = DepthPanel + new Vector2(0.8f, 0.3f);
+    public static readonly Vector2 NearPlane = DepthPanel + new Vector2(0.1f, -0.4f);
+
     private const float CaptionDrop = 1.25f;
     private const float CaptionSize = 0.3f;
     private const float PixelsPerUnit = 150f;
@@ -130,9 +134,9 @@ internal static class EffectsScene
         setting.layers[MiddleLayer].Blur = 0.6f;
         setting.layers[FarLayer].Blur = 1.2f;
         setting.SceneObject.AddComponent(new DepthSwing());
-        Plane("Far", art.Find(SpriteNames.Moon), DepthPanel + new Vector2(0.8f, 0.3f), 0.9f, FarLayer, 0);
-        Plane("Middle", art.Ball(2, 1), DepthPanel + new Vector2(-0.5f, 0.1f), 0.8f, MiddleLayer, 1);
-        Plane("Near", art.Ball(1, 2), DepthPanel + new Vector2(0.1f, -0.4f), 1f, NearLayer, 2);
+        Plane("Far", art.Ball(3, 1), FarPlane, 0.8f, FarLayer, 0);
+        Plane("Middle", art.Find(SpriteNames.Moon), DepthPanel + new Vector2(-0.7f, 0.3f), 0.9f, MiddleLayer, 1);
+        Plane("Near", art.Ball(1, 2), NearPlane, 1f, NearLayer, 2);
     }
 
     private static void BuildFonts()
