@@ -54,12 +54,14 @@ public static class TextureBlur
                 continue;
             }
             pixels[i] = new Color32(
-                (byte)Math.Min(255, channels[k] / (alpha / 255f)),
-                (byte)Math.Min(255, channels[k + 1] / (alpha / 255f)),
-                (byte)Math.Min(255, channels[k + 2] / (alpha / 255f)),
+                Unpremultiplied(channels[k], alpha),
+                Unpremultiplied(channels[k + 1], alpha),
+                Unpremultiplied(channels[k + 2], alpha),
                 (byte)Math.Min(255, (alpha + 127) / 255));
         }
     }
+
+    private static byte Unpremultiplied(int channel, int alpha) => (byte)Math.Min(255f, MathF.Round(channel * 255f / alpha));
 
     // A running sum along each row (or column): every texel costs the same whatever the radius.
     private static void BoxPass(int[] from, int[] to, int w, int h, int radius, bool horizontal)
