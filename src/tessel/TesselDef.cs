@@ -19,4 +19,7 @@ public static class TesselDef
 
     public const string FOLDER_OUTPUT = "Output/";
     public const string FOLDER_JSON = "Json/";
+
+    /// <summary>Turns the bytes of a text asset into text (a script host's decoder).</summary>
+    public delegate string DecodeBuffer(byte[] buffer);
 }

@@ -26,8 +26,8 @@ public class CascadeColorBenchmark
     [GlobalSetup]
     public void Setup()
     {
+        loop = new EngineLoop().MakeCurrent();
         Log.SetSinks();
-        loop = new EngineLoop();
         new SceneObject("Dispatcher").AddComponent<CustomUpdateManager>();
         var sprite = Sprite.FromTexture(new Texture(8, 8, "dot"));
         var nodes = new CascadeColorChanger[Changers];

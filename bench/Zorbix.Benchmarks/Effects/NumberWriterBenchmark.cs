@@ -21,8 +21,8 @@ public class NumberWriterBenchmark
     [GlobalSetup]
     public void Setup()
     {
+        loop = new EngineLoop().MakeCurrent();
         Log.SetSinks();
-        loop = new EngineLoop();
         new SceneObject("Dispatcher").AddComponent<CustomUpdateManager>();
         var group = new MappedAssetGroup();
         for (var d = 0; d < 10; d++)

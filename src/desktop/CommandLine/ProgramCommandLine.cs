@@ -40,6 +40,10 @@ internal static class ProgramCommandLine
         benchSprites.Validators.Add(r => RequireRange(r, "--bench-sprites", 1, MaxBenchSprites));
         var timing = new Option<bool>("--timing") { Description = "Print start-up time, frame rate and allocations per frame at the end" };
         var noAds = new Option<bool>("--no-ads") { Description = "No adverts (a continue is granted without one)" };
+        var editPreview = new Option<bool>("--edit-preview")
+        {
+            Description = "Show the scene as it is being edited: only components made to run in edit mode advance; no play, no physics, no input",
+        };
         var locale = new Option<string?>("--locale") { Description = "Language of the game's texts: " + GameLocales.Codes + " (default: the system's, else en)" };
         locale.Validators.Add(RequireKnownLocale);
         var scriptInput = new Option<string?>("--script-input")
@@ -49,8 +53,11 @@ internal static class ProgramCommandLine
 
         var root = new RootCommand("Zorbix! - split the bouncing balls before they reach you.")
         {
-            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, scriptInput, locale,
+            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, scriptInput, editPreview, locale,
         };
+        root.Subcommands.Add(ScriptCommands.Build(output, error));
+        // The game itself is the root's own run; without an action a command group would be required.
+        root.SetAction(static _ => ExitCodes.Success);
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -60,6 +67,10 @@ internal static class ProgramCommandLine
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return ParseOutcome.Exit(ExitCodes.Success);
+        }
+        if (ScriptCommands.Owns(result))
+        {
+            return ParseOutcome.Exit(result.Invoke(new InvocationConfiguration { Output = output, Error = error }));
         }
         InputScript? script = null;
         if (result.GetValue(scriptInput) is { } scriptPath)
@@ -87,6 +98,7 @@ internal static class ProgramCommandLine
             NoAds = result.GetValue(noAds),
             Script = script,
             Locale = GameLocales.Parse(result.GetValue(locale)),
+            EditPreview = result.GetValue(editPreview),
         };
         var conflict = FindConflict(options);
         return conflict == null ? ParseOutcome.Run(options) : Refuse(error, conflict);
@@ -98,6 +110,14 @@ internal static class ProgramCommandLine
         if (options.Headless && options.Frames == null)
         {
             return "--headless needs --frames N (there is no window to close)";
+        }
+        if (options.EditPreview && options.Script != null)
+        {
+            return "--edit-preview takes no input; it cannot be combined with --script-input";
+        }
+        if (options.EditPreview && options.BenchSprites > 0)
+        {
+            return "--edit-preview shows a scene without play; it cannot be combined with --bench-sprites";
         }
         if (options.Script is { } script && FindScriptConflict(options, script) is { } scriptConflict)
         {

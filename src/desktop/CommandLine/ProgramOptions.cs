@@ -44,6 +44,9 @@ internal sealed record ProgramOptions
     /// <summary>No adverts: none is ever ready, so a continue is granted at once.</summary>
     public bool NoAds { get; init; }
 
+    /// <summary>Show the scene as it is being edited rather than played (what a scene preview shows).</summary>
+    public bool EditPreview { get; init; }
+
     /// <summary>Input played from a file; the run then ticks a steady 60 frames a second, so a script replays the same.</summary>
     public InputScript? Script { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using Engine.Assets;
 using Tessel;
 using Zorbix.Desktop.CommandLine;
 using Zorbix.Desktop.Profile;
@@ -38,7 +39,9 @@ internal static class DesktopProgram
     private static int RunWith(ProgramOptions options, string profileFolder, TextWriter output, TextWriter error)
     {
         var timer = new RunTimer(Process.GetCurrentProcess().StartTime);
-        var loop = new EngineLoop().MakeCurrent();
+        var loop = new EngineLoop(options.EditPreview ? LoopMode.Editing : LoopMode.Playing).MakeCurrent();
+        // Texts a player may edit (the tutorial script) are read from the folder beside the program.
+        Resources.Folder = FirstRunTutorial.ShippedFolder;
         if (options.Seed is int seed)
         {
             TesselUtil.Seed(seed);

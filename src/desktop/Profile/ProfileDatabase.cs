@@ -59,7 +59,7 @@ internal sealed class ProfileDatabase : IDisposable
     /// <summary>Checks the file as it lies (no journal replay, no locks, no writes); gives what is wrong, or null.</summary>
     private static string? Inspect(string path)
     {
-        var uri = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
+        var uri = SqliteFileUri.For(path, "immutable=1");
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = uri,

@@ -25,7 +25,7 @@ public static class Application
     public static NetworkReachability InternetReachability =>
         (EngineLoop.CurrentOrNull?.Services.Reachability ?? ReadReachabilityFromSystem)();
 
-    /// <summary>False while the current loop shows a scene being edited rather than played.</summary>
+    /// <summary>False while the current loop shows a scene being edited rather than played; components ask their own loop.</summary>
     public static bool IsPlaying => EngineLoop.Current.IsPlaying;
 
     public static bool QuitRequested => EngineLoop.Current.QuitRequested;

@@ -202,9 +202,12 @@ public abstract class Component
         IsDestroyedInternal = false;
     }
 
+    // A scene being edited wakes only the components made to run in edit mode; the others stay as built.
+    private bool HeldByEditing => owner != null && !owner.Scene.Loop.IsPlaying && !TypeInfo.RunsInEditMode;
+
     internal void RunAwake()
     {
-        if (Awoken || IsDestroyedInternal)
+        if (Awoken || IsDestroyedInternal || HeldByEditing)
         {
             return;
         }
@@ -214,7 +217,7 @@ public abstract class Component
 
     internal void RunEnable()
     {
-        if (EnableCalled || !enabled || IsDestroyedInternal || owner == null || !owner.ActiveInHierarchy)
+        if (EnableCalled || !enabled || IsDestroyedInternal || owner == null || !owner.ActiveInHierarchy || HeldByEditing)
         {
             return;
         }

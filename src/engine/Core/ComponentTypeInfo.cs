@@ -15,6 +15,7 @@ internal sealed class ComponentTypeInfo
     private ComponentTypeInfo(Type type)
     {
         ExecutionOrder = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
+        RunsInEditMode = type.IsDefined(typeof(RunInEditModeAttribute), inherit: true);
         HasFixedUpdate = Overrides(type, "FixedUpdate");
         HasUpdate = Overrides(type, "Update");
         HasLateUpdate = Overrides(type, "LateUpdate");
@@ -25,6 +26,9 @@ internal sealed class ComponentTypeInfo
     }
 
     public int ExecutionOrder { get; }
+
+    /// <summary>Marked to wake and advance in a loop that shows a scene being edited.</summary>
+    public bool RunsInEditMode { get; }
 
     public bool HasFixedUpdate { get; }
 

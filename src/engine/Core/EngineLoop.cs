@@ -21,8 +21,9 @@ public sealed class EngineLoop
     private readonly DrawList drawList = new();
 
     /// <summary>Creates a loop with headless backends; it is not current until <see cref="MakeCurrent"/>.</summary>
-    public EngineLoop()
+    public EngineLoop(LoopMode mode = LoopMode.Playing)
     {
+        Mode = mode;
         Routines = new RoutineScheduler(this);
         ActiveScene = new Scene("Untitled", this);
         Scenes = new SceneRegistry(this);
@@ -43,8 +44,10 @@ public sealed class EngineLoop
 
     public MainThreadContext MainThread { get; } = new();
 
+    public LoopMode Mode { get; }
+
     /// <summary>False for a loop that shows a scene being edited: only components marked to run in edit mode advance.</summary>
-    public bool IsPlaying { get; private set; } = true;
+    public bool IsPlaying => Mode == LoopMode.Playing;
 
     /// <summary>True once something asked the program to quit.</summary>
     public bool QuitRequested { get; internal set; }
@@ -96,6 +99,11 @@ public sealed class EngineLoop
 
     public void Tick(float realSeconds)
     {
+        if (!IsPlaying)
+        {
+            TickEditing(realSeconds);
+            return;
+        }
         Clock.Advance(realSeconds);
         systems.Run(SystemHook.PollInput, drawList);      // 1. input
         Starts.RunPending();
@@ -110,6 +118,21 @@ public sealed class EngineLoop
         RunEndOfFrameRoutines();                          // 8. end-of-frame routines
         systems.Run(SystemHook.EndFrame, drawList);
         ActiveScene.FlushDestroys();                      // 9. destroys, scene load
+        Scenes.ApplyPendingLoad();
+    }
+
+    // A scene being edited: no input, physics, routines or tweens; the marked components start,
+    // update and draw, and destroys and scene loads still happen.
+    private void TickEditing(float realSeconds)
+    {
+        Clock.Advance(realSeconds);
+        Starts.RunPending();
+        MainThread.RunPending();
+        schedule.Run(LifecycleStep.Update);
+        schedule.Run(LifecycleStep.LateUpdate);
+        Render();
+        systems.Run(SystemHook.EndFrame, drawList);
+        ActiveScene.FlushDestroys();
         Scenes.ApplyPendingLoad();
     }
 

@@ -7,6 +7,7 @@ namespace Engine.Rendering;
 /// of the current screen with the origin at the bottom-left and y up. The camera's rotation and
 /// scale are not applied: the game's views are upright.
 /// </summary>
+[RunInEditMode]
 public sealed class Camera : Component
 {
     public const float DefaultOrthographicSize = 5f;

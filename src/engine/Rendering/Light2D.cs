@@ -8,6 +8,7 @@ namespace Engine.Rendering;
 /// intensity scales the glow's strength (alpha); at 0 it draws nothing. Timelines blend
 /// <see cref="Color"/> and <see cref="Intensity"/>.
 /// </summary>
+[RunInEditMode]
 public sealed class Light2D : Renderer
 {
     private const int GlowTextureSize = 64;

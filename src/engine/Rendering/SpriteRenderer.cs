@@ -1,6 +1,7 @@
 namespace Engine.Rendering;
 
 /// <summary>Draws one sprite at its object's place, rotation and scale, tinted by <see cref="Color"/>.</summary>
+[RunInEditMode]
 public sealed class SpriteRenderer : Renderer, ISpriteTarget, IAlphaTarget
 {
     private float blur;

@@ -6,6 +6,7 @@ namespace Engine.Rendering;
 /// Text placed in the world. The alignment says which point of the text's box sits at the object's
 /// position: MiddleCenter centres the text on it, UpperLeft hangs the text down and to the right.
 /// </summary>
+[RunInEditMode]
 public sealed class TextLabel : Renderer, IAlphaTarget
 {
     private string text = string.Empty;

@@ -169,11 +169,27 @@ public static class JsonUtility
             Log.Warning($"{label} is malformed: {malformed.Message}");
             return null;
         }
+        catch (ArgumentException notText)
+        {
+            // The text itself is not valid UTF-16 (a lone surrogate), so it cannot be read as JSON.
+            Log.Warning($"{label} is malformed: {notText.Message}");
+            return null;
+        }
     }
 
     private static bool Fits(JsonElement root, TypeShape shape, string label)
     {
-        var problem = JsonShapeValidator.FindProblem(root, shape);
+        string? problem;
+        try
+        {
+            problem = JsonShapeValidator.FindProblem(root, shape);
+        }
+        catch (InvalidOperationException notText)
+        {
+            // A member name escaping a lone surrogate ("\ud800") is well-formed JSON but no text.
+            Log.Warning($"{label} is malformed: {notText.Message}");
+            return false;
+        }
         if (problem == null)
         {
             return true;

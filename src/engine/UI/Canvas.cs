@@ -8,6 +8,7 @@ namespace Engine.UI;
 /// (or wider) view is added to the canvas in reference units, where anchors spread it.
 /// Disabling the component hides the canvas and stops its input; its objects keep running.
 /// </summary>
+[RunInEditMode]
 public sealed class Canvas : Component
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);

@@ -6,6 +6,7 @@ namespace Engine.UI;
 /// Something a canvas draws: a colour with a fadeable alpha, laid out by the object's UIRect (or
 /// filling its parent without one), and optionally the target of pointer hits.
 /// </summary>
+[RunInEditMode]
 public abstract class Graphic : Component, IAlphaTarget
 {
     protected Graphic(bool raycastTarget) => RaycastTarget = raycastTarget;

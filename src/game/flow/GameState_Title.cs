@@ -46,7 +46,10 @@ public sealed class GameState_Title : GameState
         var game = Game;
         game.MainCanvas.Enabled = true;
         game.TitleCanvas.Enabled = false;
-        game.State = new GameState_Start();
+        // The first run opens with the tutorial when there is one to show; the run starts after it.
+        game.State = FirstRunTutorial.TryBegin(() => game.State = new GameState_Start())
+            ? new GameState_Tutorial()
+            : new GameState_Start();
     }
 
     private void RebuildCharacter()

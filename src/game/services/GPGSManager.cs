@@ -60,14 +60,18 @@ public sealed class GPGSManager : SingletonComponent<GPGSManager>
         yield return new WaitForSeconds(SignInSeconds);
         var loading = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);
         loading.AllowSceneActivation = false;
-        while (loading.Progress < SceneLoadOperation.ReadyProgress)
+        while (!loading.IsDone && loading.Progress < SceneLoadOperation.ReadyProgress)
         {
             yield return null;
         }
-        // The loading screen dips to black, and the game scene opens from black.
-        GameFades.SceneChangeOut();
-        yield return new WaitForSeconds(GameFades.SceneChangeSeconds);
-        loading.AllowSceneActivation = true;
+        // The loading screen dips to black, and the game scene opens from black; a load that
+        // failed leaves the screen as it is.
+        if (!loading.IsDone)
+        {
+            GameFades.SceneChangeOut();
+            yield return new WaitForSeconds(GameFades.SceneChangeSeconds);
+            loading.AllowSceneActivation = true;
+        }
         while (!loading.IsDone)
         {
             yield return null;

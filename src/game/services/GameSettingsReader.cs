@@ -54,7 +54,12 @@ internal sealed class GameSettingsReader
         var settings = GameSettings.Defaults;
         foreach (var field in root.EnumerateObject())
         {
-            settings = field.Name switch
+            if (!TryName(field, out var name))
+            {
+                problems.Add($"{fileName}: a field whose name is not valid text (a lone surrogate escape) was ignored");
+                continue;
+            }
+            settings = name switch
             {
                 "advertAppId" => settings with { AdvertAppId = Text(field, settings.AdvertAppId) },
                 "bannerUnitId" => settings with { BannerUnitId = Text(field, settings.BannerUnitId) },
@@ -64,15 +69,15 @@ internal sealed class GameSettingsReader
                 "leaderboardId" => settings with { LeaderboardId = Text(field, settings.LeaderboardId) },
                 "achievementIds" => settings with { AchievementIds = Achievements(field, settings.AchievementIds) },
                 "storeLink" => settings with { StoreLink = Link(field, settings.StoreLink) },
-                _ => Unknown(field, settings),
+                _ => Unknown(name, settings),
             };
         }
         return settings;
     }
 
-    private GameSettings Unknown(JsonProperty field, GameSettings settings)
+    private GameSettings Unknown(string name, GameSettings settings)
     {
-        problems.Add($"{fileName}: unknown field \"{field.Name}\" was ignored");
+        problems.Add($"{fileName}: unknown field \"{name}\" was ignored");
         return settings;
     }
 
@@ -80,12 +85,45 @@ internal sealed class GameSettingsReader
 
     private string Text(JsonElement value, string where, string fallback)
     {
-        if (value.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(value.GetString()))
+        if (TryNonEmptyText(value, out var text))
         {
-            return value.GetString()!.Trim();
+            return text;
         }
         problems.Add($"{fileName}: \"{where}\" must be a non-empty text; the built-in value is used");
         return fallback;
+    }
+
+    /// <summary>A JSON string holding a lone surrogate escape ("\ud800") is well-formed JSON but no text: it counts as malformed.</summary>
+    private static bool TryNonEmptyText(JsonElement value, out string text)
+    {
+        text = "";
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            return false;
+        }
+        try
+        {
+            text = value.GetString()!.Trim();
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+        return text.Length > 0;
+    }
+
+    private static bool TryName(JsonProperty field, out string name)
+    {
+        try
+        {
+            name = field.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
     }
 
     private string Link(JsonProperty field, string fallback)
@@ -111,9 +149,9 @@ internal sealed class GameSettingsReader
         var index = 0;
         foreach (var item in field.Value.EnumerateArray())
         {
-            if (item.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(item.GetString()))
+            if (TryNonEmptyText(item, out var text))
             {
-                items.Add(item.GetString()!.Trim());
+                items.Add(text);
             }
             else
             {
@@ -132,12 +170,29 @@ internal sealed class GameSettingsReader
             problems.Add($"{fileName}: \"{field.Name}\" must be an object of ids keyed by ball count (\"5\" to \"40\"); the built-in ids are used");
             return fallback;
         }
+        // Looking a key up decodes every name before it, so a name that is no text is weeded out first.
+        var given = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var entry in field.Value.EnumerateObject())
+        {
+            if (!TryName(entry, out var name))
+            {
+                problems.Add($"{fileName}: \"{field.Name}\" holds a key that is not valid text (a lone surrogate escape); it was ignored");
+            }
+            else if (!IsThresholdKey(name))
+            {
+                problems.Add($"{fileName}: \"{field.Name}.{name}\" is not one of the ball counts 5 to 40 and was ignored");
+            }
+            else
+            {
+                given[name] = entry.Value;
+            }
+        }
         var ids = new string[BallAchievements.Count];
         for (var i = 0; i < ids.Length; i++)
         {
             var key = BallAchievements.Thresholds[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
             var where = field.Name + "." + key;
-            if (field.Value.TryGetProperty(key, out var value))
+            if (given.TryGetValue(key, out var value))
             {
                 ids[i] = Text(value, where, fallback[i]);
             }
@@ -145,13 +200,6 @@ internal sealed class GameSettingsReader
             {
                 problems.Add($"{fileName}: \"{where}\" is missing; the built-in id is used");
                 ids[i] = fallback[i];
-            }
-        }
-        foreach (var entry in field.Value.EnumerateObject())
-        {
-            if (!IsThresholdKey(entry.Name))
-            {
-                problems.Add($"{fileName}: \"{field.Name}.{entry.Name}\" is not one of the ball counts 5 to 40 and was ignored");
             }
         }
         if (ids.Distinct(StringComparer.Ordinal).Count() != ids.Length)

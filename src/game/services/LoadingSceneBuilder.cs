@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
-/// <summary>Builds the "Loading" scene in code: the sky, and the logo that carries the games-service sign-in and the game's load.</summary>
+/// <summary>Builds the "Loading" scene in code: the sky, the logo that carries the games-service sign-in and the game's load, and the screen fader.</summary>
 public static class LoadingSceneBuilder
 {
     public const string SceneName = "Loading";

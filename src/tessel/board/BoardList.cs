@@ -89,6 +89,8 @@ internal static class BoardList
         {
             return normalized;
         }
+        // Read once, so a stored board of many entries loads in linear time.
+        var indexOfKey = new Dictionary<string, int>(list.Count, StringComparer.Ordinal);
         foreach (var entry in list)
         {
             if (entry.Key == null)
@@ -96,13 +98,13 @@ internal static class BoardList
                 continue;
             }
             var repaired = TEntry.Create(entry.Key, repairValue(entry.Plain));
-            var index = IndexOf<TEntry, TPlain>(normalized, entry.Key);
-            if (index >= 0)
+            if (indexOfKey.TryGetValue(entry.Key, out var index))
             {
                 normalized[index] = repaired;
             }
             else
             {
+                indexOfKey.Add(entry.Key, normalized.Count);
                 normalized.Add(repaired);
             }
         }

@@ -20,10 +20,14 @@ public partial class KVPBoard
 
         public IReadOnlyList<Info> Infos => _infos;
 
-        /// <summary>A mapper read from the text form; lines without ':' are skipped.</summary>
-        public static Mapper FromString(string str)
+        /// <summary>A mapper read from the text form; lines without ':' are skipped, and no text gives an empty mapper.</summary>
+        public static Mapper FromString(string? str)
         {
             var mapper = new Mapper();
+            if (str == null)
+            {
+                return mapper;
+            }
             foreach (var line in str.Split('\n'))
             {
                 if (!line.Contains(':'))

@@ -105,7 +105,7 @@ public sealed class CascadeColorChanger : Component, ICustomUpdatable
             prevParentColor = customParent.displayColor;
         }
         displayColor = Clamp(Compose());
-        if (!Application.IsPlaying || enableImageUpdating)
+        if (!SceneObject.Scene.Loop.IsPlaying || enableImageUpdating)
         {
             updateImageColor(displayColor);
         }
@@ -131,7 +131,7 @@ public sealed class CascadeColorChanger : Component, ICustomUpdatable
     // The dispatcher does not run while the scene is edited; the changer keeps itself up to date then.
     protected override void Update()
     {
-        if (!Application.IsPlaying)
+        if (!SceneObject.Scene.Loop.IsPlaying)
         {
             UpdateDisplayColor();
         }

@@ -156,7 +156,7 @@ public partial class NumberWriter : Component
     protected override void Update()
     {
         ColorChanger?.Color = color;
-        var playing = Application.IsPlaying;
+        var playing = SceneObject.Scene.Loop.IsPlaying;
         if (!playing)
         {
             BuildPlaces();
@@ -255,7 +255,7 @@ public partial class NumberWriter : Component
 
     private SceneObject MakeChild(string name, Transform parent)
     {
-        var child = new SceneObject(name) { Layer = SceneObject.Layer };
+        var child = new SceneObject(name, SceneObject.Scene) { Layer = SceneObject.Layer };
         child.Transform.SetParent(parent, keepWorld: false);
         child.Transform.LocalPosition = Vector3.Zero;
         child.Transform.LocalRotation = 0f;

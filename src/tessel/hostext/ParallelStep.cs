@@ -57,5 +57,17 @@ internal sealed class ParallelStep : IThreadPoolWorkItem
         }
     }
 
-    private void CallOne(int index) => objects[index].CustomParallelUpdate(context!);
+    // Marked as a worker so the main-thread-only services refuse it loudly.
+    private void CallOne(int index)
+    {
+        MainThreadRule.OnParallelWorker = true;
+        try
+        {
+            objects[index].CustomParallelUpdate(context!);
+        }
+        finally
+        {
+            MainThreadRule.OnParallelWorker = false;
+        }
+    }
 }

@@ -36,6 +36,10 @@ internal sealed class UpdateRegistry<TEntry, TObj>
 
     public void ReserveRemove(TObj obj)
     {
+        // A removal overrides every addition still parked for the object, as an addition overrides a
+        // parked removal: the last request wins. An entry it already has goes at the end of the late step.
+        RemoveAllOf(reservedAdd, obj);
+        supersededRemove.Remove(obj);
         if (IndexOf(reservedRemove, obj) < 0)
         {
             reservedRemove.Add(obj);

@@ -5,13 +5,15 @@ namespace Tessel;
 /// <summary>
 /// The process's typed publish/subscribe channel. Handlers subscribe for one exact argument type,
 /// tagged with an owner so a component can drop all of its subscriptions at once; a post calls a
-/// snapshot of the type's handlers, in subscription order, synchronously.
+/// snapshot of the type's handlers, in subscription order, synchronously. Main thread only: a call
+/// from a worker thread that meets another call throws rather than corrupting the lists.
 /// </summary>
 public sealed class EventBus
 {
     private static readonly EventBus instance = new();
 
     private readonly Dictionary<Type, HandlerList> handlers = new();
+    private readonly MainThreadRule rule = new(nameof(EventBus));
     private bool enable = true;
 
     private EventBus()
@@ -28,27 +30,54 @@ public sealed class EventBus
     /// <summary>Subscribes <paramref name="handler"/> for posts of <typeparamref name="T"/>; adding it twice calls it twice.</summary>
     public static void AddHandler<T>(Action<T> handler, object? classInstance = null) where T : class
     {
-        if (handler != null)
+        if (handler == null)
+        {
+            return;
+        }
+        instance.rule.Enter(nameof(AddHandler));
+        try
         {
             instance.ListOf<T>(create: true)!.Add(new HandlerInfo<T>(handler, classInstance));
+        }
+        finally
+        {
+            instance.rule.Exit();
         }
     }
 
     /// <summary>Calls every handler of <typeparamref name="T"/> subscribed before this call, in order, with <paramref name="e"/>.</summary>
     public static void Post<T>(T e) where T : class
     {
-        if (instance.enable)
+        if (!instance.enable)
+        {
+            return;
+        }
+        instance.rule.Enter(nameof(Post));
+        try
         {
             instance.ListOf<T>(create: false)?.Deliver(e);
+        }
+        finally
+        {
+            instance.rule.Exit();
         }
     }
 
     /// <summary>Removes every subscription of <paramref name="handler"/> for <typeparamref name="T"/>, whatever its owner.</summary>
     public static void RemoveHandler<T>(Action<T> handler) where T : class
     {
-        if (handler != null)
+        if (handler == null)
+        {
+            return;
+        }
+        instance.rule.Enter(nameof(RemoveHandler));
+        try
         {
             instance.ListOf<T>(create: false)?.RemoveHandler(handler);
+        }
+        finally
+        {
+            instance.rule.Exit();
         }
     }
 
@@ -59,14 +88,33 @@ public sealed class EventBus
         {
             return;
         }
-        foreach (var list in instance.handlers.Values)
+        instance.rule.Enter(nameof(RemoveHandlers));
+        try
         {
-            list.RemoveOwner(classInstance);
+            foreach (var list in instance.handlers.Values)
+            {
+                list.RemoveOwner(classInstance);
+            }
+        }
+        finally
+        {
+            instance.rule.Exit();
         }
     }
 
     /// <summary>Removes every type and every handler.</summary>
-    public static void Clear() => instance.handlers.Clear();
+    public static void Clear()
+    {
+        instance.rule.Enter(nameof(Clear));
+        try
+        {
+            instance.handlers.Clear();
+        }
+        finally
+        {
+            instance.rule.Exit();
+        }
+    }
 
     private HandlerList<T>? ListOf<T>(bool create) where T : class
     {

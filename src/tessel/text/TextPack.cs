@@ -162,6 +162,11 @@ public partial class TextPack
         {
             return false;
         }
+        catch (ArgumentException)
+        {
+            // The text itself is not valid UTF-16 (a lone surrogate), so it cannot be read as JSON.
+            return false;
+        }
         if (document == null)
         {
             return false;

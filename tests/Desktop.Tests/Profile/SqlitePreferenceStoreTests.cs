@@ -35,6 +35,29 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.False(reopened.HasKey("missing"));
     }
 
+    [Theory]
+    [InlineData("x%41dir")]
+    [InlineData("100%")]
+    [InlineData("a#b")]
+    [InlineData("why?immutable=0")]
+    [InlineData("two  spaces ")]
+    [InlineData("Spielstände ü 日本")]
+    [InlineData("%2e%2e")]
+    public void ValuesSurviveReopeningWhateverTheFolderIsCalled(string name)
+    {
+        var profileFolder = System.IO.Path.Combine(folder.Path, name);
+        using (var store = SqlitePreferenceStore.Open(profileFolder))
+        {
+            store.SetInt("highscore", 777);
+        }
+
+        using var reopened = SqlitePreferenceStore.Open(profileFolder);
+        Assert.True(reopened.TryGetInt("highscore", out var score));
+        Assert.Equal(777, score);
+        Assert.True(File.Exists(ProfileFiles.PathIn(profileFolder)));
+        Assert.Single(Directory.GetDirectories(folder.Path));
+    }
+
     [Fact]
     public void KeysDoNotMix()
     {

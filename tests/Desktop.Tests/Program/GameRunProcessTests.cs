@@ -22,6 +22,7 @@ public sealed class GameRunProcessTests : IDisposable
     {
         var script = data.File("run.script");
         File.WriteAllText(script, RunScripts.ToTheEndScreen(lastTap: GiveUp));
+        RunScripts.SkipTutorial(data.Path);
 
         var run = ProgramRunner.Run(NoDisplay, "--headless", "--no-ads", "--seed", "1", "--data-dir", data.Path, "--script-input", script,
             "--frames", (RunScripts.EndFrame + 200).ToString(CultureInfo.InvariantCulture));

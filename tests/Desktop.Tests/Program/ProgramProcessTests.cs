@@ -23,6 +23,17 @@ public sealed class ProgramProcessTests : IDisposable
     }
 
     [Fact]
+    public void TheGameSceneRunsAsAnEditPreview_WithoutPlaying()
+    {
+        var run = ProgramRunner.Run(NoDisplay, "--headless", "--frames", "30", "--scene", "Game", "--edit-preview", "--data-dir", data.Path);
+
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
+        Assert.Equal("", run.Error);
+        // Nothing of the game ran: the game controller, which sets up the adverts, never started.
+        Assert.DoesNotContain("Test AD", run.Output);
+    }
+
+    [Fact]
     public void ABadOptionExitsOneWithAMessage()
     {
         var run = ProgramRunner.Run(NoDisplay, "--frames", "none", "--data-dir", data.Path);

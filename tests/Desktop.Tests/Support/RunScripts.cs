@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zorbix.Desktop.Profile;
 
 namespace Desktop.Tests.Support;
 
@@ -42,6 +43,18 @@ public static class RunScripts
         Add(lines, EndFrame, endShot == null ? null : "shot " + endShot);
         Add(lines, EndFrame + 10, lastTap is { } tap ? $"tap {tap.X} {tap.Y}" : null);
         return string.Join('\n', lines) + "\n";
+    }
+
+    /// <summary>
+    /// Marks the first-run tutorial as seen in the profile in <paramref name="dataFolder"/>, so a run
+    /// from a fresh profile starts at the title's tap, as these scripts expect.
+    /// </summary>
+    public static void SkipTutorial(string dataFolder)
+    {
+        Directory.CreateDirectory(dataFolder);
+        using var profile = SqlitePreferenceStore.Open(dataFolder);
+        profile.SetInt(FirstRunTutorial.KEY_SEEN, 1);
+        profile.Save();
     }
 
     private static void Add(List<string> lines, int frame, string? action)

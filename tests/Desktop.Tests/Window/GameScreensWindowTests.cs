@@ -26,6 +26,7 @@ public sealed class GameScreensWindowTests : IClassFixture<VirtualScreen>, IDisp
         Skip.If(screen.Display == null, screen.Missing);
         var script = folder.File("run.script");
         File.WriteAllText(script, RunScripts.ToTheEndScreen(folder.File("title.png"), folder.File("play.png"), folder.File("end.png")));
+        RunScripts.SkipTutorial(folder.File("data"));
 
         var run = ProgramRunner.Run(
             new Dictionary<string, string?> { ["DISPLAY"] = screen.Display },
@@ -60,6 +61,7 @@ public sealed class GameScreensWindowTests : IClassFixture<VirtualScreen>, IDisp
         var script = folder.File("score.script");
         var shot = folder.File("game-over.png");
         File.WriteAllText(script, RunScripts.ToTheEndScreen(endShot: shot, score: 1234));
+        RunScripts.SkipTutorial(folder.File("data"));
 
         var run = ProgramRunner.Run(
             new Dictionary<string, string?> { ["DISPLAY"] = screen.Display },

@@ -32,6 +32,8 @@ public sealed class JsonBadInputTests
         { "{\"best\":70000}", "best: expected a whole number (Rarity value)" },
         { "{\"owner\":5}", "owner: expected a text or null, found the number 5" },
         { "{\"owner\":\"a\\uD800b\"}", "owner: expected a text or null" },
+        { "{\"owner\":\"b\",\"ow\\uD800ner\":\"a\"}", "is malformed" },
+        { "{\"items\":[{\"\\uDC00\":1,\"value\":2}]}", "is malformed" },
         { "{\"items\":{}}", "items: expected an array or null, found an object" },
         { "{\"items\":[{\"value\":1},{\"value\":2},{\"value\":\"x\"}]}", "items[2].value: expected a whole number" },
         { "{\"grid\":[[1],[2,true]]}", "grid[1][1]: expected a whole number" },

@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Rendering;
+using Engine.Services;
 using Engine.UI;
 using Tessel;
 using Tessel.HostExt;
@@ -20,6 +22,22 @@ public sealed class ScreenFadeTests
         var faderCanvas = cover.Canvas!;
         Assert.Equal(TesselDef.SORTINGORDER_SCREENFADER, faderCanvas.SortingOrder);
         Assert.All(Scene.Active.FindObjectsOfType<Canvas>(), c => Assert.True(c == faderCanvas || c.SortingOrder < faderCanvas.SortingOrder, c.SceneObject.Name));
+    }
+
+    [Fact]
+    public void TheAdvertBanner_StaysReadableOverAFade()
+    {
+        using var rig = new GameRig(adverts: () => new HouseAdvertClient());
+        rig.Run(HouseAdvertClient.LoadSeconds + 0.5f);
+
+        ScreenFader.FadeOut(0f);
+        rig.Frames(1);
+
+        var drawn = ((HeadlessRenderBackend)rig.Loop.RenderBackend).LastFrame.AsSpan().ToArray();
+        var cover = Array.FindIndex(drawn, c => c.Kind == DrawKind.Rectangle && c.Color == Color.Black && c.Size.X >= rig.Window.Width);
+        var banner = Array.FindLastIndex(drawn, c => c.Color == GameServiceLook.Colours.Background);
+        Assert.True(cover >= 0, "the cover is drawn");
+        Assert.True(banner > cover, $"the banner (command {banner}) is drawn over the cover (command {cover})");
     }
 
     [Fact]

@@ -45,6 +45,9 @@ public sealed class GameSettingsTests
     [InlineData("""{ "testDeviceIds": "ABC" }""", "\"testDeviceIds\" must be a list of texts")]
     [InlineData("""{ "achievementIds": ["a", "b"] }""", "\"achievementIds\" must be an object of ids")]
     [InlineData("""{ "bannerUnitID": "typo" }""", "unknown field \"bannerUnitID\"")]
+    [InlineData("""{ "leaderboardId": "\ud800" }""", "\"leaderboardId\" must be a non-empty text")]
+    [InlineData("""{ "storeLink": "https://store.test/\udfff" }""", "\"storeLink\" must be a non-empty text")]
+    [InlineData("""{ "\udc00": "x" }""", "a field whose name is not valid text")]
     public void MalformedFieldKeepsEverythingBuiltInAndSaysWhich(string json, string expected)
     {
         var settings = Parse(json, out var problems);
@@ -63,18 +66,19 @@ public sealed class GameSettingsTests
     [Fact]
     public void BadTestDeviceEntriesAreSkippedOneByOne()
     {
-        var settings = Parse("""{ "testDeviceIds": ["DEV1", 7, "", "DEV2"] }""", out var problems);
+        var settings = Parse("""{ "testDeviceIds": ["DEV1", 7, "", "DEV2", "\ud83d"] }""", out var problems);
 
         Assert.Equal(["DEV1", "DEV2"], settings.TestDeviceIds);
         Assert.Collection(problems,
             p => Assert.Contains("\"testDeviceIds[1]\"", p),
-            p => Assert.Contains("\"testDeviceIds[2]\"", p));
+            p => Assert.Contains("\"testDeviceIds[2]\"", p),
+            p => Assert.Contains("\"testDeviceIds[4]\"", p));
     }
 
     [Fact]
     public void MissingOrBadAchievementIdsKeepTheirOwnBuiltInIds()
     {
-        var settings = Parse("""{ "achievementIds": { "5": "first", "10": false, "45": "beyond" } }""", out var problems);
+        var settings = Parse("""{ "achievementIds": { "5": "first", "10": false, "20": "\ud800", "45": "beyond", "\ud800": "x" } }""", out var problems);
 
         Assert.Equal("first", settings.AchievementIds[0]);
         Assert.Equal(GameSettings.Defaults.AchievementIds[1], settings.AchievementIds[1]);
@@ -82,6 +86,9 @@ public sealed class GameSettingsTests
         Assert.Contains(problems, p => p.Contains("\"achievementIds.10\" must be a non-empty text"));
         Assert.Contains(problems, p => p.Contains("\"achievementIds.15\" is missing"));
         Assert.Contains(problems, p => p.Contains("\"achievementIds.45\" is not one of the ball counts"));
+        Assert.Equal(GameSettings.Defaults.AchievementIds[3], settings.AchievementIds[3]);
+        Assert.Contains(problems, p => p.Contains("\"achievementIds.20\" must be a non-empty text"));
+        Assert.Contains(problems, p => p.Contains("\"achievementIds\" holds a key that is not valid text"));
     }
 
     [Fact]
@@ -145,12 +152,14 @@ public sealed class GameSettingsTests
         try
         {
             var path = Path.Combine(folder.FullName, File);
-            System.IO.File.WriteAllText(path, """{ "storeLink": 5, "leaderboardId": "board" }""");
+            System.IO.File.WriteAllText(path, """{ "storeLink": 5, "leaderboardId": "board", "bannerUnitId": "\ud800" }""");
 
             var settings = GameSettings.Load(path);
 
             Assert.Equal("board", settings.LeaderboardId);
+            Assert.Equal(GameSettings.Defaults.BannerUnitId, settings.BannerUnitId);
             Assert.True(sink.Contains(LogLevel.Warning, File + ": \"storeLink\" must be a non-empty text"));
+            Assert.True(sink.Contains(LogLevel.Warning, File + ": \"bannerUnitId\" must be a non-empty text"));
         }
         finally
         {

@@ -91,4 +91,38 @@ public sealed class KVPBoardJsonTests
         Assert.Null(KVPBoard.CreateFromJson(text));
         Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning);
     }
+
+    [Theory]
+    [InlineData("{\"_string\":[{\"key\":\"k\",\"value\":\"\\ud800\"}]}", true)]
+    [InlineData("{\"_string\":[{\"key\":\"k\",\"value\":\"\\ud800\"}]}", false)]
+    [InlineData("{\"_bool\":[{\"key\":\"\\udc00x\",\"value\":true}]}", true)]
+    [InlineData("{\"_bool\":[{\"key\":\"\\udc00x\",\"value\":true}]}", false)]
+    [InlineData("{\"\\ud800\":[]}", true)]
+    public void CreateFromJsonOfALoneSurrogateGivesNullAndAWarning(string json, bool rawInTheText)
+    {
+        // Raw: the text itself holds the lone surrogate; otherwise the JSON escapes it.
+        var text = rawInTheText ? LoneSurrogates.Unescape(json) : json;
+
+        Assert.Null(KVPBoard.CreateFromJson(text));
+        Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void CreateFromJsonOfManyEntriesKeepsTheirOrderAndGivesARepeatedKeyItsLastValue()
+    {
+        const int entries = 100_000;
+        var text = new System.Text.StringBuilder("{\"_long\":[");
+        for (var i = 0; i < entries; i++)
+        {
+            text.Append("{\"key\":\"k").Append(i).Append("\",\"value\":").Append(i).Append("},");
+        }
+        text.Append("{\"key\":\"k7\",\"value\":-1}]}");
+
+        var board = KVPBoard.CreateFromJson(text.ToString())!;
+
+        Assert.Equal(entries, board.LongKeys.Count);
+        Assert.Equal("k99999", board.LongKeys[^1]);
+        Assert.Equal(-1, board.GetLong("k7"));
+        Assert.Equal(99_999, board.GetLong("k99999"));
+    }
 }

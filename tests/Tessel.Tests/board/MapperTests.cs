@@ -36,6 +36,15 @@ public sealed class MapperTests
     }
 
     [Fact]
+    public void FromStringOfNoTextGivesAnEmptyMapper()
+    {
+        var read = KVPBoard.Mapper.FromString(null);
+
+        Assert.Empty(read.Infos);
+        Assert.Equal("", read.ToString());
+    }
+
+    [Fact]
     public void MapperUsesTheGivenListItself()
     {
         var infos = new List<KVPBoard.Mapper.Info>();

@@ -176,6 +176,40 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
     }
 
     [Fact]
+    public void AddThenRemoveBeforeTheNextPhysicsStepNeverRegistersTheObject()
+    {
+        var probe = Probe("a");
+        var worker = new SceneObject("Worker").AddComponent<ParallelProbe>();
+        RegisterEverywhere(probe);
+        CustomUpdateManager.AddParallel(worker);
+        UnregisterEverywhere(probe);
+        CustomUpdateManager.RemoveParallel(worker);
+
+        Loop.RunFrames(3, Step);
+
+        Assert.Equal((0, 0, 0), Counts());
+        Assert.Equal(0, dispatcher.ParallelUpdateCount);
+        Assert.Empty(journal);
+        Assert.Equal(0, worker.Runs);
+    }
+
+    [Fact]
+    public void RemoveAddRemoveOfARegisteredObjectRemovesItAtTheEndOfTheFrame()
+    {
+        var probe = Probe("a");
+        RegisterEverywhere(probe);
+        Loop.RunFrames(1, Step);
+
+        UnregisterEverywhere(probe);
+        RegisterEverywhere(probe, order: 4);
+        UnregisterEverywhere(probe);
+        Loop.RunFrames(2, Step);
+
+        Assert.Equal((0, 0, 0), Counts());
+        Assert.Equal(["F:a@1", "U:a@1", "L:a@1", "F:a@2", "U:a@2", "L:a@2"], journal);
+    }
+
+    [Fact]
     public void ReAddingWithAnotherOrderAfterARemovalKeepsOnlyTheNewOrder()
     {
         var moved = Probe("moved");
@@ -399,6 +433,29 @@ public sealed class CustomUpdateManagerTests : EngineTestBase
 
         Assert.False(ran);
         Assert.True(LogSink.Contains(LogLevel.Error, "worker boom"));
+    }
+
+    [Fact]
+    public void ParallelObjectUsingTheEventBusFailsTheStepNamingTheMainThreadRule()
+    {
+        var delivered = 0;
+        EventBus.AddHandler<MessageReceiver.Args>(_ => delivered++, this);
+        try
+        {
+            var worker = new SceneObject("Worker").AddComponent<ParallelProbe>();
+            worker.Work = () => EventBus.Post(new MessageReceiver.Args());
+            CustomUpdateManager.AddParallel(worker);
+
+            Loop.RunFrames(1, Step);
+
+            Assert.Equal(0, delivered);
+            Assert.True(LogSink.Contains(LogLevel.Error, "EventBus.Post was called from a worker of the parallel step"));
+            Assert.True(LogSink.Contains(LogLevel.Error, "may only be used from the main thread"));
+        }
+        finally
+        {
+            EventBus.RemoveHandlers(this);
+        }
     }
 
     private StepProbe Probe(string label)

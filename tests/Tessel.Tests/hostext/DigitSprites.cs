@@ -6,8 +6,8 @@ using Engine.Rendering;
 namespace Tessel.Tests.HostExt;
 
 /// <summary>
-/// Digit sprites "prefix0" to "prefix9" registered with the resource loader under a prefix of their
-/// own (the registry is process-wide), each 50 by 80 pixels at 100 pixels per unit.
+/// Digit sprites "prefix0" to "prefix9" registered with the current loop's resource loader under a
+/// prefix of their own, each 50 by 80 pixels at 100 pixels per unit.
 /// </summary>
 public sealed class DigitSprites : IDisposable
 {

@@ -12,9 +12,9 @@ public abstract class EngineTestBase : IDisposable
     /// <summary>One physics step per frame at the engine's default step length.</summary>
     protected const float Step = 0.02f;
 
-    protected EngineTestBase()
+    protected EngineTestBase(LoopMode mode = LoopMode.Playing)
     {
-        Loop = new EngineLoop().MakeCurrent();
+        Loop = new EngineLoop(mode).MakeCurrent();
         LogSink = new MemoryLogSink();
         Log.SetSinks(LogSink);
     }

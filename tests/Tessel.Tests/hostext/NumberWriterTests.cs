@@ -9,9 +9,14 @@ namespace Tessel.Tests.HostExt;
 public sealed class NumberWriterTests : EngineTestBase
 {
     private const float W = 0.5f;
-    private readonly DigitSprites digits = new();
+    // Made after the base has made the test's loop current: resources belong to a loop.
+    private readonly DigitSprites digits;
 
-    public NumberWriterTests() => Spawn<CustomUpdateManager>("Dispatcher");
+    public NumberWriterTests()
+    {
+        digits = new DigitSprites();
+        Spawn<CustomUpdateManager>("Dispatcher");
+    }
 
     [Theory]
     [InlineData(42L, 8, false, "42")]

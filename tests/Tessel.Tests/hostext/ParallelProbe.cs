@@ -19,12 +19,16 @@ public sealed class ParallelProbe : Component, ICustomParallelUpdatable
 
     public Exception? Failure { get; set; }
 
+    /// <summary>Run on the worker before anything else.</summary>
+    public Action? Work { get; set; }
+
     public void CustomParallelUpdate(SynchronizationContext context)
     {
         if (Failure != null)
         {
             throw Failure;
         }
+        Work?.Invoke();
         Context = context;
         var main = (MainThreadContext)context;
         RanOnMainThread |= main.IsMainThread;

@@ -158,6 +158,58 @@ public sealed class EventBusTests : IDisposable
         Assert.Empty(calls);
     }
 
+    [Theory]
+    [InlineData("Post")]
+    [InlineData("AddHandler")]
+    [InlineData("RemoveHandlers")]
+    public void WorkerThreadUsingTheBusDuringAPostGetsAnErrorNamingTheMainThreadRule(string operation)
+    {
+        Exception? failure = null;
+        EventBus.AddHandler<StartArgs>(_ =>
+        {
+            // The worker comes in while the main thread is inside the bus.
+            var worker = new Thread(() => failure = Record.Exception(() => Use(operation)));
+            worker.Start();
+            worker.Join();
+            calls.Add("main handler");
+        }, owner);
+
+        EventBus.Post(new StartArgs());
+
+        var error = Assert.IsType<InvalidOperationException>(failure);
+        Assert.Contains($"EventBus.{operation} was called on thread", error.Message);
+        Assert.Contains("may only be used from the main thread", error.Message);
+        Assert.Equal(["main handler"], calls);
+    }
+
+    [Fact]
+    public void NestedPostsOnTheMainThreadAreNotABreach()
+    {
+        EventBus.AddHandler<StartArgs>(_ => EventBus.Post(new StopArgs()), owner);
+        EventBus.AddHandler<StopArgs>(_ => calls.Add("stop"), owner);
+
+        EventBus.Post(new StartArgs());
+        EventBus.Post(new StartArgs());
+
+        Assert.Equal(["stop", "stop"], calls);
+    }
+
+    private void Use(string operation)
+    {
+        switch (operation)
+        {
+            case "Post":
+                EventBus.Post(new StopArgs());
+                break;
+            case "AddHandler":
+                EventBus.AddHandler<StopArgs>(_ => calls.Add("worker"));
+                break;
+            default:
+                EventBus.RemoveHandlers(owner);
+                break;
+        }
+    }
+
     private class StartArgs(string label = "") : MessageReceiver.Args
     {
         public string Label { get; } = label;

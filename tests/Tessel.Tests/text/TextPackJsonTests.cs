@@ -100,6 +100,26 @@ public sealed class TextPackJsonTests : TextPackTestBase
         Assert.Equal("late", GetText("late", LOCALE.EN));
     }
 
+    [Theory]
+    [InlineData("{\"EN\":[{\"ID\":\"late\",\"Value\":\"\\ud800\"}]}", true)]
+    [InlineData("{\"EN\":[{\"ID\":\"late\",\"Value\":\"\\ud800\"}]}", false)]
+    [InlineData("{\"EN\":[{\"ID\":\"\\udfffk\",\"Value\":\"x\"}]}", true)]
+    [InlineData("{\"EN\":[{\"ID\":\"\\udfffk\",\"Value\":\"x\"}]}", false)]
+    [InlineData("{\"\\ud800\":[]}", true)]
+    [InlineData("{\"\\ud800\":[]}", false)]
+    public void LoadOfALoneSurrogateFailsWithoutThrowingAndChangesNothing(string json, bool rawInTheText)
+    {
+        // Raw: the text itself holds the lone surrogate; otherwise the JSON escapes it.
+        var text = rawInTheText ? LoneSurrogates.Unescape(json) : json;
+        AddGlobalTextsFromJson(TitleInEnglish);
+
+        Assert.False(AddGlobalTextsFromJson(text));
+        Assert.False(RemoveGlobalTextsFromJson(text));
+
+        Assert.Equal("Hi", GetText("title", LOCALE.EN));
+        Assert.Equal("late", GetText("late", LOCALE.EN));
+    }
+
     [Fact]
     public void TranslateMessageGoesThroughTheKey()
     {

@@ -100,6 +100,7 @@ public sealed class ArtLibrary
         jobs.Add(() => [BackdropPainter.PaintSky()]);
         jobs.Add(() => [BackdropPainter.PaintGround(), BackdropPainter.PaintMoon(), BackdropPainter.PaintHills()]);
         jobs.Add(() => [UiPainter.PaintPanel(), UiPainter.PaintHudPill()]);
+        jobs.Add(() => [BubblePainter.Paint()]);
         jobs.Add(() => [.. Enumerable.Range(0, SpriteNames.ItemIcons.Count).Select(ItemIconPainter.Paint)]);
         jobs.Add(() => [ParticlePainter.PaintSoftDot(), ParticlePainter.PaintSpark(), ParticlePainter.PaintTwinkle(), ParticlePainter.PaintShockwave()]);
         jobs.Add(() =>

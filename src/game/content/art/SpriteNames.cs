@@ -30,6 +30,7 @@ public static class SpriteNames
     public const string Share = "ui_share";
     public const string Logo = "ui_logo";
     public const string GameOver = "ui_game_over";
+    public const string SpeechBubble = "ui_bubble";
 
     /// <summary>Key prefix of the digit sprites: "num_0" to "num_9".</summary>
     public const string DigitPrefix = "num_";

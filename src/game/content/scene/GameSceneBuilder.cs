@@ -6,7 +6,8 @@ using Tessel.HostExt;
 
 /// <summary>
 /// Builds the "Game" scene in code: camera, backdrop, walls and floor, the actor stage, the
-/// templates every pool key names, the controller object and the four canvases.
+/// templates every pool key names, the score digits, the controller object, the screens' canvases
+/// and the screen fader.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -45,6 +46,8 @@ public static class GameSceneBuilder
         var canvases = ScreenCanvases.Build(art);
         ScreenFaderBuilder.Build();
         BuildController(camera, stage, shelf, DigitSprites(art), canvases, left, right, floor);
+        // After the controller: its dispatcher must exist when the tutorial's script registers.
+        TutorialBuilder.Build(art);
     }
 
     private static Camera BuildCamera()

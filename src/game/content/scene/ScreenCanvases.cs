@@ -1,16 +1,16 @@
 using Engine;
 using Engine.UI;
 
-/// <summary>The four canvases of the game scene, filled by the screens. Later canvases draw over earlier ones.</summary>
+/// <summary>The canvases of the game scene, filled by the screens, and the game-over board on its own. Later canvases draw over earlier ones.</summary>
 internal sealed class ScreenCanvases
 {
     private ScreenCanvases(Canvas main, Canvas control, Canvas end, Canvas title, GameOverBoard gameOver)
     {
-        GameOver = gameOver;
         Main = main;
         Control = control;
         End = end;
         Title = title;
+        GameOver = gameOver;
     }
 
     public Canvas Main { get; }

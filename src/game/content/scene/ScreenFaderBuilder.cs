@@ -13,8 +13,8 @@ internal static class ScreenFaderBuilder
         var canvas = new SceneObject("FaderCanvas") { Layer = Engine.Physics2D.Layers.UI };
         canvas.AddComponent(new Canvas());
         var cover = UiParts.Filling(canvas.Transform, "Fader");
-        // The cover never takes a tap, so no fade holds up play or a button.
-        cover.AddComponent(new Image { Color = Color.Black, RaycastTarget = false });
+        // Clear until a fade starts, and never taking a tap, so no fade holds up play or a button.
+        cover.AddComponent(new Image { Color = Color.Clear, RaycastTarget = false });
         return (ScreenFader)cover.AddComponent(new ScreenFader());
     }
 }
