@@ -17,14 +17,14 @@ internal static class FieldTemplates
 
     private static readonly Color ShotGlow = new(1f, 0.62f, 0.28f, 1f);
 
-    private static readonly (ItemController.ITEMNAME Kind, string Message)[] Items =
+    private static readonly (ItemController.ITEMNAME Kind, string MessageKey)[] Items =
     [
-        (ItemController.ITEMNAME.BigLaserItem, "BIG SHOT!"),
-        (ItemController.ITEMNAME.LaserSpeedItem, "RAPID FIRE!"),
-        (ItemController.ITEMNAME.RingLaserItem, "RING SHOT!"),
-        (ItemController.ITEMNAME.ShieldItem, "SHIELD!"),
-        (ItemController.ITEMNAME.SpeedUpItem, "SPEED UP!"),
-        (ItemController.ITEMNAME.StopperItem, "FREEZE!"),
+        (ItemController.ITEMNAME.BigLaserItem, "item.bigshot"),
+        (ItemController.ITEMNAME.LaserSpeedItem, "item.rapidfire"),
+        (ItemController.ITEMNAME.RingLaserItem, "item.ringshot"),
+        (ItemController.ITEMNAME.ShieldItem, "item.shield"),
+        (ItemController.ITEMNAME.SpeedUpItem, "item.speedup"),
+        (ItemController.ITEMNAME.StopperItem, "item.freeze"),
     ];
 
     public static void Build(TemplateShelf shelf, ArtLibrary art)
@@ -38,9 +38,9 @@ internal static class FieldTemplates
             AddLaser(shelf, art, c);
             AddRing(shelf, art, c);
         }
-        foreach (var (kind, message) in Items)
+        foreach (var (kind, messageKey) in Items)
         {
-            AddItem(shelf, art, kind, message);
+            AddItem(shelf, art, kind, GameTexts.Get(messageKey));
         }
     }
 

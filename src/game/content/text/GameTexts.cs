@@ -13,6 +13,8 @@ public static class GameTexts
     public const string TextsAsset = "GameTexts";
     public const string RatioAsset = "FontScaleRatio";
 
+    private static bool packLoaded;
+
     /// <summary>The label fonts and size factors per language, once <see cref="RegisterAll"/> ran.</summary>
     public static FontScaleRatio? ScaleRatio => Resources.Load<FontScaleRatio>(RatioAsset);
 
@@ -23,10 +25,7 @@ public static class GameTexts
         var texts = Embedded("texts.json");
         Resources.Register(TextsAsset, new Engine.Assets.TextAsset(TextsAsset, texts));
         // Loading again replaces the same keys, so a text pack cleared in between comes back whole.
-        if (!TextPack.AddGlobalTextsFromJson(texts))
-        {
-            Log.Warning("the game's texts could not be read; its labels show their keys");
-        }
+        LoadPack(texts);
         var ratio = FontScaleRatio.FromJson(Embedded("font-scale-ratio.json"), name => Resources.Load<Engine.Rendering.Font>(name), out var error);
         if (ratio == null)
         {
@@ -39,11 +38,25 @@ public static class GameTexts
     /// <summary>The text under <paramref name="key"/> in the default language, else in English, else the key.</summary>
     public static string Get(string key)
     {
+        if (!packLoaded)
+        {
+            // Texts may be asked for before the scenes are registered (the adverts' look is made first).
+            LoadPack(Embedded("texts.json"));
+        }
         if (TextPack.GetTexts(TextPack.DefaultLocale) is { } table && table.TryGetValue(key.ToLowerInvariant(), out var text))
         {
             return text;
         }
         return TextPack.GetText(key, TextPack.LOCALE.EN) ?? key;
+    }
+
+    private static void LoadPack(string texts)
+    {
+        if (!TextPack.AddGlobalTextsFromJson(texts))
+        {
+            Log.Warning("the game's texts could not be read; its labels show their keys");
+        }
+        packLoaded = true;
     }
 
     private static string Embedded(string file)
