@@ -76,15 +76,10 @@ public sealed class PlayableDirector : Component
     /// <summary>Stops every playing clip, goes back to the start and forgets the built behaviours.</summary>
     public void Stop()
     {
-        if (State == PlayState.Stopped)
+        if (Halt())
         {
-            return;
+            Stopped?.Invoke(this);
         }
-        PauseAll(time);
-        mixes = Array.Empty<TrackMix>();
-        time = 0.0;
-        State = PlayState.Stopped;
-        Stopped?.Invoke(this);
     }
 
     /// <summary>Evaluates every track at the current time without moving it.</summary>
@@ -127,7 +122,8 @@ public sealed class PlayableDirector : Component
         EvaluateAt(dt);
     }
 
-    protected internal override void OnDestroy() => Stop();
+    // A director that goes away tells its clips, but nobody is left to hear that it stopped.
+    protected internal override void OnDestroy() => Halt();
 
     protected internal override Component CreateCopy()
     {
@@ -153,6 +149,20 @@ public sealed class PlayableDirector : Component
         {
             mixes[i] = new TrackMix(tracks[i], SceneObject);
         }
+    }
+
+    /// <summary>Stops every playing clip and forgets the built behaviours; false when already stopped.</summary>
+    private bool Halt()
+    {
+        if (State == PlayState.Stopped)
+        {
+            return false;
+        }
+        PauseAll(time);
+        mixes = Array.Empty<TrackMix>();
+        time = 0.0;
+        State = PlayState.Stopped;
+        return true;
     }
 
     private void PauseAll(double at)

@@ -146,6 +146,21 @@ public sealed class PlayableDirectorTests : EngineTestBase
     }
 
     [Fact]
+    public void DestroyingAPlayingDirector_StopsItsClipsWithoutAStoppedNotice()
+    {
+        Clip("A", 0.0, 5.0);
+        var stopped = 0;
+        director.Stopped += _ => stopped++;
+        director.Play();
+        Loop.RunFrames(1, Frame);
+
+        SceneObject.DestroyImmediate(director.SceneObject);
+
+        Assert.Equal("A stop", journal.Lines[^1]);
+        Assert.Equal(0, stopped);
+    }
+
+    [Fact]
     public void SettingTheTime_JumpsThere()
     {
         Clip("A", 2.0, 1.0);
