@@ -13,6 +13,8 @@ public sealed class EffectsWindowTests : IClassFixture<VirtualScreen>, IDisposab
     private const int Height = 960;
     private const float PixelsPerUnit = Height / (2f * EffectsScene.CameraSize);
 
+    private const int ShotFrame = 90;
+
     private static readonly Color CaptionGold = Color.FromHex("#FFD23F");
 
     private readonly VirtualScreen screen;
@@ -51,6 +53,18 @@ public sealed class EffectsWindowTests : IClassFixture<VirtualScreen>, IDisposab
         Assert.True(EdgeWidth(picture, (int)far.X, (int)far.Y) >= 8, $"far edge {EdgeWidth(picture, (int)far.X, (int)far.Y)} pixels");
     }
 
+    [SkippableFact]
+    public void TheTimelinesLightGlowsAroundTheHero()
+    {
+        using var picture = Shoot();
+
+        // Beside the hero, inside the light's reach: the pulse at 1.5 s lifts the background there.
+        var beside = View(EffectsScene.TimelinePanel + new Vector2(-0.7f, 0f));
+        var far = View(EffectsScene.TimelinePanel + new Vector2(-2.8f, 0f));
+        var glow = Brightness(picture, (int)beside.X, (int)beside.Y) - Brightness(picture, (int)far.X, (int)far.Y);
+        Assert.True(glow > 40f, $"the light adds only {glow} to the brightness beside the hero ({picture[(int)beside.X, (int)beside.Y]})");
+    }
+
     private static Vector2 View(Vector2 world) => new((Width / 2f) + (world.X * PixelsPerUnit), (Height / 2f) - (world.Y * PixelsPerUnit));
 
     /// <summary>Pixels, going up from the picture's centre, over which the brightness moves from 90 % to 10 % of its way to the background.</summary>
@@ -84,9 +98,13 @@ public sealed class EffectsWindowTests : IClassFixture<VirtualScreen>, IDisposab
     {
         Skip.If(screen.Display == null, screen.Missing);
         var file = folder.File("effects.png");
+        // A scripted run ticks a steady 60 frames a second, so frame 90 is 1.5 s into every effect.
+        var script = folder.File("effects.script");
+        File.WriteAllText(script, $"{ShotFrame} shot {file}\n");
         var run = ProgramRunner.Run(
             new Dictionary<string, string?> { ["DISPLAY"] = screen.Display },
-            "--frames", "90", "--screenshot", file, "--data-dir", folder.File("data"), "--mute", "--seed", "3", "--locale", "en",
+            "--frames", (ShotFrame + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "--script-input", script,
+            "--data-dir", folder.File("data"), "--mute", "--seed", "3", "--locale", "en",
             "--scene", SceneCatalog.Effects, "--width", "540", "--height", "960");
         Assert.True(run.ExitCode == ExitCodes.Success, $"exit {run.ExitCode}: {run.Error}");
         return new Picture(file);
