@@ -49,9 +49,9 @@ internal sealed class BlurredTextures
 
     private void Start(Texture source, (int Id, int Version, int Level) key)
     {
-        // The worker blurs a copy, so the game may go on changing the texture.
-        var copy = new Texture(source.Width, source.Height, source.Pixels, source.Name) { Bilinear = source.Bilinear };
+        // Read in place on the worker, so drawing allocates nothing: the game paints its textures once,
+        // and a repainted one has a new version and so new variants.
         var radius = SpriteBlur.RadiusOf(key.Level);
-        _ = Task.Run(() => variants[key] = TextureBlur.Blurred(copy, radius));
+        _ = Task.Run(() => variants[key] = TextureBlur.Blurred(source, radius));
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -15,21 +17,31 @@ public static class TextureBlur
         ArgumentOutOfRangeException.ThrowIfNegative(radius);
         var w = source.Width;
         var h = source.Height;
-        var a = Premultiplied(source.Pixels);
-        var b = new int[a.Length];
-        for (var pass = 0; pass < Passes && radius > 0; pass++)
+        // The working channels are large and short-lived: borrowed, so making variant after variant does not churn the heap.
+        var length = w * h * 4;
+        var a = ArrayPool<int>.Shared.Rent(length);
+        var b = ArrayPool<int>.Shared.Rent(length);
+        try
         {
-            BoxPass(a, b, w, h, radius, horizontal: true);
-            BoxPass(b, a, w, h, radius, horizontal: false);
+            Premultiply(source.Pixels, a);
+            for (var pass = 0; pass < Passes && radius > 0; pass++)
+            {
+                BoxPass(a, b, w, h, radius, horizontal: true);
+                BoxPass(b, a, w, h, radius, horizontal: false);
+            }
+            var result = new Texture(w, h, $"{source.Name} blurred {radius}") { Bilinear = source.Bilinear };
+            Unpremultiply(a, result.Pixels);
+            return result;
         }
-        var result = new Texture(w, h, $"{source.Name} blurred {radius}") { Bilinear = source.Bilinear };
-        Unpremultiply(a, result.Pixels);
-        return result;
+        finally
+        {
+            ArrayPool<int>.Shared.Return(a);
+            ArrayPool<int>.Shared.Return(b);
+        }
     }
 
-    private static int[] Premultiplied(Color32[] pixels)
+    private static void Premultiply(Color32[] pixels, int[] channels)
     {
-        var channels = new int[pixels.Length * 4];
         for (var i = 0; i < pixels.Length; i++)
         {
             var p = pixels[i];
@@ -39,7 +51,6 @@ public static class TextureBlur
             channels[k + 2] = p.B * p.A;
             channels[k + 3] = p.A * 255;
         }
-        return channels;
     }
 
     private static void Unpremultiply(int[] channels, Color32[] pixels)
