@@ -25,7 +25,7 @@ internal sealed class BusyField
 
     public BusyField()
     {
-        // The game's statics read the current loop, so it comes first.
+        // The game frame reads the current loop's preferences, so the loop comes first.
         loop = new EngineLoop().MakeCurrent();
         EventBus.Clear();
         MessageManager.ClearReceivers();

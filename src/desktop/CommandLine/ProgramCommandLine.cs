@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using Engine.Services;
 using Zorbix.Desktop.Scripting;
 
 namespace Zorbix.Desktop.CommandLine;
@@ -40,6 +41,7 @@ internal static class ProgramCommandLine
         benchSprites.Validators.Add(r => RequireRange(r, "--bench-sprites", 1, MaxBenchSprites));
         var timing = new Option<bool>("--timing") { Description = "Print start-up time, frame rate and allocations per frame at the end" };
         var noAds = new Option<bool>("--no-ads") { Description = "No adverts (a continue is granted without one)" };
+        var bot = new Option<bool>("--bot") { Description = "The demo bot plays runs by itself (e.g. with --headless --frames N); its scores are never kept" };
         var editPreview = new Option<bool>("--edit-preview")
         {
             Description = "Show the scene as it is being edited: only components made to run in edit mode advance; no play, no physics, no input",
@@ -48,12 +50,15 @@ internal static class ProgramCommandLine
         locale.Validators.Add(RequireKnownLocale);
         var scriptInput = new Option<string?>("--script-input")
         {
-            Description = "Play input from FILE, one 'FRAME ACTION ARGS' a line: tap X Y (window pixels), key NAME, score N, shot FILE.png",
+            Description = "Play input from FILE, one 'FRAME ACTION ARGS' a line: tap X Y (window pixels), drag X1 Y1 X2 Y2 FRAMES, key NAME, score N, shot FILE.png",
         };
+
+        var player = new Option<string?>("--player") { Description = "Your name on the leaderboard, kept in the profile (default: Player)" };
+        player.Validators.Add(RequirePlayerName);
 
         var root = new RootCommand("Zorbix! - split the bouncing balls before they reach you.")
         {
-            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, scriptInput, editPreview, locale,
+            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, bot, scriptInput, editPreview, player, locale,
         };
         root.Subcommands.Add(ScriptCommands.Build(output, error));
         // The game itself is the root's own run; without an action a command group would be required.
@@ -63,7 +68,8 @@ internal static class ProgramCommandLine
         {
             return Refuse(error, result.Errors[0].Message);
         }
-        if (result.Action is HelpAction)
+        // Help and the version are answered here and end the program; the game does not start.
+        if (result.Action is HelpAction || IsVersionAsked(root, result))
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return ParseOutcome.Exit(ExitCodes.Success);
@@ -96,12 +102,31 @@ internal static class ProgramCommandLine
             BenchSprites = result.GetValue(benchSprites),
             ReportTiming = result.GetValue(timing) || result.GetValue(benchSprites) > 0,
             NoAds = result.GetValue(noAds),
+            Bot = result.GetValue(bot),
             Script = script,
             Locale = GameLocales.Parse(result.GetValue(locale)),
             EditPreview = result.GetValue(editPreview),
+            PlayerName = result.GetValue(player)?.Trim(),
         };
         var conflict = FindConflict(options);
-        return conflict == null ? ParseOutcome.Run(options) : Refuse(error, conflict);
+        if (conflict != null)
+        {
+            return Refuse(error, conflict);
+        }
+        WarnAboutLateSteps(options, scriptPath: result.GetValue(scriptInput), error);
+        return ParseOutcome.Run(options);
+    }
+
+    private static bool IsVersionAsked(RootCommand root, ParseResult result)
+    {
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption version)
+            {
+                return result.GetResult(version) is { Implicit: false };
+            }
+        }
+        return false;
     }
 
     /// <summary>Options that are fine alone but not together; null when all agree.</summary>
@@ -110,6 +135,14 @@ internal static class ProgramCommandLine
         if (options.Headless && options.Frames == null)
         {
             return "--headless needs --frames N (there is no window to close)";
+        }
+        if (options.Bot && options.Script != null)
+        {
+            return "--bot and --script-input both want to play; choose one";
+        }
+        if (options.Bot && options.EditPreview)
+        {
+            return "--edit-preview takes no input; it cannot be combined with --bot";
         }
         if (options.EditPreview && options.Script != null)
         {
@@ -144,6 +177,23 @@ internal static class ProgramCommandLine
             }
         }
         return null;
+    }
+
+    /// <summary>A step after the last frame never plays: one warning naming the first such line, and how many there are.</summary>
+    private static void WarnAboutLateSteps(ProgramOptions options, string? scriptPath, TextWriter error)
+    {
+        if (options.Script is not { } script || options.Frames is not int lastFrame || lastFrame == int.MaxValue)
+        {
+            return;
+        }
+        var first = script.FirstStepAt(lastFrame + 1);
+        var late = script.Steps.Count - first;
+        if (late > 0)
+        {
+            var step = script.Steps[first];
+            var others = late > 1 ? $" (and {late - 1} more)" : "";
+            error.WriteLine($"zorbix: warning: {Path.GetFileName(scriptPath)}:{script.LineOf(first)}: frame {step.Frame} comes after the last frame ({lastFrame}), so that step{others} never plays");
+        }
     }
 
     private static string? FindScriptConflict(ProgramOptions options, InputScript script)
@@ -216,6 +266,14 @@ internal static class ProgramCommandLine
         result.Tokens.Count > 0 && int.TryParse(result.Tokens[^1].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
             ? value
             : null;
+
+    private static void RequirePlayerName(OptionResult result)
+    {
+        if (LocalGamesService.CheckPlayerName(result.GetValueOrDefault<string?>() ?? string.Empty) is { } problem)
+        {
+            result.AddError("--player: " + problem);
+        }
+    }
 
     private static void RequireText(OptionResult result, string name)
     {

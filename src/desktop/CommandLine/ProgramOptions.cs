@@ -44,9 +44,15 @@ internal sealed record ProgramOptions
     /// <summary>No adverts: none is ever ready, so a continue is granted at once.</summary>
     public bool NoAds { get; init; }
 
+    /// <summary>The attract mode's bot plays demo runs one after another, from the first frame.</summary>
+    public bool Bot { get; init; }
+
     /// <summary>Show the scene as it is being edited rather than played (what a scene preview shows).</summary>
     public bool EditPreview { get; init; }
 
     /// <summary>Input played from a file; the run then ticks a steady 60 frames a second, so a script replays the same.</summary>
     public InputScript? Script { get; init; }
+
+    /// <summary>The player's name from the command line, kept in the profile; null leaves the kept one.</summary>
+    public string? PlayerName { get; init; }
 }

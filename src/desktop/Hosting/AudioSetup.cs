@@ -17,7 +17,8 @@ internal static class AudioSetup
             {
                 error.WriteLine("zorbix: no sound device found; the game runs silent");
             }
-            loop.Services.Set<IAudioBackend>(new HeadlessAudioBackend());
+            // Muted, so the game's sound button shows sound off.
+            loop.Services.Set<IAudioBackend>(new HeadlessAudioBackend { Muted = mute });
             return null;
         }
         loop.Services.Set<IAudioBackend>(device);

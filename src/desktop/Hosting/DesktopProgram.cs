@@ -52,7 +52,7 @@ internal static class DesktopProgram
         SceneCatalog.RegisterAll(options.BenchSprites, options.Seed);
         var scene = SceneCatalog.StartScene(options);
         var code = options.Headless
-            ? HeadlessSession.Run(loop, options, scene, timer)
+            ? HeadlessSession.Run(loop, options, scene, timer, output)
             : WindowedSession.Run(loop, options, scene, timer, error);
         if (options.ReportTiming)
         {

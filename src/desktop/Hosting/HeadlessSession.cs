@@ -11,7 +11,7 @@ internal static class HeadlessSession
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer)
+    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, TextWriter output)
     {
         // The same view the window would show at this size.
         var view = ViewLayout.Fit(options.Width, options.Height);
@@ -30,6 +30,18 @@ internal static class HeadlessSession
             loop.Tick(FrameSeconds);
             timer.FrameDone();
         }
+        if (options.Bot)
+        {
+            ReportDemos(loop, output);
+        }
         return ExitCodes.Success;
+    }
+
+    private static void ReportDemos(EngineLoop loop, TextWriter output)
+    {
+        var tally = loop.ActiveScene.FindObjectOfType<AttractMode>()?.Tally ?? default;
+        output.WriteLine(tally.Runs == 0
+            ? $"bot: no run lost in {loop.FrameCount} frames"
+            : $"bot: {tally.Runs} run{(tally.Runs == 1 ? "" : "s")} lost in {loop.FrameCount} frames, best score {tally.BestScore}, last score {tally.LastScore} lost at frame {tally.LastLostFrame}");
     }
 }

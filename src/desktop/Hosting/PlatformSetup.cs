@@ -6,7 +6,7 @@ using Zorbix.Desktop.Profile;
 
 namespace Zorbix.Desktop.Hosting;
 
-/// <summary>Plugs the desktop's platform stand-ins into the loop: adverts (or none), and the games service over the profile.</summary>
+/// <summary>Plugs the desktop's platform stand-ins into the loop: adverts (or none), the games service over the profile, and the bot when asked for.</summary>
 internal static class PlatformSetup
 {
     public static void Install(EngineLoop loop, ProgramOptions options, SqlitePreferenceStore? profile)
@@ -15,7 +15,17 @@ internal static class PlatformSetup
         {
             loop.Services.Set<IAdvertClient>(new NoAdvertClient());
         }
-        loop.Services.Set<IGamesService>(new LocalGamesService(GamesStore(profile), GameCatalogue.Build(GameSettings.Current)));
+        if (options.Bot)
+        {
+            loop.Services.Set(AttractSettings.BotOnly);
+        }
+        var games = new LocalGamesService(GamesStore(profile), GameCatalogue.Build(GameSettings.Current));
+        // Checked on the command line already.
+        if (options.PlayerName is { } name && !games.TrySetPlayerName(name, out var problem))
+        {
+            Log.Warning("--player: " + problem);
+        }
+        loop.Services.Set<IGamesService>(games);
     }
 
     /// <summary>The profile's tables; without a usable profile, a store for this session, after one warning.</summary>

@@ -34,6 +34,7 @@ internal static class WindowedSession
         IInputBackend input = new RaylibInputBackend(window);
         if (options.Script is { } script)
         {
+            window.IgnoresFocus = true;
             input = new ScriptedInputBackend(input, script, () => loop.FrameCount, point => window.Layout.WindowToView(point));
         }
         loop.Services.Set(input);
@@ -54,7 +55,7 @@ internal static class WindowedSession
         var lastFrame = options.Frames ?? int.MaxValue;
         while (loop.FrameCount < lastFrame)
         {
-            window.BeginFrame();
+            window.BeginFrame(player?.SwitchesFullscreen(loop.FrameCount + 1) == true);
             if (window.CloseRequested || Application.QuitRequested)
             {
                 return null;

@@ -7,7 +7,7 @@ namespace Zorbix.Desktop.Profile;
 /// <summary>
 /// The local games service's scores and unlocked achievements, in the profile database beside the
 /// preferences: one row per reported score with its time, one row per achievement with the date it
-/// was first unlocked. Times are kept as UTC round-trip text, which sorts in time order. Every write
+/// was first unlocked, and the player's name. Times are kept as UTC round-trip text, which sorts in time order. Every write
 /// is one transaction; failures reach the games service, which logs them and answers false.
 /// </summary>
 internal sealed class SqliteGamesServiceStore : IGamesServiceStore
@@ -86,6 +86,26 @@ internal sealed class SqliteGamesServiceStore : IGamesServiceStore
         return command.ExecuteScalar() is string text ? ParseTime(text, $"achievement \"{achievementId}\"") : null;
     }
 
+    public string? PlayerName
+    {
+        get
+        {
+            using var command = database.Connection.CreateCommand();
+            command.CommandText = "SELECT name FROM player WHERE id = 1";
+            return command.ExecuteScalar() as string;
+        }
+        set
+        {
+            ArgumentException.ThrowIfNullOrEmpty(value);
+            InTransaction(command =>
+            {
+                command.CommandText = "INSERT INTO player (id, name) VALUES (1, $name) ON CONFLICT (id) DO UPDATE SET name = excluded.name";
+                command.Parameters.AddWithValue("$name", value);
+                return command.ExecuteNonQuery();
+            });
+        }
+    }
+
     private static string FormatTime(DateTime time) =>
         DateTime.SpecifyKind(time.Kind == DateTimeKind.Local ? time.ToUniversalTime() : time, DateTimeKind.Utc)
             .ToString(TimeFormat, CultureInfo.InvariantCulture);
@@ -112,10 +132,11 @@ internal sealed class SqliteGamesServiceStore : IGamesServiceStore
             command.CommandText =
                 "CREATE TABLE IF NOT EXISTS scores (id INTEGER PRIMARY KEY AUTOINCREMENT, leaderboard TEXT NOT NULL, score INTEGER NOT NULL, player TEXT NOT NULL, time TEXT NOT NULL);"
                 + "CREATE INDEX IF NOT EXISTS scores_by_rank ON scores (leaderboard, score DESC, time ASC);"
-                + "CREATE TABLE IF NOT EXISTS achievements (id TEXT PRIMARY KEY NOT NULL, unlocked TEXT NOT NULL);";
+                + "CREATE TABLE IF NOT EXISTS achievements (id TEXT PRIMARY KEY NOT NULL, unlocked TEXT NOT NULL);"
+                + "CREATE TABLE IF NOT EXISTS player (id INTEGER PRIMARY KEY CHECK (id = 1), name TEXT NOT NULL);";
             command.ExecuteNonQuery();
             // Tables of these names left by something else must have our columns.
-            command.CommandText = "SELECT leaderboard, score, player, time FROM scores LIMIT 0; SELECT id, unlocked FROM achievements LIMIT 0";
+            command.CommandText = "SELECT leaderboard, score, player, time FROM scores LIMIT 0; SELECT id, unlocked FROM achievements LIMIT 0; SELECT id, name FROM player LIMIT 0";
             command.ExecuteNonQuery();
             return true;
         });

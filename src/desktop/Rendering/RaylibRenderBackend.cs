@@ -12,7 +12,8 @@ namespace Zorbix.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's frame into the window: the view's background, then every command in the list's
-/// order, shifted into the letterboxed view and clipped to it; the bars stay black.
+/// order, shifted into the letterboxed view and clipped to it; the bars around a view narrower (or
+/// shorter) than the window show a dark, blurred glow of the frame's world.
 /// </summary>
 internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
@@ -25,6 +26,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly FontFaces fonts = new();
     private readonly BlurredTextures blurred = new();
     private readonly Texture2D disc;
+    private readonly BarFill bars;
 
     // Rectangles are drawn with texels of this plain white texture in the atlas, so they batch with sprites.
     private readonly EngineTexture shapesWhite = WhiteTexture();
@@ -36,6 +38,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         this.window = window;
         disc = DiscTexture.Create();
         textures.AtlasReset = UseDefaultShapesTexture;
+        bars = new BarFill(DrawCommands);
     }
 
     /// <summary>Whether the last requested capture was written; null until one was attempted.</summary>
@@ -52,18 +55,23 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         var view = window.Layout;
         UseAtlasForShapes();
+        var windowWidth = Raylib.GetScreenWidth();
+        var windowHeight = Raylib.GetScreenHeight();
+        var hasBars = view.Width < windowWidth || view.Height < windowHeight;
+        if (hasBars)
+        {
+            bars.Render(frameList, view, ToRaylib(frameList.Background));
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibColor.Black);
+        if (hasBars)
+        {
+            bars.DrawCovering(windowWidth, windowHeight);
+        }
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, ToRaylib(frameList.Background));
         Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(view.X, view.Y), Zoom = 1f });
-        var blend = DrawBlend.Alpha;
-        foreach (ref readonly var command in frameList.AsSpan())
-        {
-            blend = SwitchBlend(blend, command.Blend);
-            Draw(in command);
-        }
-        SwitchBlend(blend, DrawBlend.Alpha);
+        DrawCommands(frameList, frameList.Count);
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
         if (capturePath != null)
@@ -74,6 +82,17 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.EndDrawing();
         textures.EndFrame();
         texts.EndFrame();
+    }
+
+    private void DrawCommands(DrawList frameList, int count)
+    {
+        var blend = DrawBlend.Alpha;
+        foreach (ref readonly var command in frameList.AsSpan()[..count])
+        {
+            blend = SwitchBlend(blend, command.Blend);
+            Draw(in command);
+        }
+        SwitchBlend(blend, DrawBlend.Alpha);
     }
 
     public Vector2 MeasureText(string text, float fontSize, Font? font = null)
@@ -95,6 +114,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Dispose()
     {
         UseDefaultShapesTexture();
+        bars.Dispose();
         texts.Dispose();
         textures.Dispose();
         Raylib.UnloadTexture(disc);

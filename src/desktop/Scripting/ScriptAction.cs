@@ -6,6 +6,9 @@ internal enum ScriptAction
     /// <summary>Press the pointer at a window point from this frame on, and let go where it was.</summary>
     Tap,
 
+    /// <summary>Press the pointer at a window point, move it evenly to another while held, and let go there.</summary>
+    Drag,
+
     /// <summary>Hold a key from this frame on.</summary>
     Key,
 

@@ -1,3 +1,5 @@
+using Engine.Inputs;
+
 namespace Zorbix.Desktop.Scripting;
 
 /// <summary>Plays the script's steps that are not input: scores set before their frame, pictures saved after it.</summary>
@@ -7,18 +9,17 @@ internal sealed class ScriptPlayer
 
     public ScriptPlayer(InputScript script) => this.script = script;
 
+    /// <summary>The script presses F11 in <paramref name="frame"/>, which switches the window's fullscreen.</summary>
+    public bool SwitchesFullscreen(int frame) => script.IsKeyPressed(frame, Key.F11);
+
     /// <summary>Sets the scores due in <paramref name="frame"/>; gives the picture to save after it, if any.</summary>
     public string? BeforeFrame(int frame)
     {
         string? shot = null;
         var steps = script.Steps;
-        for (var i = 0; i < steps.Count; i++)
+        for (var i = script.FirstStepAt(frame); i < steps.Count && steps[i].Frame == frame; i++)
         {
             var step = steps[i];
-            if (step.Frame != frame)
-            {
-                continue;
-            }
             if (step.Action == ScriptAction.Score)
             {
                 GameFrame.Score = step.Number;

@@ -31,4 +31,8 @@ internal sealed class ScriptedInputBackend : IInputBackend
         script.FindTap(currentFrame(), out _, out var held) ? held : device.PrimaryButtonHeld;
 
     public bool IsKeyHeld(Key key) => script.IsKeyHeld(currentFrame(), key) || device.IsKeyHeld(key);
+
+    public bool IsButtonHeld(GamepadButton button) => device.IsButtonHeld(button);
+
+    public Vector2 LeftStick => device.LeftStick;
 }

@@ -40,6 +40,11 @@ internal sealed class RaylibWindow : IWindowBackend, IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>A window played by a script keeps its focus as far as the game knows, so the script plays the same wherever the desktop's focus is.</summary>
+    public bool IgnoresFocus { get; set; }
+
+    public bool HasFocus => IgnoresFocus || Raylib.IsWindowFocused();
+
     /// <summary>Opens the window, or gives null when the platform refuses one.</summary>
     /// <param name="capFrameRate">60 frames a second with vsync; off for measuring drawing speed.</param>
     public static RaylibWindow? Open(int width, int height, bool fullscreen, bool capFrameRate)
@@ -66,10 +71,10 @@ internal sealed class RaylibWindow : IWindowBackend, IDisposable
         return window;
     }
 
-    /// <summary>Once per frame before the engine runs: the F11 switch and the view for the window's current size.</summary>
-    public void BeginFrame()
+    /// <summary>Once per frame before the engine runs: the F11 switch (also from an input script) and the view for the window's current size.</summary>
+    public void BeginFrame(bool scriptSwitchesFullscreen = false)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || scriptSwitchesFullscreen)
         {
             IsFullscreen = !IsFullscreen;
         }

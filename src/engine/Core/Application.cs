@@ -28,6 +28,9 @@ public static class Application
     /// <summary>False while the current loop shows a scene being edited rather than played; components ask their own loop.</summary>
     public static bool IsPlaying => EngineLoop.Current.IsPlaying;
 
+    /// <summary>The game's window has the player's focus (always, with no window).</summary>
+    public static bool IsFocused => Screen.Window.HasFocus;
+
     public static bool QuitRequested => EngineLoop.Current.QuitRequested;
 
     /// <summary>Asks the program to end after the current frame.</summary>

@@ -57,6 +57,9 @@ public sealed class EngineLoop
 
     public IRenderBackend RenderBackend => Services.GetOrAdd<IRenderBackend>(static () => new HeadlessRenderBackend());
 
+    /// <summary>The loop's <see cref="IRandomSource"/> service; a clock-seeded one if none was set.</summary>
+    public IRandomSource Random => Services.GetOrAdd<IRandomSource>(static () => new ClockSeededRandom());
+
     internal FrameClock Clock { get; } = new();
 
     internal RoutineScheduler Routines { get; }

@@ -13,6 +13,8 @@ public sealed class HeadlessWindowBackend : IWindowBackend
 
     public bool CloseRequested { get; set; }
 
+    public bool HasFocus { get; set; } = true;
+
     public void Resize(int width, int height)
     {
         if (width <= 0 || height <= 0)

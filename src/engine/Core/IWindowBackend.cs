@@ -11,4 +11,7 @@ public interface IWindowBackend
 
     /// <summary>The user asked to close the window.</summary>
     bool CloseRequested { get; }
+
+    /// <summary>The window has the player's keyboard focus; a view with no window always has it.</summary>
+    bool HasFocus { get; }
 }

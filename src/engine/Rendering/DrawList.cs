@@ -12,6 +12,9 @@ public sealed class DrawList
 
     public Color Background { get; set; } = Color.Black;
 
+    /// <summary>How many of the first commands draw the world; the rest are the canvases and the immediate-mode pass.</summary>
+    public int WorldCount { get; set; }
+
     public ref DrawCommand this[int index]
     {
         get
@@ -39,6 +42,7 @@ public sealed class DrawList
     {
         Array.Clear(items, 0, Count);
         Count = 0;
+        WorldCount = 0;
     }
 
     /// <summary>Makes this list a copy of <paramref name="other"/>, reusing its storage.</summary>
@@ -51,6 +55,7 @@ public sealed class DrawList
         }
         Array.Copy(other.items, items, other.Count);
         Count = other.Count;
+        WorldCount = other.WorldCount;
         Background = other.Background;
     }
 }

@@ -53,6 +53,7 @@ public sealed class RenderSystem : EngineSystem
         {
             queue.SortInto(target);
         }
+        target.WorldCount = target.Count;
         NotifyFlips();
     }
 

@@ -19,7 +19,7 @@ internal sealed class ShakeTween : TargetTween
     {
         this.transform = transform;
         this.snapping = snapping;
-        path = BuildPath(Duration, strength, vibrato, randomness, fadeOut);
+        path = BuildPath(transform.SceneObject.Scene.Loop.Random, Duration, strength, vibrato, randomness, fadeOut);
     }
 
     private protected override void OnStart() => origin = transform.LocalPosition;
@@ -36,19 +36,19 @@ internal sealed class ShakeTween : TargetTween
 
     private protected override void ApplyEnd() => transform.LocalPosition = origin;
 
-    /// <summary>Rest, then <c>vibrato</c> shakes per second (at least one), then rest again.</summary>
-    private static Vector3[] BuildPath(float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
+    /// <summary>Rest, then <c>vibrato</c> shakes per second (at least one), then rest again; turns drawn from the loop's random source.</summary>
+    private static Vector3[] BuildPath(IRandomSource random, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
     {
         var shakes = Math.Max(1, (int)MathF.Round(Math.Max(vibrato, 1) * duration));
         var spread = Math.Clamp(randomness, 0f, 180f);
         var path = new Vector3[shakes + 2];
-        var angle = Random.Shared.NextSingle() * 360f;
+        var angle = random.NextSingle() * 360f;
         for (var i = 1; i <= shakes; i++)
         {
             var reach = fadeOut ? (shakes - i + 1) / (float)shakes : 1f;
             var radians = angle * (MathF.PI / 180f);
             path[i] = new Vector3(MathF.Cos(radians) * strength.X, MathF.Sin(radians) * strength.Y, 0f) * reach;
-            angle += 180f + (((Random.Shared.NextSingle() * 2f) - 1f) * spread);
+            angle += 180f + (((random.NextSingle() * 2f) - 1f) * spread);
         }
         return path;
     }

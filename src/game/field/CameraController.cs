@@ -85,14 +85,14 @@ public sealed class CameraController : SingletonComponent<CameraController>
     private int BuildShakePath(float strength, float duration)
     {
         var shakes = Math.Clamp((int)MathF.Round(ShakeVibrato * duration), 1, MostShakes);
-        var angle = Random.Shared.NextSingle() * 360f;
+        var angle = SceneObject.Scene.Loop.Random.NextSingle() * 360f;
         shakePath[0] = Vector3.Zero;
         for (var i = 1; i <= shakes; i++)
         {
             var reach = (shakes - i + 1) / (float)shakes;
             var radians = angle * (MathF.PI / 180f);
             shakePath[i] = new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f) * (strength * reach);
-            angle += 180f + (((Random.Shared.NextSingle() * 2f) - 1f) * ShakeRandomness);
+            angle += 180f + (((SceneObject.Scene.Loop.Random.NextSingle() * 2f) - 1f) * ShakeRandomness);
         }
         shakePath[shakes + 1] = Vector3.Zero;
         return shakes;

@@ -29,6 +29,9 @@ public sealed class CharacterEffects
     /// <summary>The current weapon effect (big or ring shot), if any.</summary>
     public Item? WeaponItem => weaponItem;
 
+    /// <summary>Seconds left of the shield; 0 while the character has none.</summary>
+    public float ShieldSecondsLeft => effectedItems.Contains(shieldEffect) ? MathF.Max(0f, shieldEffect.SecondsLeft) : 0f;
+
     /// <summary>The timed effects other than weapons.</summary>
     public IReadOnlyList<Item> EffectedItems => effectedItems;
 

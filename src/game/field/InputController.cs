@@ -6,7 +6,7 @@ using Tessel.HostExt;
 
 /// <summary>
 /// Steers the character: a drag in the lower part of the screen walks it four times as far as the
-/// finger moved; the arrow keys and A/D walk it toward a wall while held.
+/// finger moved; the arrow keys, A/D, the gamepad's d-pad and left stick walk it toward a wall while held.
 /// </summary>
 public sealed class InputController : SingletonComponent<InputController>
 {
@@ -16,7 +16,11 @@ public sealed class InputController : SingletonComponent<InputController>
 
     internal Camera camera = null!;
 
+    // How far the stick must lean before it walks the character.
+    private const float StickDeadZone = 0.5f;
+
     private PPCharacter? character;
+    private int padDirection;
     private float pressedPos;
     private Vector2 playerPos;
 
@@ -60,6 +64,36 @@ public sealed class InputController : SingletonComponent<InputController>
             character.Walk(playerPos.X + ((pointer.X - pressedPos) * DragGain));
         }
         SteerWithKeys(character);
+        SteerWithPad(character);
+    }
+
+    /// <summary>The left stick or the d-pad walks toward a wall while leaned or held, and stops when let go.</summary>
+    private void SteerWithPad(PPCharacter character)
+    {
+        var direction = PadDirection();
+        if (direction == padDirection)
+        {
+            return;
+        }
+        padDirection = direction;
+        if (direction != 0)
+        {
+            character.WalkToward(direction);
+        }
+        else
+        {
+            character.StopWalk();
+        }
+    }
+
+    private static int PadDirection()
+    {
+        var stickX = Input.LeftStick.X;
+        if (Input.GetButton(GamepadButton.DpadLeft) || stickX <= -StickDeadZone)
+        {
+            return -1;
+        }
+        return Input.GetButton(GamepadButton.DpadRight) || stickX >= StickDeadZone ? 1 : 0;
     }
 
     private static void SteerWithKeys(PPCharacter character)

@@ -11,6 +11,9 @@ public class Item
     /// <summary>Time is left.</summary>
     public bool IsEnable => _sec > 0f;
 
+    /// <summary>Seconds left; 0 or less once the effect has run out.</summary>
+    public float SecondsLeft => _sec;
+
     /// <summary>Gives the effect its full seven seconds again, as a freshly collected one has.</summary>
     internal void Restart() => _sec = Common.ITEMEFFECTSEC;
 

@@ -30,7 +30,8 @@ public class ItemController : PooledActor, ICustomFixedUpdatable
     private const float BlinkFromSeconds = 1.4f;
     private const float BlinksPerSecond = 5f;
 
-    private static readonly Probability probability = new();
+    // On the shared generator, so a run seeded with --seed drops the same items.
+    private static readonly Probability probability = Probability.OnSharedGenerator();
     private static readonly List<float> itemProbs = [0.09f, 0.03f, 0.09f, 0.05f, 0.09f, 0f, 0.2f];
     private static readonly List<string> itemNames = new();
 

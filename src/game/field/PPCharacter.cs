@@ -82,6 +82,9 @@ public sealed class PPCharacter : Component
     /// <summary>The current weapon effect (big or ring shot), if any.</summary>
     internal Item? WeaponItem => effects.WeaponItem;
 
+    /// <summary>Seconds left of a collected shield; 0 without one (a shield set by hand has none).</summary>
+    internal float ShieldSecondsLeft => effects.ShieldSecondsLeft;
+
     /// <summary>The timed effects other than weapons.</summary>
     internal IReadOnlyList<Item> EffectedItems => effects.EffectedItems;
 
@@ -100,7 +103,18 @@ public sealed class PPCharacter : Component
     }
 
     /// <summary>Walks toward the left (negative) or right (positive) wall until stopped.</summary>
-    public void WalkToward(float direction) => Walk(Transform.Position.X + (MathF.Sign(direction) * KeyWalkReach));
+    public void WalkToward(float direction)
+    {
+        var sign = MathF.Sign(direction);
+        var target = Transform.Position.X + (sign * KeyWalkReach);
+        // Stopped and sent the same way again before it moved 0.1: the target lies past the wall either way,
+        // so a step further keeps the request from being taken for the last one.
+        if (MathF.Abs(target - _targetX) < Common.INPUTTERM)
+        {
+            target += sign * 2f * Common.INPUTTERM;
+        }
+        Walk(target);
+    }
 
     public void StopWalk()
     {

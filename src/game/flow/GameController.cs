@@ -65,6 +65,9 @@ public sealed class GameController : SingletonComponent<GameController>
     public static SceneObject? ActorStage => Instance?.actorStage;
 
     /// <summary>Size of the visible play field in world units; read only while a controller exists.</summary>
+    /// <summary>Height of the floor's top face, where the character stands and items land; 0 with no controller.</summary>
+    public static float FloorY => Instance != null ? Instance.bottom.Transform.Position.Y : 0f;
+
     public static Rect BoundingBox => Instance?.boundingBox ?? throw new InvalidOperationException("there is no game controller in the scene");
 
     /// <summary>Gives pooled actors back to their pools and destroys the rest (the character).</summary>

@@ -33,6 +33,7 @@ public sealed class GameFrame
     private int gameLevel = 1;
     private SeInt ballCount = 0;
     private bool useContinue;
+    private bool demo;
 
     private GameFrame(TimeProvider clock)
     {
@@ -65,7 +66,7 @@ public sealed class GameFrame
         get
         {
             var frame = instance;
-            if (frame.highestScore < frame.score)
+            if (!frame.demo && frame.highestScore < frame.score)
             {
                 frame.highestScore = frame.score.Number;
             }
@@ -98,6 +99,16 @@ public sealed class GameFrame
         }
     }
 
+    /// <summary>
+    /// The run is a demo played by the bot: its score never raises or stores the best score. The one who
+    /// sets it puts the last real run's score back when the demo ends.
+    /// </summary>
+    public static bool IsDemo
+    {
+        get => instance.demo;
+        set => instance.demo = value;
+    }
+
     /// <summary>The run has been granted its continue.</summary>
     public static bool IsContinued => instance.useContinue;
 
@@ -107,7 +118,14 @@ public sealed class GameFrame
     /// <summary>Ends the hit pause; the field goes back to the states' ratio (still 0 when the run was lost meanwhile).</summary>
     public static void EndHitPause() => instance.hitPaused = false;
 
-    public static void SaveHighestScore() => Preferences.SetInt(KEY_HIGHSCORE, HighestScore);
+    /// <summary>Stores the best score; a demo stores nothing.</summary>
+    public static void SaveHighestScore()
+    {
+        if (!instance.demo)
+        {
+            Preferences.SetInt(KEY_HIGHSCORE, HighestScore);
+        }
+    }
 
     /// <summary>Resets the run: no balls, no score, level 1, continue unused, no hit pause left over.</summary>
     public static void NewGame()
@@ -158,7 +176,7 @@ public sealed class GameFrame
     private void ApplyScore(int value)
     {
         score = Math.Clamp(value, 0, Common.MAXSCORE);
-        if (score > highestScore && highestScore > 0)
+        if (!demo && score > highestScore && highestScore > 0)
         {
             highestScore = score.Number;
             MessageManager.SendMessage(Common.MSG_MYNEWRECORD, null, null);

@@ -25,6 +25,11 @@ public sealed class GameState_End : GameState
         base.Init(game);
         game.ControlCanvas.Enabled = false;
         GameFrame.TimeRatio = 0f;
+        if (GameFrame.IsDemo)
+        {
+            // The attract mode takes a lost demo back to the title: no best score, continue, advert or report.
+            return;
+        }
         GameFrame.SaveHighestScore();
         game.GameOverBoard.Show(GameFrame.Score);
         var delay = GameFrame.IsContinued ? OfferDelayAfterContinue : OfferDelay;

@@ -22,6 +22,11 @@ public sealed class GameState_Start : GameState
         }
         Tweens.Sequence().SetDelay(FirstBallHangSeconds).AppendCallback(() =>
         {
+            // A run left before its first ball dropped (a demo the player broke off) does not come back.
+            if (game.State != this)
+            {
+                return;
+            }
             first?.SpeedRatio = 1f;
             game.State = new GameState_Playing();
         });

@@ -47,7 +47,8 @@ public sealed class GameState_Title : GameState
         game.MainCanvas.Enabled = true;
         game.TitleCanvas.Enabled = false;
         // The first run opens with the tutorial when there is one to show; the run starts after it.
-        game.State = FirstRunTutorial.TryBegin(() => game.State = new GameState_Start())
+        // A demo leaves the tutorial for the player.
+        game.State = !GameFrame.IsDemo && FirstRunTutorial.TryBegin(() => game.State = new GameState_Start())
             ? new GameState_Tutorial()
             : new GameState_Start();
     }

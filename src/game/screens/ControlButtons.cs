@@ -1,11 +1,17 @@
 using Engine;
+using Engine.Audio;
 using Engine.Rendering;
+using Engine.Inputs;
+using Engine.Services;
 using Engine.UI;
 
 /// <summary>
-/// The in-play pause and sound buttons. Pause flips the engine's time scale between 0 and 1; the
+/// The in-play pause and sound buttons (the gamepad's Start presses pause). Pause flips the engine's
+/// time scale between 0 and 1, and a game in play pauses by itself when its window loses the focus
+/// (only the player resumes it); the
 /// sound button flips the game's sound and shows the matching picture. The sound setting is not
-/// stored: every start of the game begins with sound on.
+/// stored: every start of the game begins with sound on, unless the whole program was started muted,
+/// which the button shows as sound off and its first press lifts.
 /// </summary>
 public sealed class ControlButtons : Component
 {
@@ -18,6 +24,10 @@ public sealed class ControlButtons : Component
     internal Sprite? pausePicture;
     internal Sprite? playPicture;
 
+    private Canvas? canvas;
+    private Image? soundImage;
+    private bool hadFocus = true;
+
     public void ClickPause()
     {
         ButtonSounds.Press(this);
@@ -27,7 +37,15 @@ public sealed class ControlButtons : Component
     /// <summary>Plays the button sound after the switch, so it is heard only when sound has just come on.</summary>
     public void ClickSoundOnOff()
     {
-        GameFrame.soundOn = !GameFrame.soundOn;
+        if (AudioListener.Mute)
+        {
+            AudioListener.Mute = false;
+            GameFrame.soundOn = true;
+        }
+        else
+        {
+            GameFrame.soundOn = !GameFrame.soundOn;
+        }
         ShowSoundPicture();
         ButtonSounds.Press(this);
     }
@@ -41,10 +59,26 @@ public sealed class ControlButtons : Component
     {
     }
 
-    protected override void Start() => ShowSoundPicture();
+    public const GamepadButton PauseButton = GamepadButton.Start;
+
+    /// <summary>Sound is heard: the game's switch is on and the program is not muted.</summary>
+    public static bool SoundHeard => GameFrame.soundOn && !AudioListener.Mute;
+
+    protected override void Start()
+    {
+        canvas = GetComponent<Canvas>();
+        soundImage = sound?.GetComponent<Image>();
+        ShowSoundPicture();
+    }
 
     protected override void Update()
     {
+        PauseOnLostFocus();
+        ShowSoundPicture();
+        if (canvas is { Enabled: true } && Input.GetButtonDown(PauseButton) && !PlatformServices.OverlayTakesInput)
+        {
+            ClickPause();
+        }
         if (pauseImage != null)
         {
             var picture = Time.TimeScale == 0f ? playPicture : pausePicture;
@@ -55,11 +89,23 @@ public sealed class ControlButtons : Component
         }
     }
 
+    private void PauseOnLostFocus()
+    {
+        var focused = Application.IsFocused;
+        if (hadFocus && !focused && canvas is { Enabled: true })
+        {
+            Time.TimeScale = 0f;
+        }
+        hadFocus = focused;
+    }
+
     private void ShowSoundPicture()
     {
-        if (sound?.GetComponent<Image>() is { } image)
+        var picture = SoundHeard ? soundOn : soundOff;
+        soundImage ??= sound?.GetComponent<Image>();
+        if (soundImage != null && soundImage.Sprite != picture)
         {
-            image.Sprite = GameFrame.soundOn ? soundOn : soundOff;
+            soundImage.Sprite = picture;
         }
     }
 }

@@ -5,12 +5,15 @@ using Engine.UI;
 
 /// <summary>
 /// The quit confirmation on its own canvas. The back key (Escape) shows and hides it, stopping the
-/// game while it is up; OK quits, Cancel hides it and resumes. The back key belongs to an advert or
+/// game while it is up; OK (or the gamepad's A) quits, Cancel hides it. Hiding it gives back the time
+/// scale of the moment it opened, so a game the player had paused stays paused. The back key belongs to an advert or
 /// service screen while one is up.
 /// </summary>
 public sealed class PopupButtons : Component
 {
     internal Canvas? _canvas;
+
+    private float scaleWhenOpened = 1f;
 
     public bool IsShown => _canvas is { Enabled: true };
 
@@ -28,8 +31,15 @@ public sealed class PopupButtons : Component
 
     protected override void Start() => _canvas = GetComponent<Canvas>();
 
+    public const GamepadButton ConfirmButton = GamepadButton.A;
+
     protected override void Update()
     {
+        if (IsShown && Input.GetButtonDown(ConfirmButton) && !PlatformServices.OverlayTakesInput)
+        {
+            BtnOk();
+            return;
+        }
         if (Input.BackPressed && !PlatformServices.OverlayTakesInput && _canvas != null)
         {
             Show(!_canvas.Enabled);
@@ -39,10 +49,15 @@ public sealed class PopupButtons : Component
 
     private void Show(bool shown)
     {
-        if (_canvas != null)
+        if (_canvas == null || _canvas.Enabled == shown)
         {
-            _canvas.Enabled = shown;
+            return;
         }
-        Time.TimeScale = shown ? 0f : 1f;
+        _canvas.Enabled = shown;
+        if (shown)
+        {
+            scaleWhenOpened = Time.TimeScale;
+        }
+        Time.TimeScale = shown ? 0f : scaleWhenOpened;
     }
 }

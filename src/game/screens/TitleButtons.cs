@@ -10,13 +10,15 @@ using Tessel.HostExt;
 /// <summary>
 /// The title screen's buttons: a tap anywhere starts a run, the arrows choose the character's colour
 /// (stored at once), and the round buttons open the leaderboard and achievements or share the best score.
-/// On the desktop, Space starts a run as a tap does.
+/// On the desktop, Space or the gamepad's A starts a run as a tap does.
 /// </summary>
 public sealed class TitleButtons : Component
 {
     private const int ColorCount = 4;
 
     public const Key StartKey = Key.Space;
+
+    public const GamepadButton StartButton = GamepadButton.A;
 
     internal Image? characterIcon;
 
@@ -59,7 +61,7 @@ public sealed class TitleButtons : Component
     protected override void Update()
     {
         // A stopped game (the quit popup is up) or an advert or service screen keeps the key from the title.
-        if (canvas is { Enabled: true } && Input.GetKeyDown(StartKey) && Time.TimeScale > 0f && !PlatformServices.OverlayTakesInput)
+        if (canvas is { Enabled: true } && (Input.GetKeyDown(StartKey) || Input.GetButtonDown(StartButton)) && Time.TimeScale > 0f && !PlatformServices.OverlayTakesInput)
         {
             ClickScreen();
         }

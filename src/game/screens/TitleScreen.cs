@@ -4,35 +4,37 @@ using Engine.Rendering;
 using Engine.UI;
 
 /// <summary>
-/// The title canvas: a tap anywhere starts (the buttons on top take their own taps), the logo under
-/// the banner strip, the colour picker with the character's portrait, and the service buttons above
-/// the floor where the character stands.
+/// The title canvas: a tap anywhere starts (the buttons on top take their own taps), the logo below
+/// the counters' rows, the colour picker with the character's portrait, and the service buttons above
+/// the floor where the character stands. After a run the in-play counters stay on under the title;
+/// they sit in their own rows above the logo, marked as the last run's.
 /// </summary>
 internal static class TitleScreen
 {
-    // The banner strip along the top stays free.
-    private const float LogoTop = Engine.Services.HouseAdvertClient.BannerHeight + 40f;
+    // Below the banner strip and the counters' two rows, with room for the logo's hover.
+    private const float LogoTop = HudScreen.SecondRowTop + ControlScreen.ButtonSide + 40f;
 
-    private static readonly Vector2 LogoSize = new(1000f, 340f);
+    private static readonly Vector2 LogoSize = new(860f, 292f);
     private static readonly Vector2 RoundSize = new(176f, 176f);
     private static readonly Vector2 IconSize = new(256f, 256f);
     private static readonly Vector2 WideText = new(1000f, 110f);
     private static readonly Vector2 CaptionSize = new(240f, 44f);
 
     // Picker and prompt are placed from the middle; the service row from the bottom, clear of the floor.
-    private const float PickerY = 200f;
+    private const float PickerY = 50f;
     private const float ArrowX = 300f;
-    private const float PromptY = -120f;
+    private const float PromptY = -160f;
     private const float ServiceRowY = 620f;
     private const float ServiceSpacing = 260f;
 
-    public static TitleButtons Build(Canvas canvas, ArtLibrary art)
+    public static TitleButtons Build(Canvas canvas, Canvas counters, ArtLibrary art)
     {
         var root = canvas.Transform;
         var buttons = canvas.SceneObject.AddComponent(new TitleButtons());
         var tapArea = UiParts.Shade(root, "Tap Area", Color.Clear, takesTaps: true);
         tapArea.SceneObject.AddComponent(new Button()).OnClick.AddListener(buttons.ClickScreen);
 
+        AddLastRunCaption(canvas, counters);
         var logo = UiParts.Picture(root, "Logo", UiParts.Top, new Vector2(0f, -LogoTop), LogoSize, art.Find(SpriteNames.Logo));
         logo.SceneObject.AddComponent(new Hover());
 
@@ -48,6 +50,16 @@ internal static class TitleScreen
         var version = UiParts.Label(root, "Version", UiParts.BottomRight, new Vector2(-24f, 20f), new Vector2(300f, 40f), VersionText(), 28f, Palette.TextMuted.WithAlpha(0.7f));
         version.Alignment = TextAlignment.LowerRight;
         return buttons;
+    }
+
+    /// <summary>"LAST RUN" between the score and best pills, shown only while the counters are.</summary>
+    private static void AddLastRunCaption(Canvas canvas, Canvas counters)
+    {
+        var place = new Vector2(0f, -HudScreen.FirstRowTop);
+        var size = new Vector2(Canvas.DefaultReferenceResolution.X - (2f * (HudScreen.Margin + UiPainter.HudWidth)), UiPainter.HudHeight);
+        var caption = UiParts.Heading(canvas.Transform, "Last Run", UiParts.Top, place, size, "LAST RUN", 34f, Palette.TextMuted);
+        caption.SetActive(false);
+        canvas.SceneObject.AddComponent(new LastRunCaption { counters = counters, caption = caption });
     }
 
     private static void BuildPicker(Transform root, ArtLibrary art, TitleButtons buttons)

@@ -17,7 +17,8 @@ public static class GameCatalogue
             var title = GameTexts.Get(AchievementKeyPrefix + (i + 1).ToString(CultureInfo.InvariantCulture));
             achievements[i] = new AchievementInfo(settings.AchievementIds[i], title, Describe(BallAchievements.Thresholds[i]));
         }
-        return new GamesCatalogue(new LeaderboardInfo(settings.LeaderboardId, GameTexts.Get("board.best")), achievements);
+        // The ball counts are tiers: reaching 20 big balls has reached 5, 10 and 15 as well.
+        return new GamesCatalogue(new LeaderboardInfo(settings.LeaderboardId, GameTexts.Get("board.best")), achievements, [settings.AchievementIds]);
     }
 
     private static string Describe(int threshold) => string.Format(CultureInfo.InvariantCulture, GameTexts.Get("award.describe"), threshold);

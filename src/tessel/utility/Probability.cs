@@ -1,23 +1,27 @@
 namespace Tessel;
 
-/// <summary>Weighted choice and shuffling, each with a generator of its own.</summary>
+/// <summary>Weighted choice and shuffling, each with a generator of its own, or both on the framework's shared one.</summary>
 public class Probability
 {
     private static int generatorsMade;
 
-    private readonly Random selectionRandom;
-    private readonly Random shuffleRandom;
+    // Null draws from the shared generator, which follows its reseeding.
+    private readonly Random? selectionRandom;
+    private readonly Random? shuffleRandom;
 
     public Probability()
         : this(NewGenerator(), NewGenerator())
     {
     }
 
-    internal Probability(Random selectionRandom, Random shuffleRandom)
+    internal Probability(Random? selectionRandom, Random? shuffleRandom)
     {
         this.selectionRandom = selectionRandom;
         this.shuffleRandom = shuffleRandom;
     }
+
+    /// <summary>Choices drawn from <see cref="TesselUtil"/>'s shared generator, so a seeded run repeats them.</summary>
+    public static Probability OnSharedGenerator() => new(null, null);
 
     /// <summary>
     /// One of <paramref name="items"/>, drawn with the weights in <paramref name="ratio"/>. Missing

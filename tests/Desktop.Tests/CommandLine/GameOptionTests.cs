@@ -68,6 +68,45 @@ public sealed class GameOptionTests : IDisposable
     }
 
     [Fact]
+    public void AFolderGivenAsTheScriptIsCalledAFolder()
+    {
+        var outcome = Parse("--script-input", folder.Path);
+
+        Assert.Equal(ExitCodes.BadUsage, outcome.ExitCode);
+        Assert.StartsWith($"zorbix: --script-input: {folder.Path} is a folder, not a script file", error.ToString());
+    }
+
+    [Theory]
+    [InlineData(100, "")]
+    [InlineData(30, "zorbix: warning: run.script:2: frame 40 comes after the last frame (30), so that step (and 1 more) never plays")]
+    [InlineData(45, "zorbix: warning: run.script:3: frame 50 comes after the last frame (45), so that step never plays")]
+    public void StepsAfterTheLastFrameGetOneWarningAndTheRunGoesAhead(int frames, string expected)
+    {
+        var script = Script("10 tap 1 2", "40 key Escape", "50 score 3");
+
+        var outcome = Parse("--script-input", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.NotNull(outcome.Options);
+        Assert.Equal(expected, error.ToString().Trim());
+    }
+
+    [Fact]
+    public void TheBotAndAScriptCannotBothPlay()
+    {
+        var outcome = Parse("--bot", "--script-input", Script("10 tap 1 2"));
+
+        Assert.Equal(ExitCodes.BadUsage, outcome.ExitCode);
+        Assert.Contains("--bot and --script-input both want to play", error.ToString());
+    }
+
+    [Fact]
+    public void BotIsRead()
+    {
+        Assert.True(Parse("--bot", "--headless", "--frames", "10").Options!.Bot);
+        Assert.False(Parse().Options!.Bot);
+    }
+
+    [Fact]
     public void AShotIntoAMissingFolderIsRefused()
     {
         var script = Script("10 shot " + Path.Combine(folder.Path, "none", "a.png"));

@@ -27,10 +27,11 @@ public sealed class ProgramCommandLineTests
         var shot = Path.Combine(Path.GetTempPath(), "shot.png");
 
         var options = Parse("--width", "720", "--height", "1600", "--fullscreen", "--data-dir", "/tmp/p", "--mute",
-            "--seed", "-42", "--frames", "30", "--screenshot", shot, "--scene", SceneCatalog.SpriteBench, "--timing").Options!;
+            "--seed", "-42", "--frames", "30", "--screenshot", shot, "--scene", SceneCatalog.SpriteBench, "--timing", "--player", " Zoe ").Options!;
 
         Assert.Equal((720, 1600, true, "/tmp/p", true, -42), (options.Width, options.Height, options.Fullscreen, options.DataDir, options.Mute, options.Seed));
         Assert.Equal((30, shot, SceneCatalog.SpriteBench, true), (options.Frames, options.Screenshot, options.Scene, options.ReportTiming));
+        Assert.Equal("Zoe", options.PlayerName);
     }
 
     [Theory]
@@ -90,6 +91,8 @@ public sealed class ProgramCommandLineTests
     [InlineData("does not exist", "--frames", "3", "--screenshot", "/no/such/folder/shot.png")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("--locale: the game has no texts in 'xx' (known: en, de, fr, es)", "--locale", "xx")]
+    [InlineData("--player: a player name cannot be empty", "--player", " ")]
+    [InlineData("--player: a player name has at most 16 characters", "--player", "Someone With A Long Name")]
     public void BadOptionsExitOneWithAClearMessage(string expected, params string[] args)
     {
         var outcome = Parse(args);

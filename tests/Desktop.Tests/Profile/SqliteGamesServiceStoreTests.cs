@@ -49,6 +49,21 @@ public sealed class SqliteGamesServiceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ThePlayerNameIsNoneUntilSetAndTheLastOneSurvivesReopening()
+    {
+        using (var database = ProfileDatabase.Open(folder.Path))
+        {
+            var store = new SqliteGamesServiceStore(database);
+            Assert.Null(store.PlayerName);
+            store.PlayerName = "Ann";
+            store.PlayerName = "Bo'; DROP TABLE player; --";
+        }
+
+        using var reopened = ProfileDatabase.Open(folder.Path);
+        Assert.Equal("Bo'; DROP TABLE player; --", new SqliteGamesServiceStore(reopened).PlayerName);
+    }
+
+    [Fact]
     public void NamesAndIdsAreStoredAsGivenNotRunAsSql()
     {
         const string odd = "x'); DROP TABLE scores; --";

@@ -35,4 +35,37 @@ public sealed class GameRunProcessTests : IDisposable
         Assert.True(profile.TryGetInt(GameFrame.KEY_HIGHSCORE, out var best));
         Assert.Equal(kept.Score, best);
     }
+
+    [Fact]
+    public void TheBotReplaysTheSameRunsWithTheSameSeedAndKeepsNoScore()
+    {
+        string BotRun(string seed)
+        {
+            var run = ProgramRunner.Run(NoDisplay, "--headless", "--bot", "--seed", seed, "--data-dir", data.Path, "--frames", "12000");
+            Assert.True(run.ExitCode == ExitCodes.Success, $"exit {run.ExitCode}: {run.Error}");
+            return run.Output.Split('\n').Single(l => l.StartsWith("bot:", StringComparison.Ordinal));
+        }
+
+        var first = BotRun("21");
+        var second = BotRun("21");
+
+        Assert.Matches(@"^bot: \d+ runs? lost in 12000 frames, best score \d+, last score \d+ lost at frame \d+$", first);
+        Assert.Equal(first, second);
+        using var profile = SqlitePreferenceStore.Open(data.Path);
+        Assert.False(profile.TryGetInt(GameFrame.KEY_HIGHSCORE, out var best) && best > 0, $"best score {best} kept");
+        Assert.Empty(new SqliteGamesServiceStore(profile.Database).TopScores(GameSettings.Current.LeaderboardId, 10));
+    }
+
+    [Fact]
+    public void VersionPrintsTheVersionAndExitsZeroWithoutStartingTheGame()
+    {
+        var environment = new Dictionary<string, string?>(NoDisplay) { ["XDG_DATA_HOME"] = data.Path };
+
+        var run = ProgramRunner.Run(environment, "--version");
+
+        Assert.Equal(ExitCodes.Success, run.ExitCode);
+        Assert.Matches(@"^\d+\.\d+\.\d+", run.Output.Trim());
+        Assert.DoesNotContain("Test AD", run.Output);
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
 }

@@ -59,6 +59,89 @@ public sealed class InputScriptTests
         Assert.False(script.IsKeyHeld(10, Key.Escape));
     }
 
+    [Fact]
+    public void ADragMovesEvenlyFromItsFirstPointToItsLastAndIsLetGoThere()
+    {
+        var script = Parse("10 drag 100 200 160 140 4");
+
+        var seen = Enumerable.Range(9, 6).Select(frame => script.FindTap(frame, out var point, out var held) ? (point, held) : (default(Vector2?), false)).ToList();
+
+        Assert.Equal(
+            [
+                (null, false),
+                (new Vector2(100, 200), true),
+                (new Vector2(120, 180), true),
+                (new Vector2(140, 160), true),
+                (new Vector2(160, 140), true),
+                (new Vector2(160, 140), false),
+            ],
+            seen);
+    }
+
+    [Fact]
+    public void ADragOfOneFrameJumpsToItsEnd()
+    {
+        var script = Parse("3 drag 0 0 50 60 1");
+
+        Assert.True(script.FindTap(3, out var point, out var held));
+        Assert.Equal((new Vector2(50, 60), true), (point, held));
+    }
+
+    [Fact]
+    public void AKeyIsPressedOnlyInItsFirstFrame()
+    {
+        var script = Parse("5 key F11 3", "9 key F11");
+
+        Assert.Equal([false, true, false, false, false, true], Enumerable.Range(4, 6).Select(f => script.IsKeyPressed(f, Key.F11)));
+    }
+
+    [Fact]
+    public void QueriesGoingBackToAnEarlierFrameSeeTheSameHolds()
+    {
+        var script = Parse("2 key Space 3", "4 tap 7 8", "30 key Left");
+        var forward = Enumerable.Range(1, 32).Select(f => (script.IsKeyHeld(f, Key.Space), script.IsKeyHeld(f, Key.Left), script.FindTap(f, out _, out var held) && held)).ToList();
+
+        var backward = Enumerable.Range(1, 32).Reverse().Select(f => (script.IsKeyHeld(f, Key.Space), script.IsKeyHeld(f, Key.Left), script.FindTap(f, out _, out var held) && held)).Reverse().ToList();
+
+        Assert.Equal(forward, backward);
+        Assert.Equal((true, false, false), forward[1]);
+        Assert.Equal((false, true, false), forward[29]);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(10, 0)]
+    [InlineData(11, 2)]
+    [InlineData(20, 2)]
+    [InlineData(21, 3)]
+    public void TheFirstStepOfAFrameIsFoundByFrame(int frame, int expected)
+    {
+        var script = Parse("10 score 1", "10 score 2", "20 score 3");
+
+        Assert.Equal(expected, script.FirstStepAt(frame));
+    }
+
+    [Fact]
+    public void TheLinesOfTheStepsAreKeptInFrameOrder()
+    {
+        var script = Parse("# header", "30 score 1", "", "10 score 2");
+
+        Assert.Equal([4, 2], new[] { script.LineOf(0), script.LineOf(1) });
+    }
+
+    [Theory]
+    [InlineData("10 key Left 2147483647", "'key' from frame 10 held for 2147483647 frames would end past frame 2147483647")]
+    [InlineData("2147483647 tap 1 1", "'tap' from frame 2147483647 held for 1 frames would end past frame 2147483647")]
+    [InlineData("5 key Left 99999999999", "'key' needs a key name")]
+    [InlineData("12 drag 1 2 3", "'drag' needs two window points X1 Y1 X2 Y2")]
+    [InlineData("12 drag 1 2 3 4 0", "'drag' needs two window points X1 Y1 X2 Y2")]
+    public void HoldsThatCannotBePlayedAreRefused(string line, string expected)
+    {
+        Assert.Null(InputScript.Parse([line], "run.script", out var error));
+        Assert.StartsWith("run.script:1: ", error);
+        Assert.Contains(expected, error);
+    }
+
     [Theory]
     [InlineData("tap 1 2", "run.script:3: a line starts with its frame")]
     [InlineData("0 tap 1 2", "run.script:3: a line starts with its frame")]

@@ -44,8 +44,8 @@ public sealed class GameScreensWindowTests : IClassFixture<VirtualScreen>, IDisp
         using (var play = new Picture(folder.File("play.png")))
         {
             Assert.True(ArrowPixels(play) < ArrowArea / 20, $"the title is gone in play: {ArrowPixels(play)} arrow pixels");
-            Assert.True(PillTextPixels(play, -270f, Palette.TextLight) > 150, "the score shows on its pill");
-            Assert.True(PillTextPixels(play, 270f, Palette.TextAccent) > 150, "the best score shows on its pill");
+            Assert.True(PillTextPixels(play, -346f, Palette.TextLight) > 150, "the score shows on its pill");
+            Assert.True(PillTextPixels(play, 346f, Palette.TextAccent) > 150, "the best score shows on its pill");
             Assert.True(play.IsNear(370, 12, HouseBannerNight, 12), $"the banner stays along the top, got {play[370, 12]}");
         }
         using var end = new Picture(folder.File("end.png"));
@@ -78,15 +78,39 @@ public sealed class GameScreensWindowTests : IClassFixture<VirtualScreen>, IDisp
         Assert.True(ButtonPixels(picture, 40f, Palette.ButtonGreen) > (int)(600 * Scale * 170 * Scale) / 5, "the end screen's panel is below the board");
     }
 
-    /// <summary>Gold pixels where the title's logo sits: 1000 × 340 reference units, 200 below the top.</summary>
+    [SkippableFact]
+    public void AfterTwentyIdleSecondsOnTheTitleADemoRunPlaysMarkedDemo()
+    {
+        Skip.If(screen.Display == null, screen.Missing);
+        var script = folder.File("idle.script");
+        // 24 s in: the demo began about 20 s after the title came up, and the mark's pulse is at its brightest.
+        File.WriteAllText(script, $"{DemoFrame} shot {folder.File("demo.png")}\n");
+
+        var run = ProgramRunner.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = screen.Display },
+            "--frames", DemoFrame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--script-input", script,
+            "--data-dir", folder.File("data"), "--mute", "--seed", "1");
+        Assert.True(run.ExitCode == ExitCodes.Success, $"exit {run.ExitCode}: {run.Error}");
+
+        using var demo = new Picture(folder.File("demo.png"));
+        var mark = demo.CountNear((int)(190 * Scale), (int)(475 * Scale), (int)(700 * Scale), (int)(170 * Scale), Palette.TextAccent, 40);
+        Assert.True(mark > 400, $"the DEMO mark shows: {mark} pixels");
+        // The DEMO mark is gold and sits where the logo did, so the title's arrows tell that it is gone.
+        Assert.True(ArrowPixels(demo) < ArrowArea / 20, $"the title is gone in the demo: {ArrowPixels(demo)} arrow pixels");
+        Assert.True(PillTextPixels(demo, -346f, Palette.TextLight) > 150, "the demo's score shows on its pill");
+    }
+
+    private const int DemoFrame = 1440;
+
+    /// <summary>Gold pixels where the title's logo sits: 860 × 292 reference units, 398 below the top (under the counters' rows).</summary>
     private static int LogoPixels(Picture picture) =>
-        picture.CountNear((int)(40 * Scale), (int)(200 * Scale), (int)(1000 * Scale), (int)(340 * Scale), LogoGold, 60);
+        picture.CountNear((int)(110 * Scale), (int)(398 * Scale), (int)(860 * Scale), (int)(292 * Scale), LogoGold, 60);
 
     private static int ArrowArea => (int)(176 * Scale * 176 * Scale);
 
-    /// <summary>Blue pixels of the title's left colour arrow: 176 reference units square, 300 left of and 200 above the middle.</summary>
+    /// <summary>Blue pixels of the title's left colour arrow: 176 reference units square, 300 left of and 50 above the middle.</summary>
     private static int ArrowPixels(Picture picture) =>
-        picture.CountNear((int)((540f - 300f - 88f) * Scale), (int)((960f - 200f - 88f) * Scale), (int)(176 * Scale), (int)(176 * Scale), Palette.ButtonBlue, 50);
+        picture.CountNear((int)((540f - 300f - 88f) * Scale), (int)((960f - 50f - 88f) * Scale), (int)(176 * Scale), (int)(176 * Scale), Palette.ButtonBlue, 50);
 
     /// <summary>Pixels of <paramref name="colour"/> in an end-screen button placed <paramref name="offsetY"/> above the panel's centre (260 below the middle).</summary>
     private static int ButtonPixels(Picture picture, float offsetY, Color colour)
@@ -95,9 +119,9 @@ public sealed class GameScreensWindowTests : IClassFixture<VirtualScreen>, IDisp
         return picture.CountNear((int)(240 * Scale), (int)(centreY - (85 * Scale)), (int)(600 * Scale), (int)(170 * Scale), colour, 40);
     }
 
-    /// <summary>Text pixels on a counter pill of the first row (460 × 100, 184 below the top), <paramref name="centreX"/> from the middle.</summary>
+    /// <summary>Text pixels on a counter pill of the first row (340 × 72, 174 below the top), <paramref name="centreX"/> from the middle.</summary>
     private static int PillTextPixels(Picture picture, float centreX, Color colour) =>
-        picture.CountNear((int)((540f + centreX - 230f) * Scale), (int)(184 * Scale), (int)(460 * Scale), (int)(100 * Scale), colour, 40);
+        picture.CountNear((int)((540f + centreX - 170f) * Scale), (int)(174 * Scale), (int)(340 * Scale), (int)(72 * Scale), colour, 40);
 
     // The house banner's background.
     private static Color HouseBannerNight => Color.FromHex("#141A33");

@@ -39,13 +39,13 @@ public sealed class WindowedProgramTests : IClassFixture<VirtualScreen>, IDispos
     }
 
     [SkippableFact]
-    public void AWideWindowGetsBarsAtTheSides()
+    public void AWideWindowGetsBarsAtTheSidesShowingADimGlowOfTheView()
     {
         using var picture = Shoot(900, 800);
 
         // A 9:16 view 450 pixels wide in the middle of the 900 pixel window.
-        Assert.True(picture.IsNear(100, 400, Color.Black), $"left bar, got {picture[100, 400]}");
-        Assert.True(picture.IsNear(800, 400, Color.Black), $"right bar, got {picture[800, 400]}");
+        Assert.True(IsDimGlow(picture[100, 400]), $"left bar, got {picture[100, 400]}");
+        Assert.True(IsDimGlow(picture[800, 400]), $"right bar, got {picture[800, 400]}");
         Assert.True(picture.IsNear(235, 10, ShowcaseScene.Background), $"view's left edge, got {picture[235, 10]}");
         Assert.True(picture.IsNear(665, 10, ShowcaseScene.Background), $"view's right edge, got {picture[665, 10]}");
         var block = WorldToView(ShowcaseScene.BlockPosition, 450, 800) + new Vector2(225, 0);
@@ -121,5 +121,12 @@ public sealed class WindowedProgramTests : IClassFixture<VirtualScreen>, IDispos
             "--height", height.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(run.ExitCode == ExitCodes.Success, $"exit {run.ExitCode}: {run.Error}");
         return new Picture(file);
+    }
+
+    /// <summary>Not plain black, and darker than the view's own background.</summary>
+    private static bool IsDimGlow(Color32 bar)
+    {
+        var view = ShowcaseScene.Background.ToColor32();
+        return bar.B > 12 && bar.R < view.R && bar.G < view.G && bar.B < view.B;
     }
 }

@@ -27,6 +27,25 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void TheFrameSaysWhereTheWorldsCommandsEndAndTheCanvasesBegin()
+    {
+        var world = new RenderWorld();
+        world.AddCamera();
+        world.AddSprite("a");
+        world.AddSprite("b");
+        var canvas = new SceneObject("canvas").AddComponent<Engine.UI.Canvas>();
+        var image = new SceneObject("image");
+        image.Transform.SetParent(canvas.Transform, keepWorld: false);
+        image.AddComponent<Engine.UI.UIRect>().FillParent();
+        image.AddComponent<Engine.UI.Image>().Color = Color.White;
+
+        var frame = world.Frame();
+
+        Assert.Equal(3, frame.Count);
+        Assert.Equal(2, frame.WorldCount);
+    }
+
+    [Fact]
     public void ReEnablingKeepsCreationOrderAndCopiesComeAfterTheirTemplate()
     {
         var world = new RenderWorld();

@@ -47,6 +47,22 @@ public sealed class AdvertOverlayTests
         Assert.False(StripDrawnAt(top));
     }
 
+    [Fact]
+    public void TheBannersPlayButtonSaysComingSoon()
+    {
+        var banner = client.CreateBanner("unit", BannerPosition.Top);
+        banner.Load(AdRequest.Plain);
+        banner.Show();
+        rig.Run(HouseAdvertClient.LoadSeconds);
+
+        rig.TapPart(BannerView, "strip/play");
+
+        Assert.True(ServiceTestRig.IsDrawn("banner answer"));
+        Assert.Equal(BannerStrip.PlayAnswer, ServiceTestRig.TextOf("banner answer", "notice/message"));
+        rig.Run(2f);
+        Assert.False(ServiceTestRig.IsDrawn("banner answer"));
+    }
+
     [Theory]
     [InlineData(false, "Ad")]
     [InlineData(true, "Test Ad")]

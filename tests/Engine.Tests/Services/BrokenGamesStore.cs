@@ -13,5 +13,11 @@ internal sealed class BrokenGamesStore : IGamesServiceStore
 
     public DateTime? UnlockDate(string achievementId) => throw Failure();
 
+    public string? PlayerName
+    {
+        get => throw Failure();
+        set => throw Failure();
+    }
+
     private static IOException Failure() => new("disk is gone");
 }

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Inputs;
 using Engine.Services;
 
 namespace Engine.Tests.Services;
@@ -10,13 +11,18 @@ public sealed class GamesServiceTests
     private const string AchievementsView = "achievements screen";
     private const string Me = "zoe";
 
-    private static readonly GamesCatalogue Catalogue = new(
-        new LeaderboardInfo(Board, "Best Scores"),
-        [
-            new AchievementInfo("a5", "Five", "Release 5 big balls in a run"),
-            new AchievementInfo("a10", "Ten", "Release 10 big balls in a run"),
-            new AchievementInfo("a15", "Fifteen", "Release 15 big balls in a run"),
-        ]);
+    private const string ToastView = "achievement toast";
+
+    private static readonly AchievementInfo[] Listed =
+    [
+        new AchievementInfo("a5", "Five", "Release 5 big balls in a run"),
+        new AchievementInfo("a10", "Ten", "Release 10 big balls in a run"),
+        new AchievementInfo("a15", "Fifteen", "Release 15 big balls in a run"),
+    ];
+
+    private static readonly GamesCatalogue Catalogue = new(new LeaderboardInfo(Board, "Best Scores"), Listed);
+
+    private static readonly GamesCatalogue Tiered = new(new LeaderboardInfo(Board, "Best Scores"), Listed, [["a5", "a10", "a15"]]);
 
     private readonly ServiceTestRig rig = new();
     private readonly FixedClock clock = new();
@@ -191,5 +197,128 @@ public sealed class GamesServiceTests
         {
             Assert.True(top[i - 1].Score > top[i].Score || top[i - 1].Time < top[i].Time);
         }
+    }
+
+    [Theory]
+    [InlineData("a15", "a5|a10|a15")]
+    [InlineData("a10", "a5|a10")]
+    [InlineData("a5", "a5")]
+    public void ReachingATierReachesTheTiersBelowIt(string reported, string expected)
+    {
+        var tiered = new LocalGamesService(store, Tiered, clock, Me);
+
+        tiered.ReportProgress(reported, LocalGamesService.Unlocked, results.Add);
+        rig.Loop.Tick(ServiceTestRig.Frame);
+
+        Assert.Equal([true], results);
+        Assert.Equal(expected, string.Join('|', Listed.Select(a => a.Id).Where(id => store.UnlockDate(id) != null)));
+    }
+
+    [Fact]
+    public void ALowerTierUnlockedEarlierKeepsItsDate()
+    {
+        var tiered = new LocalGamesService(store, Tiered, clock, Me);
+        var first = clock.Now;
+        tiered.ReportProgress("a5", LocalGamesService.Unlocked, null);
+        clock.Now = first.AddDays(3);
+
+        tiered.ReportProgress("a15", LocalGamesService.Unlocked, null);
+
+        Assert.Equal(first.UtcDateTime, store.UnlockDate("a5"));
+        Assert.Equal(clock.Now.UtcDateTime, store.UnlockDate("a10"));
+    }
+
+    [Fact]
+    public void ANewAchievementIsToastedWithItsTitleAndAnOldOneIsNot()
+    {
+        service.ReportProgress("a10", LocalGamesService.Unlocked, null);
+        rig.Loop.Tick(ServiceTestRig.Frame);
+        Assert.True(ServiceTestRig.IsDrawn(ToastView));
+        Assert.Equal("Achievement: Ten", ServiceTestRig.TextOf(ToastView, "notice/message"));
+
+        rig.Run(4f);
+        Assert.False(ServiceTestRig.IsDrawn(ToastView));
+        service.ReportProgress("a10", LocalGamesService.Unlocked, null);
+        rig.Loop.Tick(ServiceTestRig.Frame);
+        Assert.False(ServiceTestRig.IsDrawn(ToastView));
+    }
+
+    [Theory]
+    [InlineData("a5|a5")]
+    [InlineData("a5|nope")]
+    public void ABadLadderIsRefused(string ladder)
+    {
+        Assert.Throws<ArgumentException>(() => new GamesCatalogue(null, Listed, [ladder.Split('|'), ["a15"]]));
+    }
+
+    [Fact]
+    public void ThePlayerIsCalledPlayerUntilNamedAndTheNameIsKept()
+    {
+        var unnamed = new LocalGamesService(store, Catalogue, clock);
+        Assert.Equal(LocalGamesService.DefaultPlayerName, unnamed.PlayerName);
+        Assert.NotEqual(Environment.UserName, unnamed.PlayerName);
+
+        Assert.True(unnamed.TrySetPlayerName("  Zoe Q ", out var problem));
+        Assert.Null(problem);
+        unnamed.ReportScore(42, Board, null);
+
+        Assert.Equal("Zoe Q", store.PlayerName);
+        Assert.Equal("Zoe Q", store.TopScores(Board, 1)[0].Player);
+        Assert.Equal("Zoe Q", new LocalGamesService(store, Catalogue, clock, "someone else").PlayerName);
+    }
+
+    [Theory]
+    [InlineData("", "empty")]
+    [InlineData("   ", "empty")]
+    [InlineData("a name far too long for it", "at most 16")]
+    [InlineData("tab\there", "control")]
+    public void ABadPlayerNameIsRefusedAndTheOldOneStays(string name, string reason)
+    {
+        Assert.False(service.TrySetPlayerName(name, out var problem));
+
+        Assert.Contains(reason, problem);
+        Assert.Equal(Me, service.PlayerName);
+        Assert.Null(store.PlayerName);
+    }
+
+    [Fact]
+    public void TheNameIsTypedOnTheLeaderboardScreen()
+    {
+        service.ShowLeaderboardUI();
+        rig.Loop.Tick(ServiceTestRig.Frame);
+        Assert.Equal("Playing as " + Me, ServiceTestRig.TextOf(LeaderboardView, "panel/subtitle"));
+
+        rig.TapPart(LeaderboardView, "panel/rename");
+        for (var i = 0; i < Me.Length; i++)
+        {
+            rig.Type(Key.Backspace);
+        }
+        rig.Type(Key.LeftShift, Key.K);
+        rig.Type(Key.I);
+        rig.Type(Key.M);
+        rig.Type(Key.Digit7);
+        Assert.Equal("Name: Kim7_", ServiceTestRig.TextOf(LeaderboardView, "panel/subtitle"));
+        rig.Type(Key.Enter);
+
+        Assert.Equal("Kim7", service.PlayerName);
+        Assert.Equal("Kim7", store.PlayerName);
+        Assert.Equal("Playing as Kim7", ServiceTestRig.TextOf(LeaderboardView, "panel/subtitle"));
+    }
+
+    [Fact]
+    public void TheBackKeyDropsATypedNameBeforeItClosesTheScreen()
+    {
+        service.ShowLeaderboardUI();
+        rig.Loop.Tick(ServiceTestRig.Frame);
+        rig.TapPart(LeaderboardView, "panel/rename");
+        rig.Type(Key.X);
+
+        rig.PressBack();
+        Assert.True(ServiceTestRig.IsDrawn(LeaderboardView));
+        Assert.Equal("Playing as " + Me, ServiceTestRig.TextOf(LeaderboardView, "panel/subtitle"));
+        rig.PressBack();
+
+        Assert.False(ServiceTestRig.IsDrawn(LeaderboardView));
+        Assert.Equal(Me, service.PlayerName);
     }
 }

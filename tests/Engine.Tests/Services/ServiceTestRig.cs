@@ -40,6 +40,21 @@ internal sealed class ServiceTestRig
         Loop.Tick(Frame);
     }
 
+    /// <summary>Holds <paramref name="keys"/> together for a frame, then lets them go.</summary>
+    public void Type(params Key[] keys)
+    {
+        foreach (var key in keys)
+        {
+            Input.KeyDown(key);
+        }
+        Loop.Tick(Frame);
+        foreach (var key in keys)
+        {
+            Input.KeyUp(key);
+        }
+        Loop.Tick(Frame);
+    }
+
     public void PressBack()
     {
         Input.KeyDown(Key.Escape);

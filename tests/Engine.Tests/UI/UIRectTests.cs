@@ -144,5 +144,7 @@ public sealed class UIRectTests
         public bool IsFullscreen { get; set; }
 
         public bool CloseRequested => false;
+
+        public bool HasFocus => false;
     }
 }

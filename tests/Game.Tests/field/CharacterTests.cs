@@ -84,6 +84,58 @@ public sealed class CharacterTests
     }
 
     [Fact]
+    public void AKeyPressedAgainRightAfterLettingGoWalksAgain()
+    {
+        using var rig = SteeringRig(out var character);
+        rig.Input.KeyDown(Key.Right);
+        rig.Frames(1);
+        rig.Input.KeyUp(Key.Right);
+        rig.Frames(1);
+        var stopped = character.Transform.Position.X;
+        rig.Input.KeyDown(Key.Right);
+        rig.Run(0.5f);
+
+        Assert.True(character.IsWalking);
+        Assert.True(character.Transform.Position.X > stopped + 1f);
+    }
+
+    public static TheoryData<string, Action<HeadlessInputBackend>, Action<HeadlessInputBackend>, float> PadSteering => new()
+    {
+        { "stick right", b => b.LeftStick = new System.Numerics.Vector2(0.9f, 0.1f), b => b.LeftStick = default, 1f },
+        { "stick left", b => b.LeftStick = new System.Numerics.Vector2(-0.7f, 0f), b => b.LeftStick = default, -1f },
+        { "d-pad right", b => b.ButtonDown(GamepadButton.DpadRight), b => b.ButtonUp(GamepadButton.DpadRight), 1f },
+        { "d-pad left", b => b.ButtonDown(GamepadButton.DpadLeft), b => b.ButtonUp(GamepadButton.DpadLeft), -1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(PadSteering))]
+    public void TheGamepadWalksTheCharacterWhileLeanedOrHeld(string how, Action<HeadlessInputBackend> hold, Action<HeadlessInputBackend> letGo, float direction)
+    {
+        using var rig = SteeringRig(out var character);
+        hold(rig.Input);
+        rig.Run(0.5f);
+        Assert.True(character.IsWalking, how);
+        Assert.InRange(character.Transform.Position.X * direction, 25 * WalkStep - 0.01f, 26 * WalkStep + 0.01f);
+
+        letGo(rig.Input);
+        rig.Frames(1);
+        var stopped = character.Transform.Position.X;
+        rig.Run(0.3f);
+        Assert.False(character.IsWalking, how);
+        Assert.Equal(stopped, character.Transform.Position.X);
+    }
+
+    [Fact]
+    public void AStickLeaningLessThanHalfWayDoesNotWalk()
+    {
+        using var rig = SteeringRig(out var character);
+        rig.Input.LeftStick = new System.Numerics.Vector2(0.4f, 0f);
+        rig.Run(0.5f);
+
+        Assert.Equal(0f, character.Transform.Position.X);
+    }
+
+    [Fact]
     public void TheOnScreenKeysWalkWhileHeld()
     {
         using var rig = SteeringRig(out var character);
@@ -191,5 +243,26 @@ public sealed class CharacterTests
         character = rig.WaitForCharacter();
         rig.Controller.GetComponent<InputController>()!.Enabled = true;
         return rig;
+    }
+
+    [Fact]
+    public void AShieldShowsItsBubbleWhichFadesInTheLastSecondAndGoes()
+    {
+        using var rig = new GameRig();
+        var character = rig.WaitForCharacter();
+        var bubble = character.GetComponentInChildren<ShieldBubble>()!;
+        rig.Frames(1);
+        Assert.Equal(0f, bubble.Opacity);
+
+        character.AddItem(ItemController.ITEMNAME.ShieldItem);
+        rig.Frames(2);
+        Assert.True(bubble.Opacity >= 0.55f, $"a fresh shield's bubble is plain to see: {bubble.Opacity}");
+
+        rig.Run(Common.ITEMEFFECTSEC - 0.3f);
+        Assert.InRange(bubble.Opacity, 0.01f, 0.3f);
+
+        rig.Run(0.4f);
+        Assert.False(character.useShield);
+        Assert.Equal(0f, bubble.Opacity);
     }
 }

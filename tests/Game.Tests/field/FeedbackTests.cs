@@ -15,6 +15,26 @@ public sealed class FeedbackTests
         Assert.Equal(7.2f, 2f * rig.OrthoSize * width / height, 3);
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1440, 3120)]
+    [InlineData(1536, 2048)]
+    public void TheBackdropAndGroundReachPastTheViewByMoreThanTheDeathShake(int width, int height)
+    {
+        const float deathShake = 1f;
+        using var rig = new GameRig(width, height);
+        rig.Frames(1);
+        var halfHeight = rig.OrthoSize;
+        var halfWidth = halfHeight * width / height;
+        var (skyMin, skyMax) = WorldBox("Backdrop");
+        var (groundMin, groundMax) = WorldBox("Floor");
+
+        Assert.True(skyMin.X < -halfWidth - deathShake && skyMax.X > halfWidth + deathShake, $"sky spans {skyMin.X}..{skyMax.X}");
+        Assert.True(skyMax.Y > halfHeight + deathShake, $"sky top {skyMax.Y}");
+        Assert.True(groundMin.X < -halfWidth - deathShake && groundMax.X > halfWidth + deathShake, $"ground spans {groundMin.X}..{groundMax.X}");
+        Assert.True(groundMin.Y < -halfHeight - deathShake, $"ground bottom {groundMin.Y} for a view bottom at {-halfHeight}");
+    }
+
     [Fact]
     public void ASoundPlaysWhereItIsCalledAndGoesBackWhenItsClipEnds()
     {
@@ -125,5 +145,14 @@ public sealed class FeedbackTests
     {
         using var rig = new GameRig();
         Assert.True(SceneObjectPool.IsExistTemplate(key));
+    }
+
+    private static (Vector2 Min, Vector2 Max) WorldBox(string name)
+    {
+        var renderer = SceneObject.Find(name)!.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        var sprite = renderer.Sprite!;
+        var at = renderer.Transform.Position;
+        var min = new Vector2(at.X, at.Y) - (sprite.WorldSize * sprite.Pivot);
+        return (min, min + sprite.WorldSize);
     }
 }

@@ -85,6 +85,49 @@ public sealed class ItemTests
         Assert.False(message.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void AnItemsShadowLiesOnTheFloorUnderItAndGrowsAsItComesDown()
+    {
+        using var rig = new GameRig();
+        var (item, _) = Drop(rig, "ShieldItem", 2f, x: -1f);
+        rig.Frames(2);
+        var shadow = item.Transform.Find("Shadow")!;
+        Assert.Equal(GameController.FloorY, shadow.Position.Y, 3);
+        Assert.Equal(item.Transform.Position.X, shadow.Position.X, 3);
+        var high = shadow.LocalScale.X;
+
+        rig.Run(3f);
+
+        Assert.Equal(GameController.FloorY, shadow.Position.Y, 3);
+        Assert.True(shadow.LocalScale.X > high, $"the shadow grows as the item lands: {high} then {shadow.LocalScale.X}");
+    }
+
+    [Fact]
+    public void MessagesOnTheFieldAtOnceStackALineApartAboveTheCoins()
+    {
+        using var rig = new GameRig();
+        var floorY = rig.WaitForCharacter().Transform.Position.Y;
+        var first = ShowMessage("SHIELD!", 0f, floorY);
+        rig.Run(0.3f);
+        var second = ShowMessage("SPEED UP!", 0.2f, floorY);
+        rig.Frames(1);
+        Assert.True(second.LabelPosition.Y >= floorY + GameMessage.LabelLift - 0.01f, "the label starts above the coins on the floor");
+
+        var closest = float.MaxValue;
+        for (var frame = 0; frame < 60 && first.SceneObject.ActiveSelf; frame++)
+        {
+            closest = MathF.Min(closest, first.LabelPosition.Y - second.LabelPosition.Y);
+            rig.Frames(1);
+        }
+        Assert.True(closest >= GameMessage.LineHeight * 0.9f, $"the earlier message stays a line above the new one, closest {closest}");
+
+        // Alone again, a new message takes the lowest line.
+        rig.Run(2f);
+        var third = ShowMessage("BIG SHOT!", 0f, floorY);
+        rig.Frames(1);
+        Assert.Equal(floorY + GameMessage.LabelLift, third.LabelPosition.Y, 1);
+    }
+
     [Theory]
     [InlineData(ItemController.ITEMNAME.BigLaserItem, "WeaponUpSound")]
     [InlineData(ItemController.ITEMNAME.LaserSpeedItem, "WeaponUpSound")]
@@ -170,5 +213,13 @@ public sealed class ItemTests
         item.Transform.SetParent(GameController.ActorStage!.Transform);
         item.Transform.Position = new Vector3(x, y, 0f);
         return (item, item.GetComponent<SpriteRenderer>()!);
+    }
+
+    private static GameMessage ShowMessage(string text, float x, float y)
+    {
+        var message = SceneObjectPool.New("Msg")!.GetComponent<GameMessage>()!;
+        message.Text = text;
+        message.Transform.Position = new Vector3(x, y, 0f);
+        return message;
     }
 }

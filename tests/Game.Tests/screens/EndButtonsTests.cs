@@ -90,6 +90,23 @@ public sealed class EndButtonsTests
         Assert.IsType<GameState_Title>(rig.Controller.State);
     }
 
+    [Fact]
+    public void OnAGamepadAContinuesAndXGivesUp()
+    {
+        using (var rig = OfferedEndScreen(() => new NoAdvertClient()))
+        {
+            var continues = new PostCounter<ContinueGameArgs>();
+            ScreenTaps.Press(rig, GamepadButton.A);
+            Assert.Equal(1, continues.Count);
+        }
+        using (var rig = OfferedEndScreen(() => new NoAdvertClient()))
+        {
+            var overs = new PostCounter<GameOverArgs>();
+            ScreenTaps.Press(rig, GamepadButton.X);
+            Assert.Equal(1, overs.Count);
+        }
+    }
+
     private static GameRig OfferedEndScreen(Func<IAdvertClient> adverts)
     {
         var rig = new GameRig(adverts: adverts);

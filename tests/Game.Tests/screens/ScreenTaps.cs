@@ -24,6 +24,14 @@ internal static class ScreenTaps
         rig.Frames(1);
     }
 
+    public static void Press(GameRig rig, Engine.Inputs.GamepadButton button)
+    {
+        rig.Input.ButtonDown(button);
+        rig.Frames(1);
+        rig.Input.ButtonUp(button);
+        rig.Frames(1);
+    }
+
     /// <summary>The button of that name on <paramref name="canvas"/>.</summary>
     public static Button ButtonOn(Canvas canvas, string name)
     {

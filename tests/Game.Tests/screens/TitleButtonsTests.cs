@@ -59,6 +59,17 @@ public sealed class TitleButtonsTests
     }
 
     [Fact]
+    public void TheGamepadsAStartsARun()
+    {
+        using var rig = new GameRig();
+        rig.WaitForCharacter();
+
+        ScreenTaps.Press(rig, Engine.Inputs.GamepadButton.A);
+
+        Assert.IsType<GameState_Start>(rig.Controller.State);
+    }
+
+    [Fact]
     public void ATapOnAnArrowDoesNotStartARun()
     {
         using var rig = new GameRig();

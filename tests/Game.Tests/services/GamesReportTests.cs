@@ -47,7 +47,7 @@ public sealed class GamesReportTests : IDisposable
     }
 
     [Fact]
-    public void TheLocalServiceUnlocksTheReportedAchievementAndKeepsTheScore()
+    public void TheLocalServiceUnlocksTheReportedTierWithTheOnesBelowAndKeepsTheScore()
     {
         var store = new MemoryGamesServiceStore();
         loop.Services.Set<IGamesService>(new LocalGamesService(store, GameCatalogue.Build(GameSettings.Current)));
@@ -58,8 +58,9 @@ public sealed class GamesReportTests : IDisposable
         loop.RunFrames(1, 0.02f);
 
         var ids = GameSettings.Current.AchievementIds;
-        Assert.NotNull(store.UnlockDate(ids[3]));
-        Assert.Null(store.UnlockDate(ids[2]));
+        // 22 big balls reach the 20 tier: it and the three below are unlocked, the ones above are not.
+        Assert.All(ids.Take(4), id => Assert.NotNull(store.UnlockDate(id)));
+        Assert.All(ids.Skip(4), id => Assert.Null(store.UnlockDate(id)));
         Assert.Equal(4500, Assert.Single(store.TopScores(GameSettings.Current.LeaderboardId, 10)).Score);
     }
 }

@@ -5,6 +5,48 @@ public sealed class ProbabilityTests
     private static Probability Seeded() => new(new Random(11), new Random(13));
 
     [Fact]
+    public void OnTheSharedGeneratorSeedingItRepeatsTheChoicesAndShuffles()
+    {
+        var probability = Probability.OnSharedGenerator();
+        string[] items = ["a", "b", "c", "d"];
+
+        List<string> Draw()
+        {
+            var drawn = new List<string>();
+            for (var i = 0; i < 40; i++)
+            {
+                drawn.Add(probability.Select(items, [1f, 1f, 1f, 1f]));
+            }
+            drawn.AddRange(probability.Shuffle(items));
+            return drawn;
+        }
+
+        TesselUtil.Seed(7);
+        var first = Draw();
+        TesselUtil.Seed(7);
+        var second = Draw();
+        TesselUtil.Seed(8);
+        var other = Draw();
+
+        Assert.Equal(first, second);
+        Assert.NotEqual(first, other);
+    }
+
+    [Fact]
+    public void TheSharedRandomSourceFollowsTheSharedGenerator()
+    {
+        var source = new Tessel.HostExt.SharedRandomSource();
+
+        TesselUtil.Seed(3);
+        var first = (source.Next(), source.NextSingle());
+        TesselUtil.Seed(3);
+        var second = (source.Next(), source.NextSingle());
+
+        Assert.Equal(first, second);
+        Assert.InRange(second.Item2, 0f, 0.99999994f);
+    }
+
+    [Fact]
     public void SelectFollowsTheWeightsAndNeverPicksAZeroWeight()
     {
         var probability = Seeded();

@@ -10,7 +10,7 @@ public sealed class ParticleSystem : Renderer
 {
     public const int DefaultMaxParticles = 200;
 
-    private ParticleSimulation simulation = new(DefaultMaxParticles, System.Random.Shared.Next());
+    private ParticleSimulation simulation = new(DefaultMaxParticles, 0);
     private List<ParticleSystem> subtree = new();
     private int? seed;
     private bool playing;
@@ -31,7 +31,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>How particles mix with what is behind them; additive makes sparks and flashes glow.</summary>
     public DrawBlend Blend { get; set; } = DrawBlend.Alpha;
 
-    /// <summary>A fixed seed makes every play emit the same particles; null picks a random one.</summary>
+    /// <summary>A fixed seed makes every play emit the same particles; null draws one from the loop's random source at each play.</summary>
     public int? Seed
     {
         get => seed;
@@ -149,7 +149,7 @@ public sealed class ParticleSystem : Renderer
     {
         var copy = (ParticleSystem)base.CreateCopy();
         copy.Settings = Settings.Copy();
-        copy.simulation = simulation.CopyEmpty(seed ?? System.Random.Shared.Next());
+        copy.simulation = simulation.CopyEmpty(seed ?? 0);
         copy.subtree = new List<ParticleSystem>();
         copy.playing = false;
         copy.autoPlayPending = false;
@@ -213,10 +213,8 @@ public sealed class ParticleSystem : Renderer
         {
             return;
         }
-        if (seed.HasValue)
-        {
-            simulation.Reseed(seed.Value);
-        }
+        // Unseeded plays draw their seed from the loop's generator, so a seeded run shows the same sparks.
+        simulation.Reseed(seed ?? SceneObject.Scene.Loop.Random.Next());
         playing = true;
         simulation.StartCycle();
     }

@@ -4,10 +4,18 @@ using Engine.UI;
 
 namespace Engine.Services;
 
-/// <summary>The house banner drawn across the top (or bottom) of the screen: the game's name, tagline and pictures, and a play tag.</summary>
+/// <summary>
+/// The house banner drawn across the top (or bottom) of the screen: the game's name, tagline and
+/// pictures, and a play button; there is no store to send the player to, so it says so.
+/// </summary>
 internal sealed class BannerStrip : ServiceView
 {
+    public const string PlayAnswer = "Coming soon";
+
     private const float AccentHeight = 6f;
+    private const float AnswerSeconds = 1.5f;
+
+    private readonly ScreenNotice answer;
 
     private UIRect strip = null!;
     private UIRect accent = null!;
@@ -15,9 +23,7 @@ internal sealed class BannerStrip : ServiceView
     private HouseBanner? owner;
 
     public BannerStrip(PlatformServiceSystem system)
-        : base(system, "house banner", ServiceStyle.BannerSortingOrder)
-    {
-    }
+        : base(system, "house banner", ServiceStyle.BannerSortingOrder) => answer = new ScreenNotice(system, AnswerSeconds, "banner answer", nearTop: true);
 
     public bool IsShownFor(HouseBanner banner) => IsShown && owner == banner;
 
@@ -56,7 +62,10 @@ internal sealed class BannerStrip : ServiceView
         OverlayWidgets.Label(s, "title", UILayout.At(left, new Vector2(220f, 28f), new Vector2(520f, 70f)), Look.Title, 60f, Palette.Accent, TextAlignment.MiddleLeft);
         OverlayWidgets.Label(s, "tagline", UILayout.At(left, new Vector2(220f, -32f), new Vector2(600f, 50f)), Look.Tagline, ServiceStyle.SmallSize, Palette.InkDim, TextAlignment.MiddleLeft);
         var right = new Vector2(1f, 0.5f);
-        var play = OverlayWidgets.Panel(s, "play", UILayout.At(right, new Vector2(-30f, -14f), new Vector2(220f, 80f)), Palette.Accent, takesTaps: false);
+        var play = OverlayWidgets.Panel(s, "play", UILayout.At(right, new Vector2(-30f, -14f), new Vector2(220f, 80f)), Palette.Accent);
+        var button = play.SceneObject.AddComponent<Button>();
+        button.PressedTint = ServiceStyle.Pressed;
+        button.OnClick.AddListener(() => answer.Show(PlayAnswer));
         OverlayWidgets.Label(play.Transform, "play text", UILayout.Fill, "PLAY", 40f, Palette.Background);
         tag = OverlayWidgets.AdTag(s, UILayout.At(Vector2.One, new Vector2(-8f, -8f), new Vector2(150f, 40f)), Palette);
     }

@@ -36,8 +36,8 @@ internal sealed class InterstitialOverlay : ServiceView
         OverlayWidgets.Label(root, "title", UILayout.Centred(Vector2.Zero, new Vector2(1000f, 180f)), Look.Title, 170f, Palette.Accent);
         OverlayWidgets.Label(root, "pitch", UILayout.Centred(new Vector2(0f, -140f), new Vector2(1000f, 60f)), Look.Pitch, 40f, Palette.Ink);
         OverlayWidgets.Label(root, "details", UILayout.Centred(new Vector2(0f, -210f), new Vector2(1000f, 50f)), Look.Details, ServiceStyle.SmallSize, Palette.InkDim);
-        OverlayWidgets.Button(root, "keep playing", UILayout.Centred(new Vector2(0f, -480f), new Vector2(560f, 140f)), "Keep playing", Palette.Accent, Palette.Background, Close);
-        OverlayWidgets.Button(root, "close", UILayout.At(Vector2.One, new Vector2(-30f, -30f), new Vector2(200f, ServiceStyle.ButtonHeight)), "Close", Palette.PanelLight, Palette.Ink, Close);
+        OverlayWidgets.Button(root, "keep playing", UILayout.Centred(new Vector2(0f, -480f), new Vector2(560f, 140f)), "Keep playing", Palette.Accent, Palette.Background, Close, Skin.Button);
+        OverlayWidgets.Button(root, "close", UILayout.At(Vector2.One, new Vector2(-30f, -30f), new Vector2(200f, ServiceStyle.ButtonHeight)), "Close", Palette.PanelLight, Palette.Ink, Close, Skin.QuietButton);
         tag = OverlayWidgets.AdTag(root, UILayout.At(new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(150f, 50f)), Palette);
     }
 

@@ -66,7 +66,7 @@ internal sealed class RewardedOverlay : ServiceView
         progress = OverlayWidgets.Panel(track, "progress", new UILayout(Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero), Palette.Accent, takesTaps: false)
             .SceneObject.GetComponent<UIRect>()!;
         countdown = OverlayWidgets.Label(root, "countdown", UILayout.Centred(new Vector2(0f, -470f), new Vector2(900f, 60f)), CountdownTexts[^1], ServiceStyle.BodySize, Palette.Ink);
-        OverlayWidgets.Button(root, "skip", UILayout.Centred(new Vector2(0f, -640f), new Vector2(520f, 130f)), "Skip (no reward)", Palette.PanelLight, Palette.Ink, Back);
+        OverlayWidgets.Button(root, "skip", UILayout.Centred(new Vector2(0f, -640f), new Vector2(520f, 130f)), "Skip (no reward)", Palette.PanelLight, Palette.Ink, Back, Skin.QuietButton);
     }
 
     private static string[] MakeCountdownTexts()

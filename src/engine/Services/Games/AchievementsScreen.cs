@@ -40,7 +40,7 @@ internal sealed class AchievementsScreen : ServiceScreen
     {
         var open = unlockedAt.HasValue;
         var tall = height - 10f;
-        var row = OverlayWidgets.Panel(rows, "achievement " + achievement.Id, UILayout.Band(index * height, tall, 0f), open ? Palette.PanelLight : Palette.Background, takesTaps: false).Transform;
+        var row = OverlayWidgets.SkinnedPanel(rows, "achievement " + achievement.Id, UILayout.Band(index * height, tall, 0f), open ? Skin.LitRow : Skin.Row, open ? Palette.PanelLight : Palette.Background, takesTaps: false).Transform;
         var left = new Vector2(0f, 0.5f);
         OverlayWidgets.Panel(row, "marker", UILayout.At(left, new Vector2(24f, 0f), new Vector2(48f, 48f)), open ? Palette.Accent : Palette.InkDim.WithAlpha(0.35f), takesTaps: false);
         OverlayWidgets.Label(row, "title", UILayout.At(left, new Vector2(100f, tall * 0.2f), new Vector2(540f, tall * 0.45f)), achievement.Title, MathF.Min(40f, tall * 0.35f), open ? Palette.Ink : Palette.InkDim, TextAlignment.MiddleLeft);

@@ -13,4 +13,7 @@ public interface IGamesServiceStore
 
     /// <summary>When the achievement was first unlocked (UTC); none while it is locked.</summary>
     DateTime? UnlockDate(string achievementId);
+
+    /// <summary>The player's name as the profile keeps it; none until one is set.</summary>
+    string? PlayerName { get; set; }
 }

@@ -3,10 +3,12 @@ using Engine.Diagnostics;
 namespace Engine.Services;
 
 /// <summary>
-/// The games service of this machine: the local user is the player, scores and unlocked achievements
-/// go to a store, and the leaderboard and achievements screens are drawn in the game. Reports are
-/// kept whether or not sign-in has run, since the local player is always known; a report the store
-/// cannot keep answers false and is logged.
+/// The games service of this machine: the player is the name the store keeps (settable on the
+/// leaderboard screen), scores and unlocked achievements go to the store, and the leaderboard and
+/// achievements screens are drawn in the game. Reports are kept whether or not sign-in has run, since
+/// the local player is always known; a report the store cannot keep answers false and is logged.
+/// Reaching an achievement that is a tier reaches the tiers below it too, and a newly reached one
+/// is announced with a short toast.
 /// </summary>
 public sealed class LocalGamesService : IGamesService
 {
@@ -16,27 +18,34 @@ public sealed class LocalGamesService : IGamesService
     /// <summary>Progress, in percent, that unlocks an achievement.</summary>
     public const double Unlocked = 100.0;
 
-    private const string FallbackUserName = "Player";
+    /// <summary>The player's name until one is chosen; never the login name, which is not the player's to show.</summary>
+    public const string DefaultPlayerName = "Player";
+
+    public const int MaxPlayerNameLength = 16;
+
+    private const float ToastSeconds = 2.5f;
 
     private readonly IGamesServiceStore store;
     private readonly TimeProvider clock;
-    private readonly string userName;
     private readonly PlatformServiceSystem system;
     private readonly LeaderboardScreen leaderboardScreen;
     private readonly AchievementsScreen achievementsScreen;
+    private readonly ScreenNotice toast;
     private readonly HashSet<string> unlistedIdsWarned = new(StringComparer.Ordinal);
     private GamesCatalogue catalogue;
+    private string userName;
 
-    /// <param name="userName">The player's name; the operating system's user name when none is given.</param>
+    /// <param name="userName">The player's name while the store keeps none; "Player" when none is given.</param>
     public LocalGamesService(IGamesServiceStore store, GamesCatalogue? catalogue = null, TimeProvider? clock = null, string? userName = null)
     {
         this.store = store ?? throw new ArgumentNullException(nameof(store));
         this.catalogue = catalogue ?? GamesCatalogue.Empty;
         this.clock = clock ?? TimeProvider.System;
-        this.userName = string.IsNullOrWhiteSpace(userName) ? SystemUserName() : userName;
+        this.userName = KeptName() ?? (CheckPlayerName(userName ?? string.Empty) == null ? userName!.Trim() : DefaultPlayerName);
         system = PlatformServices.ServiceSystem;
-        leaderboardScreen = new LeaderboardScreen(system);
+        leaderboardScreen = new LeaderboardScreen(system, this);
         achievementsScreen = new AchievementsScreen(system);
+        toast = new ScreenNotice(system, ToastSeconds, "achievement toast", nearTop: true);
     }
 
     /// <summary>What the screens list; the game sets it up with its own ids and titles.</summary>
@@ -49,6 +58,47 @@ public sealed class LocalGamesService : IGamesService
     public bool IsSignedIn { get; private set; }
 
     public string LocalUserName => IsSignedIn ? userName : string.Empty;
+
+    /// <summary>Who the scores are kept for, signed in or not.</summary>
+    public string PlayerName => userName;
+
+    /// <summary>What is wrong with <paramref name="name"/> as a player's name, or null when it will do (surrounding blanks are dropped).</summary>
+    public static string? CheckPlayerName(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        var trimmed = name.Trim();
+        if (trimmed.Length == 0)
+        {
+            return "a player name cannot be empty";
+        }
+        if (trimmed.Length > MaxPlayerNameLength)
+        {
+            return $"a player name has at most {MaxPlayerNameLength} characters";
+        }
+        foreach (var c in trimmed)
+        {
+            if (char.IsControl(c))
+            {
+                return "a player name cannot hold control characters";
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Takes <paramref name="name"/> as the player's name and keeps it in the store; false with the reason when it will not do.</summary>
+    public bool TrySetPlayerName(string name, out string? problem)
+    {
+        problem = CheckPlayerName(name);
+        if (problem != null)
+        {
+            return false;
+        }
+        userName = name.Trim();
+        // The name holds for this session even when the store cannot keep it.
+        var chosen = userName;
+        Write(() => store.PlayerName = chosen, $"keeping the player name \"{chosen}\"");
+        return true;
+    }
 
     public void Authenticate(Action<bool> done)
     {
@@ -66,7 +116,7 @@ public sealed class LocalGamesService : IGamesService
     public void ShowLeaderboardUI()
     {
         var board = catalogue.Leaderboard;
-        var subtitle = "Playing as " + userName;
+        var subtitle = LeaderboardScreen.PlayingAs(userName);
         if (board == null)
         {
             leaderboardScreen.Open("Leaderboard", subtitle, Array.Empty<ScoreEntry>(), -1, "No leaderboard is set up.");
@@ -108,16 +158,17 @@ public sealed class LocalGamesService : IGamesService
         achievementsScreen.Open(listed, dates, note);
     }
 
-    private static string SystemUserName()
+    private string? KeptName()
     {
         try
         {
-            var name = Environment.UserName;
-            return string.IsNullOrWhiteSpace(name) ? FallbackUserName : name;
+            var kept = store.PlayerName;
+            return kept != null && CheckPlayerName(kept) == null ? kept.Trim() : null;
         }
-        catch (Exception e) when (e is InvalidOperationException or PlatformNotSupportedException)
+        catch (Exception e)
         {
-            return FallbackUserName;
+            Log.Error($"reading the player name failed: {e.Message}");
+            return null;
         }
     }
 
@@ -157,7 +208,17 @@ public sealed class LocalGamesService : IGamesService
             return true;
         }
         var now = clock.GetUtcNow().UtcDateTime;
-        return Write(() => store.UnlockAchievement(achievementId, now), $"unlocking achievement \"{achievementId}\"");
+        var reached = false;
+        var kept = Write(() => reached = store.UnlockAchievement(achievementId, now), $"unlocking achievement \"{achievementId}\"");
+        foreach (var lower in catalogue.TiersBelow(achievementId))
+        {
+            kept &= Write(() => store.UnlockAchievement(lower, now), $"unlocking achievement \"{lower}\"");
+        }
+        if (reached)
+        {
+            toast.Show("Achievement: " + catalogue.TitleOf(achievementId));
+        }
+        return kept;
     }
 
     private static bool Write(Action write, string what)

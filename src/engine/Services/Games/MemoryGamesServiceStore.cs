@@ -40,6 +40,8 @@ public sealed class MemoryGamesServiceStore : IGamesServiceStore
         return unlocks.TryAdd(achievementId, unlockedAtUtc);
     }
 
+    public string? PlayerName { get; set; }
+
     public DateTime? UnlockDate(string achievementId)
     {
         ArgumentException.ThrowIfNullOrEmpty(achievementId);

@@ -32,6 +32,10 @@ internal static class OverlayWidgets
         return image;
     }
 
+    /// <summary>A panel on <paramref name="skin"/> when there is one, else flat in <paramref name="colour"/>.</summary>
+    public static Image SkinnedPanel(Transform parent, string name, UILayout layout, Sprite? skin, Color colour, bool takesTaps = true) =>
+        skin != null ? Panel(parent, name, layout, Color.White, skin, takesTaps) : Panel(parent, name, layout, colour, null, takesTaps);
+
     public static Text Label(Transform parent, string name, UILayout layout, string text, float size, Color colour, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
         var label = Element(parent, name, layout).AddComponent<Text>();
@@ -42,9 +46,9 @@ internal static class OverlayWidgets
         return label;
     }
 
-    public static Button Button(Transform parent, string name, UILayout layout, string caption, Color fill, Color ink, Action onClick)
+    public static Button Button(Transform parent, string name, UILayout layout, string caption, Color fill, Color ink, Action onClick, Sprite? skin = null)
     {
-        var image = Panel(parent, name, layout, fill);
+        var image = SkinnedPanel(parent, name, layout, skin, fill);
         var button = image.SceneObject.AddComponent<Button>();
         button.PressedTint = ServiceStyle.Pressed;
         button.OnClick.AddListener(onClick);

@@ -29,6 +29,15 @@ internal abstract class ServiceScreen : ServiceView
 
     public void Close() => HideView();
 
+    /// <summary>The panel, for a screen's own header buttons.</summary>
+    protected Transform PanelRoot { get; private set; } = null!;
+
+    protected string Subtitle
+    {
+        get => subtitle.Value;
+        set => subtitle.Value = value;
+    }
+
     /// <summary>Shows the screen with its texts and empty rows, ready to fill.</summary>
     protected Transform Present(string titleText, string subtitleText)
     {
@@ -45,11 +54,15 @@ internal abstract class ServiceScreen : ServiceView
     protected override void Build(Transform root)
     {
         OverlayWidgets.Panel(root, "backdrop", UILayout.Fill, ServiceStyle.Backdrop);
-        var panel = OverlayWidgets.Panel(root, "panel", UILayout.Centred(Vector2.Zero, new Vector2(PanelWidth, PanelHeight)), Palette.Panel).Transform;
-        OverlayWidgets.Panel(panel, "accent", UILayout.Strip(true, 8f), Palette.Accent, takesTaps: false);
+        var panel = OverlayWidgets.SkinnedPanel(root, "panel", UILayout.Centred(Vector2.Zero, new Vector2(PanelWidth, PanelHeight)), Skin.Panel, Palette.Panel).Transform;
+        PanelRoot = panel;
+        if (Skin.Panel == null)
+        {
+            OverlayWidgets.Panel(panel, "accent", UILayout.Strip(true, 8f), Palette.Accent, takesTaps: false);
+        }
         title = OverlayWidgets.Label(panel, "title", UILayout.Band(50f, 100f, 40f), string.Empty, ServiceStyle.TitleSize, Palette.Accent);
         subtitle = OverlayWidgets.Label(panel, "subtitle", UILayout.Band(150f, 60f, 40f), string.Empty, ServiceStyle.SmallSize, Palette.InkDim);
         rows = OverlayWidgets.Element(panel, "rows", UILayout.Band(HeaderHeight, RowsHeight, 40f)).Transform;
-        OverlayWidgets.Button(panel, "close", UILayout.At(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(400f, ServiceStyle.ButtonHeight)), "Close", Palette.Accent, Palette.Background, Close);
+        OverlayWidgets.Button(panel, "close", UILayout.At(new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(400f, ServiceStyle.ButtonHeight)), "Close", Palette.Accent, Palette.Background, Close, Skin.Button);
     }
 }

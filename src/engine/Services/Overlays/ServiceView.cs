@@ -27,6 +27,8 @@ internal abstract class ServiceView : IServiceTicker
 
     protected ServicePalette Palette => System.Look.Palette;
 
+    protected ServiceSkin Skin => System.Look.Skin ?? ServiceSkin.None;
+
     protected virtual bool HoldsInput => false;
 
     public void Tick(float unscaledSeconds)

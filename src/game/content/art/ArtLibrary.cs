@@ -99,9 +99,19 @@ public sealed class ArtLibrary
         }
         jobs.Add(() => [BackdropPainter.PaintSky()]);
         jobs.Add(() => [BackdropPainter.PaintGround(), BackdropPainter.PaintMoon(), BackdropPainter.PaintHills()]);
-        jobs.Add(() => [UiPainter.PaintPanel(), UiPainter.PaintHudPill()]);
+        jobs.Add(() => [UiPainter.PaintPanel(), UiPainter.PaintHudPill(UiPainter.HudWidth, SpriteNames.HudPill), UiPainter.PaintHudPill(UiPainter.HudSmallWidth, SpriteNames.HudPillSmall)]);
         jobs.Add(() => [BubblePainter.Paint()]);
         jobs.Add(() => [.. Enumerable.Range(0, SpriteNames.ItemIcons.Count).Select(ItemIconPainter.Paint)]);
+        jobs.Add(() => [AuraPainter.PaintShieldBubble(), AuraPainter.PaintFloorShadow()]);
+        jobs.Add(() =>
+        [
+            UiPainter.PaintPanel(GameServiceLook.PanelWidth, GameServiceLook.PanelHeight, SpriteNames.ServicePanel),
+            UiPainter.PaintPanel(GameServiceLook.NoticeWidth, GameServiceLook.NoticeHeight, SpriteNames.ServiceNotice, solid: true),
+            UiPainter.PaintListRow(lit: false, SpriteNames.ServiceRow),
+            UiPainter.PaintListRow(lit: true, SpriteNames.ServiceLitRow),
+            UiPainter.PaintButton(Palette.ButtonGold, SpriteNames.ServiceButton),
+            UiPainter.PaintButton(Palette.PanelEdge, SpriteNames.ServiceQuietButton),
+        ]);
         jobs.Add(() => [ParticlePainter.PaintSoftDot(), ParticlePainter.PaintSpark(), ParticlePainter.PaintTwinkle(), ParticlePainter.PaintShockwave()]);
         jobs.Add(() =>
         [

@@ -24,15 +24,21 @@ public static class ArtMetrics
     /// <summary>Item icon diameter in world units at scale 1.</summary>
     public const float ItemDiameter = 0.6f;
 
-    /// <summary>Height of the ground strip below the floor line, in world units.</summary>
-    public const float GroundDepth = 2.4f;
+    /// <summary>
+    /// How far the backdrop and ground reach past the view on every side: more than the death shake's
+    /// one unit, so a shaken camera never shows the field's edge.
+    /// </summary>
+    public const float ShakeMargin = 1.5f;
+
+    /// <summary>Height of the ground strip below the floor line (which is 2 units above the view's bottom), in world units.</summary>
+    public const float GroundDepth = 2f + ShakeMargin + 0.1f;
 
     /// <summary>Scenery (far hills) the ground strip carries above the floor line, in world units.</summary>
     public const float GroundSceneryHeight = 1.6f;
 
-    /// <summary>Width of the backdrop and ground strip: the whole view.</summary>
-    public const float FieldWidth = 7.2f;
+    /// <summary>Width of the backdrop and ground strip: the whole view and the shake's margin either side.</summary>
+    public const float FieldWidth = 7.2f + (2f * ShakeMargin);
 
-    /// <summary>Backdrop height: tall enough for the tallest phone shapes (a view of 15.6 units).</summary>
-    public const float SkyHeight = 16f;
+    /// <summary>Backdrop height: the tallest phone shapes (a view of 15.6 units) and the shake's margin above and below.</summary>
+    public const float SkyHeight = 15.6f + (2f * ShakeMargin) + 0.4f;
 }

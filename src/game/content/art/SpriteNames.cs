@@ -19,6 +19,15 @@ public static class SpriteNames
     public const string ButtonBlue = "ui_button_blue";
     public const string Panel = "ui_panel";
     public const string HudPill = "ui_hud";
+    public const string HudPillSmall = "ui_hud_small";
+    public const string ShieldBubble = "fx_shield";
+    public const string ServicePanel = "ui_service_panel";
+    public const string ServiceRow = "ui_service_row";
+    public const string ServiceLitRow = "ui_service_row_lit";
+    public const string ServiceButton = "ui_service_button";
+    public const string ServiceQuietButton = "ui_service_button_quiet";
+    public const string ServiceNotice = "ui_service_notice";
+    public const string FloorShadow = "fx_shadow";
     public const string ArrowLeft = "ui_arrow_left";
     public const string ArrowRight = "ui_arrow_right";
     public const string Pause = "ui_pause";

@@ -15,8 +15,11 @@ internal static class UiPainter
     public const int IconSize = 256;
     public const int PanelWidth = 920;
     public const int PanelHeight = 760;
-    public const int HudWidth = 460;
-    public const int HudHeight = 100;
+    public const int ListRowWidth = 880;
+    public const int ListRowHeight = 120;
+    public const int HudWidth = 340;
+    public const int HudSmallWidth = 220;
+    public const int HudHeight = 72;
 
     private static readonly Shades Glass = new(Color.FromHex("#6A5CC8"), Color.FromHex("#3A2F86"), Color.FromHex("#221A5A"));
 
@@ -46,26 +49,46 @@ internal static class UiPainter
         return ToSprite(canvas, name);
     }
 
-    public static Sprite PaintPanel()
+    public static Sprite PaintPanel() => PaintPanel(PanelWidth, PanelHeight, SpriteNames.Panel);
+
+    /// <summary>The glossy rounded panel the popups and service screens sit on, at <paramref name="width"/> × <paramref name="height"/>; see-through a little unless <paramref name="solid"/>.</summary>
+    public static Sprite PaintPanel(int width, int height, string name, bool solid = false)
     {
-        var canvas = new PixelCanvas(PanelWidth, PanelHeight);
+        var fill = solid ? Palette.PanelFill.WithAlpha(1f) : Palette.PanelFill;
+        var canvas = new PixelCanvas(width, height);
         var half = (canvas.Size / 2f) - new Vector2(16f);
-        var plate = new RoundedRectShape(canvas.Center, half, 56f);
+        var plate = new RoundedRectShape(canvas.Center, half, MathF.Min(56f, half.Y));
         canvas.Fill(plate.Shift(new Vector2(0f, 10f)), Palette.Ink.WithAlpha(0.5f), 18f);
         canvas.Fill(plate, new LinearPaint(Vector2.Zero, new Vector2(0f, canvas.Height),
-            ColorRamp.Between(Palette.PanelFill, Color.Lerp(Palette.PanelFill, Palette.Ink, 0.5f))));
+            ColorRamp.Between(fill, Color.Lerp(fill, Palette.Ink, 0.5f))));
         canvas.Fill(plate.Grow(-3f).Outline(5f), Palette.PanelEdge.WithAlpha(0.8f));
         canvas.Fill(plate.Grow(-12f).Outline(2f), Color.White.WithAlpha(0.12f));
-        return ToSprite(canvas, SpriteNames.Panel);
+        var gloss = new RoundedRectShape(canvas.Center - new Vector2(0f, half.Y * 0.55f), new Vector2(half.X - 40f, half.Y * 0.4f), MathF.Min(48f, half.Y * 0.4f));
+        canvas.Fill(gloss.Within(plate.Grow(-14f)), new LinearPaint(new Vector2(0f, 16f), new Vector2(0f, canvas.Height * 0.45f),
+            ColorRamp.Between(Color.White.WithAlpha(0.1f), Color.White.WithAlpha(0f))));
+        return ToSprite(canvas, name);
     }
 
-    public static Sprite PaintHudPill()
+    /// <summary>A row of a service screen's list: a soft glassy strip, gold-edged when <paramref name="lit"/>.</summary>
+    public static Sprite PaintListRow(bool lit, string name)
     {
-        var canvas = new PixelCanvas(HudWidth, HudHeight);
+        var canvas = new PixelCanvas(ListRowWidth, ListRowHeight);
+        var half = (canvas.Size / 2f) - new Vector2(4f);
+        var plate = new RoundedRectShape(canvas.Center, half, half.Y * 0.6f);
+        var fill = lit ? Color.Lerp(Palette.PanelEdge, Palette.ButtonGold, 0.35f).WithAlpha(0.45f) : Palette.Ink.WithAlpha(0.45f);
+        canvas.Fill(plate, new LinearPaint(Vector2.Zero, new Vector2(0f, canvas.Height), ColorRamp.Between(fill, Color.Lerp(fill, Palette.Ink, 0.4f))));
+        canvas.Fill(plate.Grow(-1f).Outline(lit ? 4f : 2f), lit ? Palette.TextAccent.WithAlpha(0.9f) : Palette.PanelEdge.WithAlpha(0.35f));
+        return ToSprite(canvas, name);
+    }
+
+    /// <summary>A counter's pill, see-through enough that a ball under it still shows.</summary>
+    public static Sprite PaintHudPill(int width, string name)
+    {
+        var canvas = new PixelCanvas(width, HudHeight);
         var plate = new RoundedRectShape(canvas.Center, (canvas.Size / 2f) - new Vector2(6f), HudHeight / 2f);
-        canvas.Fill(plate, Palette.Ink.WithAlpha(0.5f));
+        canvas.Fill(plate, Palette.Ink.WithAlpha(0.42f));
         canvas.Fill(plate.Grow(-2f).Outline(3f), Color.White.WithAlpha(0.22f));
-        return ToSprite(canvas, SpriteNames.HudPill);
+        return ToSprite(canvas, name);
     }
 
     /// <summary>The title screen's portrait of the character in <paramref name="color"/>, on a lit coin of its colour.</summary>

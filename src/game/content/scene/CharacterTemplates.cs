@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Engine.Animation;
 using Engine.Physics2D;
 using Engine.Rendering;
@@ -26,6 +27,16 @@ internal static class CharacterTemplates
         }
     }
 
+    /// <summary>The shield's bubble, round the body, hidden until a shield holds.</summary>
+    private static void AddShieldBubble(SceneObject player, ArtLibrary art)
+    {
+        var bubble = new SceneObject("Shield") { Layer = GameLayers.Player };
+        bubble.Transform.SetParent(player.Transform, keepWorld: false);
+        bubble.Transform.LocalPosition = new Vector3(0f, BodyHeight / 2f - ArtMetrics.CharacterFeetBelowCenter, 0f);
+        bubble.AddComponent(new SpriteRenderer { Sprite = art.Find(SpriteNames.ShieldBubble), SortingOrder = CharacterSortingOrder + 1, Enabled = false });
+        bubble.AddComponent(new ShieldBubble());
+    }
+
     private static void AddCharacter(TemplateShelf shelf, ArtLibrary art, Common.CHARCOLOR color)
     {
         var player = shelf.Add(ActorKeys.Player(color), pooled: false);
@@ -40,5 +51,6 @@ internal static class CharacterTemplates
         player.AddComponent(new Animator { Controller = CharacterAnimation.Create(art, (int)color) });
         player.AddComponent(new SpriteTrail { StartAlpha = TrailAlpha, Tint = Palette.Shot((int)color) });
         player.AddComponent(new PPCharacter { xSpeed = WalkSpeed, color = color });
+        AddShieldBubble(player, art);
     }
 }

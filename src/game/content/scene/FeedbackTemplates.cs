@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Audio;
 using Engine.Rendering;
 
@@ -18,7 +19,7 @@ internal static class FeedbackTemplates
         }
     }
 
-    private static void AddEffect(TemplateShelf shelf, string key, Func<Engine.SceneObject, ParticleSystem> addParticles)
+    private static void AddEffect(TemplateShelf shelf, string key, Func<SceneObject, ParticleSystem> addParticles)
     {
         var effect = shelf.Add(key);
         effect.Layer = GameLayers.Effect;
@@ -31,7 +32,10 @@ internal static class FeedbackTemplates
     {
         var message = shelf.Add("Msg");
         message.Layer = GameLayers.Effect;
-        message.AddComponent(new TextLabel { FontSize = MessageFontSize, Color = Palette.TextAccent, SortingOrder = MessageSortingOrder });
+        // The label rides on a child, so it can sit above the message's place and stack.
+        var label = new SceneObject("Label") { Layer = GameLayers.Effect };
+        label.Transform.SetParent(message.Transform, keepWorld: false);
+        label.AddComponent(new TextLabel { FontSize = MessageFontSize, Color = Palette.TextAccent, SortingOrder = MessageSortingOrder });
         message.AddComponent(new GameMessage());
     }
 

@@ -108,5 +108,9 @@ internal static class FieldTemplates
         item.AddComponent(new Ray2DChecker { layerMask = GameLayers.FloorMask });
         item.AddComponent(new SpriteRenderer { Sprite = art.ItemIcon((int)kind), SortingOrder = ItemSortingOrder });
         item.AddComponent(new ItemController { itemName = kind, itemMsg = message });
+        var shadow = new SceneObject("Shadow") { Layer = GameLayers.Item };
+        shadow.Transform.SetParent(item.Transform, keepWorld: false);
+        shadow.AddComponent(new SpriteRenderer { Sprite = art.Find(SpriteNames.FloorShadow), SortingOrder = ItemSortingOrder - 1 });
+        shadow.AddComponent(new FloorShadow());
     }
 }

@@ -151,5 +151,6 @@ public static class GameSceneBuilder
             right = right,
             bottom = floor,
         });
+        obj.AddComponent(new AttractMode { badge = DemoBadge.Build() });
     }
 }

@@ -33,6 +33,7 @@ internal sealed class ScreenCanvases
         var title = Make("TitleCanvas", 40);
         ScreenBuilder.Build(art, main, control, end, title);
         var board = GameOverScreen.Build(gameOver, art);
+        NewBestOverlay.Build(art, board.board);
         // Until the first tap, only the title is shown.
         main.Enabled = false;
         board.Hide();
