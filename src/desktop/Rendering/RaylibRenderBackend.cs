@@ -203,14 +203,32 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             return;
         }
-        var picture = command.Blur > 0f ? blurred.For(command.Texture, command.Blur) : command.Texture;
+        var (picture, padding) = command.Blur > 0f ? blurred.For(command.Texture, command.Blur) : (command.Texture, 0);
         var texture = textures.Get(picture);
         if (texture.Handle.Id == 0)
         {
             return;
         }
-        var source = Flipped(command.Source, texture.OffsetX, texture.OffsetY, command.FlipX, command.FlipY);
-        Raylib.DrawTexturePro(texture.Handle, source, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+        if (padding == 0)
+        {
+            var source = Flipped(command.Source, texture.OffsetX, texture.OffsetY, command.FlipX, command.FlipY);
+            Raylib.DrawTexturePro(texture.Handle, source, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+            return;
+        }
+        DrawPadded(in command, texture, padding);
+    }
+
+    // A blurred variant's softened edge spreads into its padding: the quad grows by the padding on every side around the same picture.
+    private static void DrawPadded(in DrawCommand command, GpuTexture texture, int padding)
+    {
+        var region = command.Source;
+        var padded = new Engine.Rect(region.X, region.Y, region.Width + (2 * padding), region.Height + (2 * padding));
+        var source = Flipped(padded, texture.OffsetX, texture.OffsetY, command.FlipX, command.FlipY);
+        var texelSize = new Vector2(command.Size.X / region.Width, command.Size.Y / region.Height);
+        var grow = padding * texelSize;
+        var size = command.Size + (2f * grow);
+        var destination = new Rectangle(command.Position.X, command.Position.Y, size.X, size.Y);
+        Raylib.DrawTexturePro(texture.Handle, source, destination, (command.Pivot * command.Size) + grow, command.Rotation, ToRaylib(command.Color));
     }
 
     private static Rectangle Destination(in DrawCommand command) =>

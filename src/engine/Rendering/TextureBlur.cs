@@ -10,20 +10,28 @@ public static class TextureBlur
 {
     private const int Passes = 3;
 
-    /// <summary>A new texture: <paramref name="source"/> blurred over <paramref name="radius"/> texels (0 gives a plain copy).</summary>
-    public static Texture Blurred(Texture source, int radius)
+    /// <summary>How far the blur of <paramref name="radius"/> spreads a texel: each of the passes spreads it by the radius.</summary>
+    public static int SpreadOf(int radius) => Passes * radius;
+
+    /// <summary>
+    /// A new texture: <paramref name="source"/> blurred over <paramref name="radius"/> texels (0 gives a
+    /// plain copy), with <paramref name="padding"/> texels added on every side (the border texels
+    /// repeated outward) so the softened edge has room; the source's texel (x, y) is at (x + padding, y + padding).
+    /// </summary>
+    public static Texture Blurred(Texture source, int radius, int padding = 0)
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentOutOfRangeException.ThrowIfNegative(radius);
-        var w = source.Width;
-        var h = source.Height;
+        ArgumentOutOfRangeException.ThrowIfNegative(padding);
+        var w = source.Width + (2 * padding);
+        var h = source.Height + (2 * padding);
         // The working channels are large and short-lived: borrowed, so making variant after variant does not churn the heap.
         var length = w * h * 4;
         var a = ArrayPool<int>.Shared.Rent(length);
         var b = ArrayPool<int>.Shared.Rent(length);
         try
         {
-            Premultiply(source.Pixels, a);
+            Premultiply(source, padding, a);
             for (var pass = 0; pass < Passes && radius > 0; pass++)
             {
                 BoxPass(a, b, w, h, radius, horizontal: true);
@@ -40,16 +48,22 @@ public static class TextureBlur
         }
     }
 
-    private static void Premultiply(Color32[] pixels, int[] channels)
+    private static void Premultiply(Texture source, int padding, int[] channels)
     {
-        for (var i = 0; i < pixels.Length; i++)
+        var w = source.Width + (2 * padding);
+        var h = source.Height + (2 * padding);
+        for (var y = 0; y < h; y++)
         {
-            var p = pixels[i];
-            var k = i * 4;
-            channels[k] = p.R * p.A;
-            channels[k + 1] = p.G * p.A;
-            channels[k + 2] = p.B * p.A;
-            channels[k + 3] = p.A * 255;
+            var sy = Math.Clamp(y - padding, 0, source.Height - 1);
+            for (var x = 0; x < w; x++)
+            {
+                var p = source.GetPixel(Math.Clamp(x - padding, 0, source.Width - 1), sy);
+                var k = ((y * w) + x) * 4;
+                channels[k] = p.R * p.A;
+                channels[k + 1] = p.G * p.A;
+                channels[k + 2] = p.B * p.A;
+                channels[k + 3] = p.A * 255;
+            }
         }
     }
 

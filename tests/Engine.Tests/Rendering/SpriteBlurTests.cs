@@ -72,6 +72,24 @@ public class SpriteBlurTests
     }
 
     [Fact]
+    public void PaddingGivesTheSoftenedEdgeRoom_AndRepeatsTheBorderOutward()
+    {
+        var source = new Texture(4, 4, "tile");
+        Array.Fill(source.Pixels, new Color32(0, 0, 0, 0));
+        source.SetPixel(3, 1, new Color32(200, 100, 50, 255));
+        var dot = new Texture(4, 4, "opaque");
+        Array.Fill(dot.Pixels, new Color32(30, 60, 90, 255));
+
+        var soft = TextureBlur.Blurred(source, 1, TextureBlur.SpreadOf(1));
+        var opaque = TextureBlur.Blurred(dot, 1, 3);
+
+        Assert.Equal((10, 10), (soft.Width, soft.Height));
+        Assert.True(soft.GetPixel(7, 4).A > 0, "the texel at the source's right edge spreads into the padding");
+        Assert.Equal(new Color32(30, 60, 90, 255), opaque.GetPixel(0, 0));
+        Assert.Equal(new Color32(30, 60, 90, 255), opaque.GetPixel(9, 9));
+    }
+
+    [Fact]
     public void ARadiusOfZero_IsAPlainCopy()
     {
         var source = new Texture(4, 4, "plain");
