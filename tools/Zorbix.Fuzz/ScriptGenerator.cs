@@ -28,7 +28,7 @@ internal sealed class ScriptGenerator
         var text = kind switch
         {
             ScriptKind.TokenSoup => TokenSoup(),
-            ScriptKind.Mutated => mutator.Mutate(Seed(), ScriptCorpus.Vocabulary, 1 + random.Next(10)),
+            ScriptKind.Mutated => mutator.Mutate(Seed(), ScriptSeeds.Vocabulary, 1 + random.Next(10)),
             ScriptKind.DeepNesting => DeepNesting(1 + random.Next(maxDepth)),
             ScriptKind.HugeLiteral => HugeLiteral(1 + random.Next(maxLiteral)),
             _ => OddUnicode(),
@@ -43,7 +43,7 @@ internal sealed class ScriptGenerator
         var words = new string[random.Next(1, 80)];
         for (var i = 0; i < words.Length; i++)
         {
-            words[i] = ScriptCorpus.Vocabulary[random.Next(ScriptCorpus.Vocabulary.Length)];
+            words[i] = ScriptSeeds.Vocabulary[random.Next(ScriptSeeds.Vocabulary.Length)];
         }
         return string.Join(random.Next(4) == 0 ? "" : " ", words);
     }

@@ -145,4 +145,14 @@ public class ExpressionTests
         Assert.Equal("1", V.Show(script.Var("ok")));
         Assert.Contains(SDef.SSERR_SYNTAXERROR, script.GetErrors().Select(e => e.code));
     }
+
+    [Theory]
+    [InlineData("x = -3\nprint(\"s\" * -2)\nprint(\"s\" * -2)")]
+    [InlineData("x = -3\nprint(size([]) + (\"s\" * -2))\nprint(size([]) + (\"s\" * -2))")]
+    public void An_operator_without_its_left_operand_does_not_see_an_earlier_expressions_values(string code)
+    {
+        // '"s" * -2' reads as ('"s" *') - 2: the product lacks an operand, so the whole is null,
+        // whatever unary minus ran before.
+        Assert.Equal("null|null", TestScript.RunToEnd(code).Printed);
+    }
 }

@@ -161,4 +161,17 @@ public class LoadingTests
         script.Update(0);
         Assert.Equal("later", script.Printed);
     }
+
+    [Fact]
+    public void Included_code_is_read_afresh_where_the_directive_stood()
+    {
+        // The directive's name was read at the position the included code's first expression takes.
+        var script = new TestScript();
+        script.Files["lib"] = "delay 0\nprint(\"lib\")";
+        script.Start("#include \"lib\"\nprint(\"main\")");
+        script.Frames(3);
+
+        Assert.Equal("lib|main", script.Printed);
+        Assert.Empty(script.GetErrors());
+    }
 }

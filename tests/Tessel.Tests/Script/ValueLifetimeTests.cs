@@ -1,3 +1,5 @@
+using Tessel.Script;
+
 namespace Tessel.Tests.Script;
 
 /// <summary>Intermediate values go back to the pool when their statement ends; whatever the script kept must stay intact.</summary>
@@ -30,5 +32,28 @@ public class ValueLifetimeTests
         script.Start("func show(v)\n print(v[0] + v[1])\nendFunc\ninvoke(0.2, \"show\", [1 + 1, 2 + 2])\n" + Churn + "until false");
         script.Frames(5);
         Assert.Equal("6", script.Printed);
+    }
+
+    // A function's copy of a computed argument goes back for reuse when the call ends, unless
+    // something kept it by reference: then it must keep its value.
+    [Theory]
+    [InlineData("func f(a)\n t = [a]\n return t\nendFunc\nr = f(1 + 1)\nx = f(5 * 1)\nprint(r[0])\nprint(x[0])", "2|5")]
+    [InlineData("func f(a)\n return a\nendFunc\np = [f(2 * 3), f(4 + 0)]\nprint(p[0] + p[1])", "10")]
+    [InlineData("func g(b)\n return b\nendFunc\nfunc f(a)\n return g(a)\nendFunc\nr = f(3 * 3)\ny = f(1 + 1)\nprint(r)\nprint(y)", "9|2")]
+    [InlineData("func f(a)\n global k;\n k = a\nendFunc\nf(3 * 1)\nf(4 * 1)\nprint(k)", "4")]
+    [InlineData("func f(a, b)\n a = a + b\n return a\nendFunc\nfor i = 1, 3, 1\n s = f(i * 2, 1)\nendFor\nprint(s)", "7")]
+    public void Arguments_a_function_keeps_by_reference_keep_their_values(string code, string expected)
+        => Assert.Equal(expected, TestScript.RunToEnd(code).Printed);
+
+    [Fact]
+    public void Arguments_a_host_command_keeps_keep_their_values()
+    {
+        var kept = new List<Variable>();
+        var script = new TestScript();
+        script.AddFunc("keep", parameters => kept.Add(parameters[0]), 1);
+        script.Start("func f(a)\n keep(a)\nendFunc\nf(7 * 1)\nf(8 * 1)\nf(9 * 1)");
+        script.Frames(3);
+
+        Assert.Equal(new[] { 7.0, 8.0, 9.0 }, kept.Select(v => v.Number));
     }
 }

@@ -99,4 +99,72 @@ public sealed class PoolManagerTests : IDisposable
 
         Assert.NotSame(taken, PoolManager<CountingPooled>.New());
     }
+
+    [Fact]
+    public void Destroy_KeepsAtMostMaxIdleFreeObjectsAndLetsGoOfTheRest()
+    {
+        var burst = new List<BurstPooled>();
+        for (var i = 0; i < 2 * PoolManager<BurstPooled>.MaxIdle; i++)
+        {
+            burst.Add(PoolManager<BurstPooled>.New());
+        }
+        foreach (var obj in burst)
+        {
+            PoolManager<BurstPooled>.Destroy(obj);
+        }
+        var madeBefore = BurstPooled.Made;
+
+        for (var i = 0; i < 2 * PoolManager<BurstPooled>.MaxIdle; i++)
+        {
+            PoolManager<BurstPooled>.New();
+        }
+
+        // Only MaxIdle objects were kept, so the second burst needs new ones for the rest.
+        Assert.True(BurstPooled.Made - madeBefore >= PoolManager<BurstPooled>.MaxIdle);
+        PoolManager<BurstPooled>.DestroyAll();
+    }
+
+    private sealed class BurstPooled : IPooled
+    {
+        public static int Made;
+
+        public BurstPooled() => Made++;
+
+        public void New()
+        {
+        }
+
+        public void Delete()
+        {
+        }
+    }
+
+    [Fact]
+    public void DestroyAll_AfterABurst_CallsDeleteOnceOnEachAndKeepsTheBound()
+    {
+        var burst = new List<CountingPooled>();
+        for (var i = 0; i < PoolManager<CountingPooled>.MaxIdle + 50; i++)
+        {
+            burst.Add(PoolManager<CountingPooled>.New());
+        }
+        var deletesBefore = burst.Select(o => o.DeleteCalls).ToList();
+
+        PoolManager<CountingPooled>.DestroyAll();
+
+        Assert.All(burst.Select((o, i) => o.DeleteCalls - deletesBefore[i]), d => Assert.Equal(1, d));
+        var first = PoolManager<CountingPooled>.New();
+        Assert.Same(burst[0], first);
+    }
+
+    [Fact]
+    public void New_HandsOutTheObjectGivenBackLast()
+    {
+        var a = PoolManager<CountingPooled>.New();
+        var b = PoolManager<CountingPooled>.New();
+        PoolManager<CountingPooled>.Destroy(a);
+        PoolManager<CountingPooled>.Destroy(b);
+
+        Assert.Same(b, PoolManager<CountingPooled>.New());
+        Assert.Same(a, PoolManager<CountingPooled>.New());
+    }
 }

@@ -59,6 +59,9 @@ public sealed class Expression : IPooled
 
     public void New()
     {
+        // The spare value stands in for a missing operand; left over from an earlier use it would
+        // make the result depend on whatever expression the node served before.
+        temp.New();
         _value = null;
         _leftChild = null;
         _rightChild = null;

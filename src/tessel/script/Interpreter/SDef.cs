@@ -12,8 +12,8 @@ public static class SDef
     public const int MAXCALLDEPTH = 128;
     /// <summary>Deepest nesting of expressions inside one another (arguments, table literals, calls).</summary>
     public const int MAXEXPRESSIONDEPTH = 256;
-    /// <summary>Longest text an operator builds; a longer result is null.</summary>
-    public const int MAXTEXTLENGTH = 1 << 24;
+    /// <summary>Longest text a script can build; a longer result is null and records SSERR_CANNOTADDOPERATION.</summary>
+    public const int MAXTEXTLENGTH = 1 << 20;
     /// <summary>Most operands and operators one expression may hold.</summary>
     public const int MAXEXPRESSIONNODES = 1024;
     /// <summary>Most error records a script keeps; later ones are not recorded.</summary>

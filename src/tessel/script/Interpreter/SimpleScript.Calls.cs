@@ -102,7 +102,7 @@ public partial class SimpleScript
         if (name.callTablesVersion != _callTablesVersion)
         {
             name.namesCommand = _hostFuncs.TryGetValue(name.caseString, out name.command);
-            name.function = _customFuncs.GetValueOrDefault(name.caseString);
+            name.function = _code.Functions.GetValueOrDefault(name.caseString);
             name.callTablesVersion = _callTablesVersion;
         }
         return name;
@@ -136,7 +136,7 @@ public partial class SimpleScript
             MakeError(SDef.SSERR_STACKOVERFLOW, 1);
             return false;
         }
-        var stackBase = _variableStack.Count;
+        var stackBase = _valueStack.Count;
         _isCustomFuncCalled = true;
         SetParameters(arguments);
         var frame = PushCallInfo();
@@ -155,6 +155,11 @@ public partial class SimpleScript
         frame.isCommandFrame = true;
         // Errors a command records point at its call rather than at the start of the script.
         frame.pointer = caller;
+        // The host may keep what it is given.
+        foreach (var argument in arguments)
+        {
+            argument.Kept();
+        }
         try
         {
             info.func(arguments);
@@ -177,7 +182,7 @@ public partial class SimpleScript
     private bool TryCallInExpression(SimpleToken name, out Variable result)
     {
         result = null!;
-        var stackBase = _variableStack.Count;
+        var stackBase = _valueStack.Count;
         var generation = _codeGeneration;
         ResolveCalls(name);
         if (name.namesCommand)
@@ -219,14 +224,19 @@ public partial class SimpleScript
                 LeaveFramesAbove(calleeDepth - 1);
                 return false;
             }
-            if (Pointer >= _tokens.Count)
+            if (Pointer >= _code.Tokens.Count)
             {
                 LeaveFrame();
                 continue;
             }
-            WarnAboutWaitInCalledFunction(_tokens[Pointer]);
+            WarnAboutWaitInCalledFunction(_code.Tokens[Pointer]);
+            if (SkipsTrivially(GetCurrentCallInfo()))
+            {
+                continue;
+            }
             var severe = _severeErrorCount;
             RunStep();
+            _stepsLeft -= WorkMeter.TakeSteps();
             if (_severeErrorCount != severe)
             {
                 return false;
@@ -237,26 +247,31 @@ public partial class SimpleScript
 
     private void WarnAboutWaitInCalledFunction(SimpleToken token)
     {
-        var word = token.caseString;
+        if (token.calledFunctionError != SDef.SSERR_NONE)
+        {
+            MakeError(token.calledFunctionError, 1);
+        }
+    }
+
+    /// <summary>The error a word records when a function called for its value runs into it (a wait, its end), or none.</summary>
+    private int CalledFunctionErrorOf(string word)
+    {
         if (word == _endFuncWord)
         {
-            MakeError(SDef.SSERR_FUNCTIONRETURNVALUEERROR, 1);
+            return SDef.SSERR_FUNCTIONRETURNVALUEERROR;
         }
-        else if (word == _delayWord)
+        if (word == _delayWord)
         {
-            MakeError(SDef.SSERR_FUNCTIONCANNOTDELAY_RETURNTYPE, 1);
+            return SDef.SSERR_FUNCTIONCANNOTDELAY_RETURNTYPE;
         }
-        else if (Array.IndexOf(_waitWords, word) >= 0)
-        {
-            MakeError(SDef.SSERR_FUNCTIONCANNOTWAIT_RETURNTYPE, 1);
-        }
+        return Array.IndexOf(_waitWords, word) >= 0 ? SDef.SSERR_FUNCTIONCANNOTWAIT_RETURNTYPE : SDef.SSERR_NONE;
     }
 
     /// <summary>The first value a call left on the stack (null when it left none); the stack is put back as it was.</summary>
     private Variable TakeCallResult(int stackBase)
     {
         Variable? result = null;
-        if (_variableStack.Count > stackBase)
+        if (_valueStack.Count > stackBase)
         {
             PopParametersInto(_parameterBuffer);
             result = _parameterBuffer.Count > 0 ? _parameterBuffer[0] : null;
@@ -266,118 +281,17 @@ public partial class SimpleScript
         return result ?? Variable.NewTemp();
     }
 
-    private void ProcessReserved_func()
-    {
-        if (!_isCustomFuncCalled)
-        {
-            SkipFunctionDefinition();
-            return;
-        }
-        OnCustomFuncCalled?.Invoke(CurrentToken?._tokenString ?? string.Empty);
-        IncPointer(1);
-        _isCustomFuncCalled = false;
-        PopParametersInto(_parameterBuffer);
-        ReadParenthesesOpen();
-        var locals = GetCurrentCallInfo().localVariables;
-        for (var i = 0; i < _parameterBuffer.Count && IsAt(SimpleToken.TOKENTYPE.UNKNOWN); i++)
-        {
-            locals[CurrentToken!._tokenString] = Variable.Persistent(_parameterBuffer[i]);
-            IncPointer(1);
-            if (i < _parameterBuffer.Count - 1 && IsComma())
-            {
-                IncPointer(1);
-            }
-        }
-        _parameterBuffer.Clear();
-        ReadParenthesesClose();
-    }
+    public void PushVariable(Variable v) => _valueStack.Push(v);
 
-    // Running into a definition skips it. A definition whose function was removed has no recorded
-    // end in the index, so the token remembers it; failing that, the next endFunc ends it.
-    private void SkipFunctionDefinition()
-    {
-        var end = _tokens[Pointer - 1].funcEnd;
-        if (end < 0)
-        {
-            end = FindNextEndFunc(Pointer);
-        }
-        Pointer = end + 1;
-    }
+    public Variable PopVariable() => _valueStack.Pop();
 
-    private int FindNextEndFunc(int from)
-    {
-        for (var i = from; i < _tokens.Count; i++)
-        {
-            if (_tokens[i].type == SimpleToken.TOKENTYPE.RESERVED && _tokens[i].caseString == _endFuncWord)
-            {
-                return i;
-            }
-        }
-        return _tokens.Count;
-    }
+    private void DropValueStackTo(int size) => _valueStack.DropTo(size);
 
-    private void ProcessReserved_endFunc() => LeaveFrame();
+    public int GetVariableStackSize() => _valueStack.Count;
 
-    private void ProcessReserved_return()
-    {
-        if (_callStack.Count <= 1)
-        {
-            Pointer = _tokens.Count;
-            return;
-        }
-        if (TryReadValue(out var value))
-        {
-            MakeReturnValue(value);
-        }
-        LeaveFrame();
-    }
+    public IReadOnlyList<Variable> GetVariableStack() => _valueStack.Items;
 
-    public void PushVariable(Variable v)
-    {
-        var stored = v.owner == ValueOwner.Node ? v.TempCopy() : v;
-        stored.MoveToStack();
-        _variableStack.Add(stored);
-        if (_variableStack.Count > SDef.MAXSTACKSIZE)
-        {
-            MakeError(SDef.SSERR_STACKOVERFLOW, 1);
-        }
-    }
-
-    public Variable PopVariable()
-    {
-        if (_variableStack.Count == 0)
-        {
-            MakeError(SDef.SSERR_STACKUNDERFLOW, 1);
-            return Variable.NewTemp();
-        }
-        var top = _variableStack[^1];
-        _variableStack.RemoveAt(_variableStack.Count - 1);
-        top.MoveFromStack();
-        return top;
-    }
-
-    private void DropValueStackTo(int size)
-    {
-        while (_variableStack.Count > Math.Max(size, 0))
-        {
-            var top = _variableStack[^1];
-            _variableStack.RemoveAt(_variableStack.Count - 1);
-            top.DropFromStack();
-        }
-    }
-
-    public int GetVariableStackSize() => _variableStack.Count;
-
-    public IReadOnlyList<Variable> GetVariableStack() => _variableStack;
-
-    public void SetParameters(List<Variable> parameters)
-    {
-        foreach (var parameter in parameters)
-        {
-            PushVariable(parameter);
-        }
-        PushVariable(Variable.NewTemp(parameters.Count));
-    }
+    public void SetParameters(List<Variable> parameters) => _valueStack.PushGroup(parameters);
 
     public List<Variable> GetParameters()
     {
@@ -386,21 +300,7 @@ public partial class SimpleScript
         return parameters;
     }
 
-    /// <summary>Pops a count and that many values, giving them in the order they were pushed.</summary>
-    private void PopParametersInto(List<Variable> parameters)
-    {
-        parameters.Clear();
-        if (_variableStack.Count == 0)
-        {
-            return;
-        }
-        var count = Math.Max(Variable.ToInt32(PopVariable().Number), 0);
-        for (var i = 0; i < count; i++)
-        {
-            parameters.Add(PopVariable());
-        }
-        parameters.Reverse();
-    }
+    private void PopParametersInto(List<Variable> parameters) => _valueStack.PopGroupInto(parameters);
 
     public void MakeReturnValue(Variable v)
     {

@@ -16,7 +16,6 @@ public partial class SimpleScript
     }
 
     private int _stepsLeft;
-    private CallStackInfo? _currentFrame;
     private int _runDepth;
     private int _stepDepth;
 
@@ -64,6 +63,7 @@ public partial class SimpleScript
     {
         if (_runDepth++ == 0)
         {
+            WorkMeter.Reset();
             _stepsLeft = StepBudget > 0 ? StepBudget : int.MaxValue;
         }
     }
@@ -131,7 +131,7 @@ public partial class SimpleScript
             {
                 return LoopOutcome.Paused;
             }
-            if (frame.pointer.pointer >= _tokens.Count)
+            if (frame.pointer.pointer >= _code.Tokens.Count)
             {
                 if (_callStack.Count == 1)
                 {
@@ -148,80 +148,25 @@ public partial class SimpleScript
             {
                 return LoopOutcome.Paused;
             }
+            if (SkipsTrivially(frame))
+            {
+                continue;
+            }
             var severe = _severeErrorCount;
+            if (_code.Tokens[frame.pointer.pointer] is { endsLoop: true } endFor && TryRunLoopRounds(frame, endFor))
+            {
+                if (_severeErrorCount != severe)
+                {
+                    return LoopOutcome.Failed;
+                }
+                continue;
+            }
             RunStep();
+            _stepsLeft -= WorkMeter.TakeSteps();
             if (_severeErrorCount != severe)
             {
                 return LoopOutcome.Failed;
             }
-        }
-    }
-
-    private void RunStep()
-    {
-        var scope = BeginStep();
-        try
-        {
-            ProcessCode();
-        }
-        finally
-        {
-            EndStep(scope);
-        }
-    }
-
-    /// <summary>Starts work that evaluates script code; what it makes goes back to the pools at <see cref="EndStep"/>.</summary>
-    private EvaluationScope.Mark BeginStep()
-    {
-        _stepDepth++;
-        return EvaluationScope.Enter();
-    }
-
-    private void EndStep(EvaluationScope.Mark scope)
-    {
-        EvaluationScope.Exit(scope);
-        if (--_stepDepth == 0)
-        {
-            RunPendingLoad();
-        }
-    }
-
-    /// <summary>Runs the statement that the token at the position begins, or steps over that token.</summary>
-    private void ProcessCode()
-    {
-        var token = _tokens[Pointer];
-        switch (token.type)
-        {
-            case SimpleToken.TOKENTYPE.RESERVED:
-                IncPointer(1);
-                token.reservedHandler?.Invoke();
-                return;
-            case SimpleToken.TOKENTYPE.ASSIGN:
-                if (!ProcessAssignment() && !_breakLoop)
-                {
-                    IncPointer(1);
-                }
-                return;
-            case SimpleToken.TOKENTYPE.UNKNOWN:
-                ResolveCalls(token);
-                if (token.namesCommand)
-                {
-                    // A command used as a statement has nobody to take its result.
-                    var stackSize = _variableStack.Count;
-                    RunCommandCall(token.command);
-                    DropValueStackTo(stackSize);
-                    return;
-                }
-                if (token.function is not null)
-                {
-                    RunFunctionCall(token.function, forExpression: false);
-                    return;
-                }
-                IncPointer(1);
-                return;
-            default:
-                IncPointer(1);
-                return;
         }
     }
 
@@ -234,7 +179,7 @@ public partial class SimpleScript
         {
             return true;
         }
-        var target = ReadLValue(false);
+        var target = ReadTarget();
         Pointer = assignAt + 1;
         if (!TryReadValue(out var value))
         {
@@ -248,13 +193,13 @@ public partial class SimpleScript
     public int Pointer
     {
         get => GetCurrentCallInfo().pointer.pointer;
-        set => GetCurrentCallInfo().pointer.Pointer = Math.Min(value, _tokens.Count);
+        set => GetCurrentCallInfo().pointer.Pointer = Math.Min(value, _code.Tokens.Count);
     }
 
     public int IncPointer(int n)
     {
         var frame = GetCurrentCallInfo();
-        frame.pointer.pointer = Math.Min(frame.pointer.pointer + Math.Max(n, 0), _tokens.Count);
+        frame.pointer.pointer = Math.Min(frame.pointer.pointer + Math.Max(n, 0), _code.Tokens.Count);
         return frame.pointer.pointer;
     }
 
@@ -273,19 +218,9 @@ public partial class SimpleScript
         return at;
     }
 
-    public CallStackInfo GetCurrentCallInfo() => _currentFrame ?? PushCallInfo();
+    public CallStackInfo GetCurrentCallInfo() => _callStack.Current ?? PushCallInfo();
 
-    public CallStackInfo PushCallInfo()
-    {
-        var frame = _freeFrames.Count > 0 ? _freeFrames.Pop() : new CallStackInfo();
-        frame.Reset();
-        frame.pointer = _startOffset;
-        frame.waitingUntilPointer.Pointer = -1;
-        frame.stackBase = _variableStack.Count;
-        _callStack.Add(frame);
-        _currentFrame = frame;
-        return frame;
-    }
+    public CallStackInfo PushCallInfo() => _callStack.Push(_code.StartOffset, _valueStack.Count);
 
     public void PopCallInfo() => LeaveFrame();
 
@@ -312,14 +247,7 @@ public partial class SimpleScript
         }
     }
 
-    private void RecycleTopFrame()
-    {
-        var frame = _callStack[^1];
-        _callStack.RemoveAt(_callStack.Count - 1);
-        _currentFrame = _callStack.Count > 0 ? _callStack[^1] : null;
-        frame.Reset();
-        _freeFrames.Push(frame);
-    }
+    private void RecycleTopFrame() => _callStack.RecycleTop();
 
     /// <summary>The frame whose variables a name refers to: the current one, looking through command frames.</summary>
     private CallStackInfo ScopeFrame()
@@ -334,86 +262,16 @@ public partial class SimpleScript
         return _callStack.Count > 0 ? _callStack[0] : GetCurrentCallInfo();
     }
 
-    public IReadOnlyList<CallStackInfo> GetCallStack() => _callStack;
-
-    public void Wait(bool wait) => GetCurrentCallInfo().isWaiting = wait;
-
-    public bool IsWaiting => GetCurrentCallInfo().isWaiting;
-
-    public List<CallbackState> GetActionStates() => GetCurrentCallInfo().actionStates;
-
-    public Variable.INDEXPOINTER GetWaitingUntilPointer() => GetCurrentCallInfo().waitingUntilPointer;
-
-    public void SetWaitingUntilPointer(Variable.INDEXPOINTER p) => GetCurrentCallInfo().waitingUntilPointer = p;
-
-    public float DelaySec
+    public IReadOnlyList<CallStackInfo> GetCallStack()
     {
-        get => GetCurrentCallInfo().delaySec;
-        set => GetCurrentCallInfo().delaySec = value;
-    }
-
-    public virtual void Terminate() => Terminate(true);
-
-    // The listener hears of the end once: terminating a script that no longer runs only stops it.
-    protected void Terminate(bool success)
-    {
-        if (_talkMsgInfo.enable)
+        // The host may keep the locals it finds in the frames.
+        foreach (var frame in _callStack.Items)
         {
-            EndTalk();
-        }
-        var wasRunning = _isRunning;
-        _isRunning = false;
-        _breakLoop = true;
-        if (wasRunning)
-        {
-            _completedListener?.Invoke(success);
-        }
-    }
-
-    protected void BreakFrame() => _breakLoop = true;
-
-    public void GotoLabel(string callstackUID, string label)
-    {
-        if (label is null || !_labels.TryGetValue(GetCaseString(label), out var position))
-        {
-            return;
-        }
-        ResetAllWaitingStates();
-        if (!string.IsNullOrEmpty(callstackUID))
-        {
-            while (_callStack.Count > 1 && _callStack[^1].uid != callstackUID)
+            foreach (var local in frame.localVariables.Values)
             {
-                LeaveFrame();
+                local.Kept();
             }
         }
-        Pointer = position.pointer;
-    }
-
-    public void ResetAllWaitingStates()
-    {
-        var frame = GetCurrentCallInfo();
-        frame.actionStates.Clear();
-        _talkMsgInfo.enable = false;
-        frame.isWaiting = false;
-        frame.delaySec = 0;
-        frame.waitingUntilPointer = new Variable.INDEXPOINTER(-1);
-    }
-
-    protected string AddAsyncID()
-    {
-        var id = TesselUtil.GenerateUIDStr();
-        _asyncIDs.Add(id);
-        _breakLoop = true;
-        return id;
-    }
-
-    // Once the outside work is done, the stop it asked for has served its purpose.
-    protected void RemoveAsyncID(string id)
-    {
-        _asyncIDs.RemoveAll(existing => existing == id);
-        if (_asyncIDs.Count == 0 && _runDepth == 0)
-        {
-            _breakLoop = false;
-        }
+        return _callStack.Items;
     }
 }

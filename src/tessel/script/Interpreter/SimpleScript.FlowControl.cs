@@ -8,81 +8,38 @@ public partial class SimpleScript
 
     public int GetPointerFromLabel(string labelName)
     {
-        if (_labels.TryGetValue(GetCaseString(labelName), out var position))
+        if (_code.Labels.TryGetValue(GetCaseString(labelName), out var position))
         {
             return position.pointer;
         }
         var token = CurrentToken;
-        if (token is not null && _labels.TryGetValue(GetCaseString(SDef.RESERVED_ENDIF + token.extraValue), out position))
+        if (token is not null && _code.Labels.TryGetValue(GetCaseString(SDef.RESERVED_ENDIF + token.extraValue), out position))
         {
             return position.pointer;
         }
-        return _tokens.Count;
+        return _code.Tokens.Count;
     }
 
     private int OpeningToken() => Pointer - 1;
 
-    private void JumpTo(int position) => Pointer = position < 0 ? _tokens.Count : position;
+    private void JumpTo(int position) => Pointer = position < 0 ? _code.Tokens.Count : position;
 
     private int AfterEnd(int id)
     {
         var end = GetBlock(id).end;
-        return end == BlockLabels.None ? _tokens.Count : end + 1;
+        return end == BlockLabels.None ? _code.Tokens.Count : end + 1;
     }
-
-    private bool IsTopBlock(int id) => _controlIDs.Count > 0 && _controlIDs[^1]._controlID == id;
-
-    private int FindBlock(int id, CONTROLTYPE type)
-    {
-        for (var i = _controlIDs.Count - 1; i >= 0; i--)
-        {
-            if (_controlIDs[i]._controlID == id && _controlIDs[i]._type == type)
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
-
-    // Entering a block afresh drops an entry it left behind (by goto) and anything opened after it.
-    private void EnterBlock(int id, CONTROLTYPE type)
-    {
-        var stale = FindBlock(id, type);
-        if (stale >= 0)
-        {
-            _controlIDs.RemoveRange(stale, _controlIDs.Count - stale);
-        }
-        _controlIDs.Add(new FlowControl(id, type));
-    }
-
-    // An end word finds its own block's entry; entries above it were left behind by jumps.
-    private bool UncoverBlock(int id, CONTROLTYPE type)
-    {
-        var at = FindBlock(id, type);
-        if (at < 0)
-        {
-            return false;
-        }
-        _controlIDs.RemoveRange(at + 1, _controlIDs.Count - at - 1);
-        return true;
-    }
-
-    private void PopTopBlock() => _controlIDs.RemoveAt(_controlIDs.Count - 1);
 
     /// <summary>Ends a loop as break does, also when its header was too broken to open it.</summary>
     private void LeaveLoop(int id, CONTROLTYPE type)
     {
-        var at = FindBlock(id, type);
-        if (at >= 0)
-        {
-            _controlIDs.RemoveRange(at, _controlIDs.Count - at);
-        }
+        _controlIDs.Leave(id, type);
         JumpTo(AfterEnd(id));
     }
 
     private void ProcessReserved_if()
     {
-        var id = _tokens[OpeningToken()].extraValue;
+        var id = _code.Tokens[OpeningToken()].extraValue;
         var condition = ReadValueOrNull().Bool;
         var block = GetBlock(id);
         int target;
@@ -101,24 +58,24 @@ public partial class SimpleScript
             target = block.afterElse != BlockLabels.None ? block.afterElse : block.end;
         }
         JumpTo(target);
-        EnterBlock(id, CONTROLTYPE.STATE);
+        _controlIDs.Enter(id, CONTROLTYPE.STATE);
     }
 
     private void ProcessReserved_then_else_endif()
     {
-        var id = _tokens[OpeningToken()].extraValue;
-        if (!UncoverBlock(id, CONTROLTYPE.STATE))
+        var id = _code.Tokens[OpeningToken()].extraValue;
+        if (!_controlIDs.Uncover(id, CONTROLTYPE.STATE))
         {
             return;
         }
-        PopTopBlock();
+        _controlIDs.Pop();
         JumpTo(AfterEnd(id));
     }
 
     private void ProcessReserved_for()
     {
-        var id = _tokens[OpeningToken()].extraValue;
-        var target = ReadLValue(false);
+        var id = _code.Tokens[OpeningToken()].extraValue;
+        var target = ReadTarget();
         if (!IsAt(SimpleToken.TOKENTYPE.ASSIGN))
         {
             MakeError(SDef.SSERR_SYNTAXERROR_FORMISSASSIGNOPEATOR, 1);
@@ -126,11 +83,14 @@ public partial class SimpleScript
             return;
         }
         IncPointer(1);
-        var start = ReadValueOrNull().Number;
-        var continuing = IsTopBlock(id);
+        if (!TryReadNumber(out var start))
+        {
+            MakeError(SDef.SSERR_SYNTAXERROR, 1);
+        }
+        var continuing = _controlIDs.IsTop(id);
         if (!continuing)
         {
-            EnterBlock(id, CONTROLTYPE.LOOP);
+            _controlIDs.Enter(id, CONTROLTYPE.LOOP);
             if (target is not null)
             {
                 target.Number = start;
@@ -154,12 +114,11 @@ public partial class SimpleScript
 
     private bool TryReadLoopNumber(out double number)
     {
-        var read = TryReadValue(out var value);
+        var read = TryReadNumber(out number);
         if (!read)
         {
             MakeError(SDef.SSERR_SYNTAXERROR, 1);
         }
-        number = read ? value.Number : 0;
         return read;
     }
 
@@ -169,8 +128,8 @@ public partial class SimpleScript
 
     private void RepeatLoop(CONTROLTYPE type)
     {
-        var id = _tokens[OpeningToken()].extraValue;
-        if (UncoverBlock(id, type))
+        var id = _code.Tokens[OpeningToken()].extraValue;
+        if (_controlIDs.Uncover(id, type))
         {
             JumpTo(GetBlock(id).start);
         }
@@ -178,7 +137,7 @@ public partial class SimpleScript
 
     private void ProcessReserved_each()
     {
-        var eachToken = _tokens[OpeningToken()];
+        var eachToken = _code.Tokens[OpeningToken()];
         var id = eachToken.extraValue;
         var target = ReadLValue(false);
         if (!IsAt(SimpleToken.TOKENTYPE.COLON))
@@ -195,9 +154,9 @@ public partial class SimpleScript
             LeaveLoop(id, CONTROLTYPE.EACHLOOP);
             return;
         }
-        if (!IsTopBlock(id))
+        if (!_controlIDs.IsTop(id))
         {
-            EnterBlock(id, CONTROLTYPE.EACHLOOP);
+            _controlIDs.Enter(id, CONTROLTYPE.EACHLOOP);
             eachToken.extraValue2 = 0;
         }
         var size = table.GetMemberSize();
@@ -218,8 +177,7 @@ public partial class SimpleScript
     {
         while (_controlIDs.Count > 0)
         {
-            var top = _controlIDs[^1];
-            PopTopBlock();
+            var top = _controlIDs.Pop();
             if (top._type is CONTROLTYPE.LOOP or CONTROLTYPE.EACHLOOP)
             {
                 JumpTo(AfterEnd(top._controlID));
@@ -232,7 +190,7 @@ public partial class SimpleScript
     {
         var name = ReadUnknown();
         var target = GetPointerFromLabel(name);
-        if (target >= _tokens.Count)
+        if (target >= _code.Tokens.Count)
         {
             // Recorded before the jump, so the record names the label and its line.
             DecPointer(1);
@@ -303,7 +261,7 @@ public partial class SimpleScript
 
     private void ProcessReserved_removeFunc()
     {
-        if (_customFuncs.Remove(ReadString()))
+        if (_code.Functions.Remove(ReadString()))
         {
             _callTablesVersion++;
         }

@@ -46,16 +46,17 @@ public partial class SimpleScript
     public Variable.INDEXPOINTER AddCode(string scriptString)
     {
         var added = Tokenize(scriptString);
-        var begin = _tokens.Count;
-        _tokens.AddRange(added);
+        var begin = _code.Tokens.Count;
+        _code.Tokens.AddRange(added);
+        _code.Changed();
         var frame = GetCurrentCallInfo();
         var resumeAt = frame.pointer;
         var scope = EvaluationScope.Enter();
         try
         {
-            Preprocess(begin, _tokens.Count);
-            MakeLabels(begin, _tokens.Count, true);
-            MakeCustomFuncs(begin, _tokens.Count, true);
+            Preprocess(begin, _code.Tokens.Count);
+            MakeLabels(begin, _code.Tokens.Count, true);
+            MakeCustomFuncs(begin, _code.Tokens.Count, true);
         }
         finally
         {
@@ -84,9 +85,11 @@ public partial class SimpleScript
     private void PrepareToken(SimpleToken token)
     {
         token.caseString = GetCaseString(token._tokenString);
+        token.calledFunctionError = CalledFunctionErrorOf(token.caseString);
         if (token.type == SimpleToken.TOKENTYPE.RESERVED)
         {
             _reserveds.TryGetValue(token.caseString, out token.reservedHandler);
+            token.endsLoop = token.caseString == GetCaseString(SDef.RESERVED_ENDFOR);
         }
         else if (token.type == SimpleToken.TOKENTYPE.NUMBERVALUE)
         {
@@ -131,9 +134,9 @@ public partial class SimpleScript
     public void Preprocess(int begin, int end)
     {
         var i = begin;
-        while (i < end && i < _tokens.Count)
+        while (i < end && i < _code.Tokens.Count)
         {
-            var token = _tokens[i];
+            var token = _code.Tokens[i];
             if (token.type != SimpleToken.TOKENTYPE.PREPROCESSOR)
             {
                 i++;
@@ -179,249 +182,28 @@ public partial class SimpleScript
         var text = LoadString(name);
         SID = sid;
         var included = Tokenize(text);
-        var removed = Math.Min(2, _tokens.Count - directive);
-        _tokens.RemoveRange(directive, removed);
-        _tokens.InsertRange(directive, included);
+        var removed = Math.Min(2, _code.Tokens.Count - directive);
+        _code.Tokens.RemoveRange(directive, removed);
+        _code.Tokens.InsertRange(directive, included);
+        _code.Changed();
         return (removed, included.Count);
     }
 
-    public void MakeLabels(int begin, int end, bool rewritable)
-    {
-        var open = new List<FlowControl>();
-        var ifCount = 0;
-        var endIfCount = 0;
-        var loopCount = 0;
-        var endLoopCount = 0;
-        for (var i = begin; i < end && i < _tokens.Count; i++)
-        {
-            var token = _tokens[i];
-            if (token.type == SimpleToken.TOKENTYPE.AT)
-            {
-                RecordUserLabel(i, rewritable);
-                continue;
-            }
-            if (token.type != SimpleToken.TOKENTYPE.RESERVED)
-            {
-                continue;
-            }
-            var word = token.caseString;
-            if (word == GetCaseString(SDef.RESERVED_IF))
-            {
-                ifCount++;
-                OpenBlock(open, token, CONTROLTYPE.STATE, SDef.RESERVED_IF, i, i + 1);
-            }
-            else if (word == GetCaseString(SDef.RESERVED_FOR))
-            {
-                loopCount++;
-                OpenBlock(open, token, CONTROLTYPE.LOOP, SDef.RESERVED_FOR, i, i);
-            }
-            else if (word == GetCaseString(SDef.RESERVED_EACH))
-            {
-                loopCount++;
-                OpenBlock(open, token, CONTROLTYPE.EACHLOOP, SDef.RESERVED_EACH, i, i);
-            }
-            else if (word == GetCaseString(SDef.RESERVED_THEN))
-            {
-                MarkBranch(open, token, SDef.RESERVED_THEN, i, elseBranch: false);
-            }
-            else if (word == GetCaseString(SDef.RESERVED_ELSE))
-            {
-                MarkBranch(open, token, SDef.RESERVED_ELSE, i, elseBranch: true);
-            }
-            else if (word == GetCaseString(SDef.RESERVED_ENDIF))
-            {
-                endIfCount++;
-                CloseBlock(open, token, CONTROLTYPE.STATE, SDef.RESERVED_ENDIF, i);
-            }
-            else if (word == GetCaseString(SDef.RESERVED_ENDFOR))
-            {
-                endLoopCount++;
-                CloseBlock(open, token, CONTROLTYPE.LOOP, SDef.RESERVED_ENDFOR, i);
-            }
-            else if (word == GetCaseString(SDef.RESERVED_ENDEACH))
-            {
-                endLoopCount++;
-                CloseBlock(open, token, CONTROLTYPE.EACHLOOP, SDef.RESERVED_ENDEACH, i);
-            }
-        }
-        RecordUnclosedBlocks(ifCount != endIfCount, loopCount != endLoopCount);
-    }
+    public void MakeLabels(int begin, int end, bool rewritable) => _labeler.MakeLabels(begin, end, rewritable);
 
-    private void RecordUserLabel(int at, bool rewritable)
-    {
-        Pointer = at + 1;
-        var name = ReadUnknown();
-        if (name.Length > 0 && (rewritable || !_labels.ContainsKey(GetCaseString(name))))
-        {
-            _labels[GetCaseString(name)] = new Variable.INDEXPOINTER(Pointer);
-        }
-    }
+    private BlockLabels GetBlock(int id) => _code.Blocks.Get(id);
 
-    private void OpenBlock(List<FlowControl> open, SimpleToken token, CONTROLTYPE kind, string word, int at, int labelAt)
-    {
-        var id = ++_labelID;
-        open.Add(new FlowControl(id, kind));
-        token.extraValue = id;
-        var block = BlockLabels.Empty;
-        if (kind != CONTROLTYPE.STATE)
-        {
-            block.start = at;
-        }
-        _blocks[id] = block;
-        SetBlockLabel(word, id, labelAt);
-    }
-
-    private void MarkBranch(List<FlowControl> open, SimpleToken token, string word, int at, bool elseBranch)
-    {
-        if (open.Count == 0 || open[^1]._type != CONTROLTYPE.STATE)
-        {
-            // A branch word outside any conditional is reported and then ignored.
-            Pointer = at;
-            MakeError(SDef.SSERR_SYNTAXERROR, 1);
-            return;
-        }
-        var id = open[^1]._controlID;
-        token.extraValue = id;
-        SetBlockLabel(word, id, at + 1);
-        var block = GetBlock(id);
-        if (elseBranch)
-        {
-            block.afterElse = at + 1;
-        }
-        else
-        {
-            block.afterThen = at + 1;
-        }
-        _blocks[id] = block;
-    }
-
-    private void CloseBlock(List<FlowControl> open, SimpleToken token, CONTROLTYPE kind, string word, int at)
-    {
-        if (open.Count == 0)
-        {
-            Pointer = at;
-            MakeError(SDef.SSERR_SYNTAXERROR, 1);
-            return;
-        }
-        var top = open[^1];
-        open.RemoveAt(open.Count - 1);
-        if (top._type != kind)
-        {
-            // Blocks close by nesting alone; an end word of the wrong kind is worth telling the author.
-            Pointer = at;
-            MakeError(SDef.SSERR_SYNTAXERROR, 1);
-        }
-        token.extraValue = top._controlID;
-        SetBlockLabel(word, top._controlID, at);
-        var block = GetBlock(top._controlID);
-        block.end = at;
-        _blocks[top._controlID] = block;
-    }
-
-    private BlockLabels GetBlock(int id) => _blocks.TryGetValue(id, out var block) ? block : BlockLabels.Empty;
-
-    private void SetBlockLabel(string word, int id, int position)
-        => _labels[GetCaseString(word + id)] = new Variable.INDEXPOINTER(position);
-
-    private void RecordUnclosedBlocks(bool ifNotClosed, bool loopNotClosed)
-    {
-        Pointer = _tokens.Count;
-        if (ifNotClosed)
-        {
-            MakeError(SDef.SSERR_SYNTAXERROR_IFNOTCLOSED, 1);
-        }
-        if (loopNotClosed)
-        {
-            MakeError(SDef.SSERR_SYNTAXERROR_FORNOTCLOSED, 1);
-        }
-    }
-
-    public void MakeCustomFuncs(int begin, int end, bool rewritable)
-    {
-        CustomFuncInfo? open = null;
-        for (var i = begin; i < end && i < _tokens.Count; i++)
-        {
-            var token = _tokens[i];
-            if (token.type != SimpleToken.TOKENTYPE.RESERVED)
-            {
-                continue;
-            }
-            if (token.caseString == GetCaseString(SDef.RESERVED_FUNC))
-            {
-                if (open is not null)
-                {
-                    Pointer = i;
-                    MakeError(SDef.SSERR_SYNTAXERROR, 1);
-                }
-                open = RegisterFunction(i, rewritable);
-                i = Math.Max(i, Pointer - 1);
-            }
-            else if (token.caseString == GetCaseString(SDef.RESERVED_ENDFUNC))
-            {
-                CloseFunction(open, i);
-                open = null;
-            }
-        }
-    }
-
-    private CustomFuncInfo? RegisterFunction(int funcAt, bool rewritable)
-    {
-        Pointer = funcAt + 1;
-        if (Pointer >= _tokens.Count)
-        {
-            MakeError(SDef.SSERR_SYNTAXERROR, 1);
-            return null;
-        }
-        var info = new CustomFuncInfo
-        {
-            funcName = _tokens[Pointer].caseString,
-            pointer = new Variable.INDEXPOINTER(funcAt),
-        };
-        IncPointer(1);
-        ReadParenthesesOpen();
-        while (Pointer < _tokens.Count && _tokens[Pointer].type == SimpleToken.TOKENTYPE.UNKNOWN)
-        {
-            info.parameterCount++;
-            IncPointer(1);
-            if (IsComma())
-            {
-                IncPointer(1);
-            }
-        }
-        ReadParenthesesClose();
-        if (rewritable || !_customFuncs.ContainsKey(info.funcName))
-        {
-            _customFuncs[info.funcName] = info;
-            _callTablesVersion++;
-        }
-        return info;
-    }
-
-    private void CloseFunction(CustomFuncInfo? open, int endAt)
-    {
-        Pointer = endAt;
-        if (open is null)
-        {
-            MakeError(SDef.SSERR_SYNTAXERROR, 1);
-            return;
-        }
-        if (!_customFuncs.TryGetValue(open.funcName, out var registered) || !ReferenceEquals(registered, open))
-        {
-            MakeError(SDef.SSERR_FUNCNAMEISALREADYEXIST, 1);
-        }
-        open.endPointer = new Variable.INDEXPOINTER(endAt);
-        _tokens[open.pointer.pointer].funcEnd = endAt;
-    }
+    public void MakeCustomFuncs(int begin, int end, bool rewritable) => _functionIndexer.MakeCustomFuncs(begin, end, rewritable);
 
     public void MakeStartOffset()
     {
         var funcWord = GetCaseString(SDef.RESERVED_FUNC);
         var endFuncWord = GetCaseString(SDef.RESERVED_ENDFUNC);
         var insideFunction = false;
-        var start = _tokens.Count;
-        for (var i = 0; i < _tokens.Count; i++)
+        var start = _code.Tokens.Count;
+        for (var i = 0; i < _code.Tokens.Count; i++)
         {
-            var text = _tokens[i]._tokenString;
+            var text = _code.Tokens[i]._tokenString;
             if (insideFunction)
             {
                 insideFunction = text != endFuncWord;
@@ -435,15 +217,14 @@ public partial class SimpleScript
             start = i;
             break;
         }
-        _startOffset = new Variable.INDEXPOINTER(start);
-        GetCurrentCallInfo().pointer = _startOffset;
+        _code.StartOffset = new Variable.INDEXPOINTER(start);
+        GetCurrentCallInfo().pointer = _code.StartOffset;
     }
 
     /// <summary>Forgets the loaded code and everything tied to it; globals, registrations and the schedule stay.</summary>
     public void ResetState(bool terminate)
     {
-        _labels.Clear();
-        _blocks.Clear();
+        _code.Clear();
         _errors.Clear();
         DropValueStackTo(0);
         while (_callStack.Count > 0)
@@ -452,8 +233,6 @@ public partial class SimpleScript
         }
         _controlIDs.Clear();
         _isCustomFuncCalled = false;
-        _tokens.Clear();
-        _customFuncs.Clear();
         _callTablesVersion++;
         _codeGeneration++;
         if (terminate)
@@ -464,6 +243,10 @@ public partial class SimpleScript
 
     public void MakeError(int errCode, int level)
     {
+        if (_nestingTooDeep && level <= SDef.BASEERRORLEVEL)
+        {
+            return;
+        }
         var record = RecordAtCurrentPosition(errCode, level);
         if (record.level > SDef.BASEERRORLEVEL)
         {
@@ -480,11 +263,11 @@ public partial class SimpleScript
     private ScriptErrorInfo RecordAtCurrentPosition(int errCode, int level)
     {
         var at = _callStack.Count > 0 ? _callStack[^1].pointer.pointer : 0;
-        if (at >= _tokens.Count)
+        if (at >= _code.Tokens.Count)
         {
             return new ScriptErrorInfo(errCode, 0, 0, string.Empty, 0);
         }
-        var token = _tokens[at];
+        var token = _code.Tokens[at];
         return new ScriptErrorInfo(errCode, token.line, token.cursor, token._tokenString, level);
     }
 

@@ -22,7 +22,7 @@ public partial class SimpleScript
                 continue;
             }
             var key = GetCaseString(info.funcName);
-            if (_customFuncs.TryGetValue(key, out var function))
+            if (_code.Functions.TryGetValue(key, out var function))
             {
                 _invokedFuncInfos.RemoveAt(i);
                 StartScheduledFunction(function, info.Parameters);
@@ -59,7 +59,7 @@ public partial class SimpleScript
     private void RunScheduledCommand(ModuleFuncInfo command, List<Variable> parameters)
     {
         var scope = BeginStep();
-        var stackSize = _variableStack.Count;
+        var stackSize = _valueStack.Count;
         try
         {
             RunHostFunction(command, parameters);

@@ -175,7 +175,7 @@ public partial class SimpleScript
     /// </summary>
     public bool CallCustomFuncFromHost(string funcName, List<Variable> parameters)
     {
-        if (funcName is null || !_customFuncs.TryGetValue(GetCaseString(funcName), out var info))
+        if (funcName is null || !_code.Functions.TryGetValue(GetCaseString(funcName), out var info))
         {
             return false;
         }

@@ -8,7 +8,7 @@ public partial class SimpleScript
         get
         {
             var at = Pointer;
-            return at < _tokens.Count ? _tokens[at] : null;
+            return at < _code.Tokens.Count ? _code.Tokens[at] : null;
         }
     }
 
@@ -17,7 +17,7 @@ public partial class SimpleScript
     private bool NextIs(SimpleToken.TOKENTYPE type)
     {
         var next = Pointer + 1;
-        return next < _tokens.Count && _tokens[next].type == type;
+        return next < _code.Tokens.Count && _code.Tokens[next].type == type;
     }
 
     private bool Expect(SimpleToken.TOKENTYPE type)
@@ -37,7 +37,7 @@ public partial class SimpleScript
         return Expect(type) ? token!._tokenString : string.Empty;
     }
 
-    protected string ReadUnknown() => ExpectText(SimpleToken.TOKENTYPE.UNKNOWN);
+    protected internal string ReadUnknown() => ExpectText(SimpleToken.TOKENTYPE.UNKNOWN);
 
     protected string ReadConstString() => ExpectText(SimpleToken.TOKENTYPE.STRINGVALUE);
 
@@ -53,13 +53,13 @@ public partial class SimpleScript
 
     protected bool ReadComma() => Expect(SimpleToken.TOKENTYPE.COMMA);
 
-    protected bool IsComma() => IsAt(SimpleToken.TOKENTYPE.COMMA);
+    protected internal bool IsComma() => IsAt(SimpleToken.TOKENTYPE.COMMA);
 
     protected bool ReadEndLine() => Expect(SimpleToken.TOKENTYPE.ENDLINE);
 
-    protected bool ReadParenthesesOpen() => Expect(SimpleToken.TOKENTYPE.PARENTHESES_OPEN);
+    protected internal bool ReadParenthesesOpen() => Expect(SimpleToken.TOKENTYPE.PARENTHESES_OPEN);
 
-    protected bool ReadParenthesesClose() => Expect(SimpleToken.TOKENTYPE.PARENTHESES_CLOSE);
+    protected internal bool ReadParenthesesClose() => Expect(SimpleToken.TOKENTYPE.PARENTHESES_CLOSE);
 
     protected bool ReadBracketOpen() => Expect(SimpleToken.TOKENTYPE.BRACKET_OPEN);
 

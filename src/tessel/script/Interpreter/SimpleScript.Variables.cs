@@ -12,7 +12,15 @@ public partial class SimpleScript
 
     /// <summary>The current call's locals, or with <paramref name="root"/> those of the script's main body.</summary>
     public Dictionary<string, Variable> GetLocalVariables(bool root)
-        => root ? (_callStack.Count > 0 ? _callStack[0] : GetCurrentCallInfo()).localVariables : ScopeFrame().localVariables;
+    {
+        var locals = root ? (_callStack.Count > 0 ? _callStack[0] : GetCurrentCallInfo()).localVariables : ScopeFrame().localVariables;
+        // The host may keep what it finds there.
+        foreach (var local in locals.Values)
+        {
+            local.Kept();
+        }
+        return locals;
+    }
 
     public Dictionary<string, Variable> GetGlobalVariables() => _globalVariables;
 
@@ -21,7 +29,7 @@ public partial class SimpleScript
         => ScopeFrame().localVariables.ContainsKey(name)
            || _globalVariables.ContainsKey(name)
            || _hostFuncs.ContainsKey(name)
-           || _customFuncs.ContainsKey(name)
+           || _code.Functions.ContainsKey(name)
            || _reserveds.ContainsKey(name);
 
     /// <summary>Adds a local of the current call; a name already in use is refused (error 5) and gives none.</summary>

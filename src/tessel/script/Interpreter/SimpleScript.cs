@@ -29,17 +29,15 @@ public partial class SimpleScript
     public delegate void MessageDelegate(string msg, float delaySec);
 
     private readonly Dictionary<string, RESERVED> _reserveds = new();
+    private readonly Builtins _builtins;
     private readonly Dictionary<string, ModuleFuncInfo> _hostFuncs = new();
     private readonly bool _ignoreCaseLetter;
     private bool _isInitialized;
 
-    private readonly List<SimpleToken> _tokens = new();
-    private readonly Dictionary<string, Variable.INDEXPOINTER> _labels = new();
-    private readonly Dictionary<int, BlockLabels> _blocks = new();
-    private readonly Dictionary<string, CustomFuncInfo> _customFuncs = new();
+    private readonly ScriptCode _code = new();
+    private readonly BlockLabeler _labeler;
+    private readonly FunctionIndexer _functionIndexer;
     private int _callTablesVersion;
-    private Variable.INDEXPOINTER _startOffset;
-    private int _labelID;
 
     private string _processorID = string.Empty;
     private string _scriptID = string.Empty;
@@ -48,17 +46,14 @@ public partial class SimpleScript
 
     private bool _isRunning;
     private bool _breakLoop;
-    private readonly List<Variable> _variableStack = new();
-    private readonly List<CallStackInfo> _callStack = new();
-    private readonly Stack<CallStackInfo> _freeFrames = new();
+    private readonly ValueStack _valueStack;
+    private readonly CallFrames _callStack = new();
     private readonly Dictionary<string, Variable> _globalVariables = new();
-    private readonly List<FlowControl> _controlIDs = new();
+    private readonly BlockStack _controlIDs = new();
     private bool _isCustomFuncCalled;
     private BOOLLISTENER? _completedListener;
     private readonly List<string> _asyncIDs = new();
     private readonly List<InvokedFuncInfo> _invokedFuncInfos = new();
-
-    private KVPBoard? _kvpBoard;
 
     public MessageDelegate? MessageHandler;
 
@@ -66,6 +61,10 @@ public partial class SimpleScript
     {
         PID = string.Empty;
         SID = string.Empty;
+        _builtins = new Builtins(this, new BoardCommands(this));
+        _valueStack = new ValueStack(this);
+        _labeler = new BlockLabeler(this, _code);
+        _functionIndexer = new FunctionIndexer(this, _code);
         RegisterMessageReceiver();
         _ignoreCaseLetter = ignoreCaseLetter;
         Init();
@@ -132,27 +131,10 @@ public partial class SimpleScript
     public virtual void RegisterFuncs()
     {
         AddHostFunc(SDef.RESERVED_INVOKE, ProcessCommand_invoke, SDef.MAXPARAMCOUNT);
-        AddHostFunc(SDef.CMDFUNC_PRINT, ProcessCommand_print, 1);
-        AddHostFunc(SDef.CMDFUNC_MSG, ProcessCommand_printMessage, 2);
-        AddHostFunc(SDef.CMDFUNC_SIZE, ProcessCommand_size, 1);
-        AddHostFunc(SDef.CMDFUNC_RANGE, ProcessCommand_range, 3);
-        AddHostFunc(SDef.CMDFUNC_TYPE, ProcessCommand_type, 1);
-        AddHostFunc(SDef.CMDFUNC_SORT, ProcessCommand_sort, 3);
-        AddHostFunc(SDef.CMDFUNC_EVAL, ProcessCommand_eval, 1);
-        AddHostFunc(SDef.CMDFUNC_FMT, ProcessCommand_fmt, 999);
-        AddHostFunc(SDef.CMDFUNC_FMTVAR, ProcessCommand_fmtvar, 1);
-        AddHostFunc(SDef.CMDFUNC_TOLOWER, ProcessCommand_toLower, 1);
-        AddHostFunc(SDef.CMDFUNC_TOUPPER, ProcessCommand_toUpper, 1);
-        AddHostFunc(SDef.CMDFUNC_LOCALESTR, ProcessCommand_localeStr, 0);
-        AddHostFunc(SDef.CMDFUNC_SETKEY, ProcessCommand_setKey, 3);
-        AddHostFunc(SDef.CMDFUNC_GETKEY, ProcessCommand_getKey, 3);
-        AddHostFunc(SDef.CMDFUNC_INCKEY, ProcessCommand_incKey, 3);
-        AddHostFunc(SDef.CMDFUNC_SENDVAR, ProcessCommand_sendVar, 3);
-        AddHostFunc(SDef.CMDFUNC_RANDOM, ProcessCommand_random, 2);
-        AddHostFunc(SDef.CMDFUNC_FLOOR, ProcessCommand_floor, 1);
-        AddHostFunc(SDef.CMDFUNC_ROUND, ProcessCommand_round, 1);
-        AddHostFunc(SDef.CMDFUNC_POW, ProcessCommand_pow, 2);
+        _builtins.Register();
     }
+
+    internal void CallTablesChanged() => _callTablesVersion++;
 
     public void AddHostFunc(string funcName, HOSTFUNC func, int paramCount)
     {
@@ -161,7 +143,10 @@ public partial class SimpleScript
         _callTablesVersion++;
     }
 
-    public void SetKVPBoard(KVPBoard? board) => _kvpBoard = board;
+    public void SetKVPBoard(KVPBoard? board) => _builtins.Board.Board = board;
+
+    /// <summary>The prefix of the board keys this script's commands use unless told otherwise.</summary>
+    internal string KeyScope => SID;
 
     /// <summary>Takes a value from the pool. While a statement runs, the value lives until it ends unless the script stores it.</summary>
     public static Variable CreateVariable() => Variable.NewTemp();

@@ -63,6 +63,14 @@ public sealed class SimpleToken
     internal RESERVED? reservedHandler;
     internal double numberValue;
     internal int funcEnd = -1;
+    /// <summary>The error recorded when a function called for its value reaches this word; 0 for most words.</summary>
+    internal int calledFunctionError;
+    /// <summary>Whether the token is an endFor, whose loop may run from a plan.</summary>
+    internal bool endsLoop;
+    /// <summary>On an endFor: the plan of its loop, when it has one, and for which tables and position it was looked for.</summary>
+    internal LoopPlan? loopPlan;
+    internal int loopPlanVersion = -1;
+    internal int loopPlanAt = -1;
     internal Expression.OPERATOR operatorValue;
     /// <summary>For a word: whether it spells null, true or false rather than a name.</summary>
     internal Variable.VARTYPE wordLiteral;

@@ -23,8 +23,9 @@ internal static class EvaluationScope
     private static int _valueCount;
     private static Expression[] _nodes = new Expression[256];
     private static int _nodeCount;
-    // Giving an object back to the framework pool scans all of its slots, which is too slow for
-    // per-statement recycling; what statements give back waits here for the next statement.
+    // What statements give back waits here for the next statement, up to a bound; the rest goes
+    // back to the framework pools, which keep a bounded number too, so a burst is not held for good.
+    private const int KeptRecycled = 4096;
     private static readonly Stack<Variable> RecycledValues = new();
     private static readonly Stack<Expression> RecycledNodes = new();
     private static int _depth;
@@ -54,7 +55,14 @@ internal static class EvaluationScope
 
     public static Variable TakeValue()
     {
-        var v = RecycledValues.Count > 0 ? RecycledValues.Pop() : VariablePool.New();
+        if (RecycledValues.Count > 0)
+        {
+            // Given back with its slots already cleared: only the kind is left to set.
+            var recycled = RecycledValues.Pop();
+            recycled.SetNull();
+            return recycled;
+        }
+        var v = VariablePool.New();
         if (v.owner == ValueOwner.Free)
         {
             v.New();
@@ -65,8 +73,13 @@ internal static class EvaluationScope
     public static void Recycle(Variable v)
     {
         v.owner = ValueOwner.Free;
-        v.Delete();
-        RecycledValues.Push(v);
+        if (RecycledValues.Count < KeptRecycled)
+        {
+            v.Delete();
+            RecycledValues.Push(v);
+            return;
+        }
+        VariablePool.Destroy(v);
     }
 
     public static Expression TakeNode()
@@ -84,8 +97,13 @@ internal static class EvaluationScope
     {
         node.tracked = false;
         node.recycled = true;
-        node.Delete();
-        RecycledNodes.Push(node);
+        if (RecycledNodes.Count < KeptRecycled)
+        {
+            node.Delete();
+            RecycledNodes.Push(node);
+            return;
+        }
+        ExpressionPool.Destroy(node);
     }
 
     /// <summary>Marks a pool value as the running statement's, or as its caller's when no statement runs.</summary>

@@ -15,4 +15,9 @@ internal enum ValueOwner
     Node,
     /// <summary>Back in the pool.</summary>
     Free,
+    /// <summary>
+    /// A function's copy of an argument: given back when its call ends, unless it was kept by
+    /// reference somewhere (a table, the value stack, a host), which makes it Unpooled for good.
+    /// </summary>
+    FrameLocal,
 }

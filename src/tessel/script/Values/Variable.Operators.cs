@@ -226,9 +226,21 @@ public partial class Variable
         return (int)Math.Clamp(Math.Truncate(value), int.MinValue, int.MaxValue);
     }
 
-    // A script building a text of gigabytes gets null rather than taking the process down.
+    // A text over the length limit is refused (null, and the statement records an error) rather
+    // than taking the frame or the process down; what is built counts against the step budget.
     private static Variable Concatenated(string a, string b)
-        => (long)a.Length + b.Length > SDef.MAXTEXTLENGTH ? NewNullTemp() : NewTemp(a + b);
+        => BuiltText((long)a.Length + b.Length) ? NewTemp(a + b) : NewNullTemp();
+
+    private static bool BuiltText(long length)
+    {
+        if (length > SDef.MAXTEXTLENGTH)
+        {
+            WorkMeter.RefuseText();
+            return false;
+        }
+        WorkMeter.Characters(length);
+        return true;
+    }
 
     private static Variable Repeat(string text, double times)
     {
@@ -237,7 +249,7 @@ public partial class Variable
         {
             return NewTemp(string.Empty);
         }
-        if ((long)text.Length * count > SDef.MAXTEXTLENGTH)
+        if (!BuiltText((long)text.Length * count))
         {
             return NewNullTemp();
         }
@@ -255,6 +267,7 @@ public partial class Variable
 
     private void CopyMembersInto(Variable target)
     {
+        WorkMeter.Members(MemberCount);
         for (var i = 0; i < MemberCount; i++)
         {
             target.AddMember(MemberKeyAt(i), MemberAt(i));
@@ -265,6 +278,7 @@ public partial class Variable
     {
         var result = NewTemp();
         result.SetTable();
+        WorkMeter.Members(table.MemberCount);
         for (var i = 0; i < table.MemberCount; i++)
         {
             var key = table.MemberKeyAt(i);
@@ -283,6 +297,7 @@ public partial class Variable
     {
         var result = NewTemp();
         result.SetTable();
+        WorkMeter.Members(table.MemberCount);
         for (var i = 0; i < table.MemberCount; i++)
         {
             var key = table.MemberKeyAt(i);

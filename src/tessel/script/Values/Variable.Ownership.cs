@@ -37,7 +37,56 @@ public partial class Variable
     }
 
     /// <summary>The value itself when it may be kept, else a persistent copy (transient members copied too).</summary>
-    internal static Variable Persistent(Variable v) => v.IsTransient ? v.DetachedCopy() : v;
+    internal static Variable Persistent(Variable v) => v.IsTransient ? v.DetachedCopy() : v.Kept();
+
+    /// <summary>The value, marked as kept by reference: a function's own copy of an argument then outlives its call.</summary>
+    internal Variable Kept()
+    {
+        if (owner == ValueOwner.FrameLocal)
+        {
+            owner = ValueOwner.Unpooled;
+        }
+        return this;
+    }
+
+    // Functions' copies of their arguments, kept for the next call. Apart from the framework pool:
+    // a copy that is kept by reference simply stays with whoever keeps it.
+    private const int KeptFrameLocals = 4096;
+    private static readonly Stack<Variable> FreeFrameLocals = new();
+
+    /// <summary>A function's own copy of an argument; given back by <see cref="ReleaseFrameLocal"/> unless kept.</summary>
+    internal static Variable FrameLocalCopy(Variable argument)
+    {
+        if (!argument.IsTransient)
+        {
+            return argument.Kept();
+        }
+        var copy = FreeFrameLocals.Count > 0 ? FreeFrameLocals.Pop() : new Variable();
+        copy.owner = ValueOwner.FrameLocal;
+        copy.CopySlotsFrom(argument);
+        WorkMeter.Members(argument.MemberCount);
+        for (var i = 0; i < argument.MemberCount; i++)
+        {
+            copy.Members.Set(argument.MemberKeyAt(i), Persistent(argument.MemberAt(i)));
+        }
+        return copy;
+    }
+
+    /// <summary>Gives a function's copy of an argument back when its call ends, if nothing kept it.</summary>
+    internal void ReleaseFrameLocal()
+    {
+        if (owner != ValueOwner.FrameLocal)
+        {
+            return;
+        }
+        ResetSlots();
+        _type = VARTYPE.NULLTYPE;
+        owner = ValueOwner.Free;
+        if (FreeFrameLocals.Count < KeptFrameLocals)
+        {
+            FreeFrameLocals.Push(this);
+        }
+    }
 
     private Variable StoreFormOf(Variable member)
     {
@@ -45,13 +94,14 @@ public partial class Variable
         {
             return Persistent(member);
         }
-        return member.owner == ValueOwner.Node ? member.TempCopy() : member;
+        return member.owner == ValueOwner.Node ? member.TempCopy() : member.Kept();
     }
 
     private Variable DetachedCopy()
     {
         var copy = new Variable();
         copy.CopySlotsFrom(this);
+        WorkMeter.Members(MemberCount);
         for (var i = 0; i < MemberCount; i++)
         {
             copy.Members.Set(MemberKeyAt(i), Persistent(MemberAt(i)));
@@ -63,6 +113,7 @@ public partial class Variable
     {
         var copy = NewTemp();
         copy.CopySlotsFrom(this);
+        WorkMeter.Members(MemberCount);
         for (var i = 0; i < MemberCount; i++)
         {
             var member = MemberAt(i);

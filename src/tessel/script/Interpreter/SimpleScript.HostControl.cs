@@ -1,0 +1,86 @@
+namespace Tessel.Script;
+
+// What hosts and commands steer from outside: waits, delays, termination, jumps and outside work.
+public partial class SimpleScript
+{
+    public void Wait(bool wait) => GetCurrentCallInfo().isWaiting = wait;
+
+    public bool IsWaiting => GetCurrentCallInfo().isWaiting;
+
+    public List<CallbackState> GetActionStates() => GetCurrentCallInfo().actionStates;
+
+    public Variable.INDEXPOINTER GetWaitingUntilPointer() => GetCurrentCallInfo().waitingUntilPointer;
+
+    public void SetWaitingUntilPointer(Variable.INDEXPOINTER p) => GetCurrentCallInfo().waitingUntilPointer = p;
+
+    public float DelaySec
+    {
+        get => GetCurrentCallInfo().delaySec;
+        set => GetCurrentCallInfo().delaySec = value;
+    }
+
+    public virtual void Terminate() => Terminate(true);
+
+    // The listener hears of the end once: terminating a script that no longer runs only stops it.
+    protected void Terminate(bool success)
+    {
+        if (_talkMsgInfo.enable)
+        {
+            EndTalk();
+        }
+        var wasRunning = _isRunning;
+        _isRunning = false;
+        _breakLoop = true;
+        if (wasRunning)
+        {
+            _completedListener?.Invoke(success);
+        }
+    }
+
+    protected void BreakFrame() => _breakLoop = true;
+
+    public void GotoLabel(string callstackUID, string label)
+    {
+        if (label is null || !_code.Labels.TryGetValue(GetCaseString(label), out var position))
+        {
+            return;
+        }
+        ResetAllWaitingStates();
+        if (!string.IsNullOrEmpty(callstackUID))
+        {
+            while (_callStack.Count > 1 && _callStack[^1].uid != callstackUID)
+            {
+                LeaveFrame();
+            }
+        }
+        Pointer = position.pointer;
+    }
+
+    public void ResetAllWaitingStates()
+    {
+        var frame = GetCurrentCallInfo();
+        frame.actionStates.Clear();
+        _talkMsgInfo.enable = false;
+        frame.isWaiting = false;
+        frame.delaySec = 0;
+        frame.waitingUntilPointer = new Variable.INDEXPOINTER(-1);
+    }
+
+    protected string AddAsyncID()
+    {
+        var id = TesselUtil.GenerateUIDStr();
+        _asyncIDs.Add(id);
+        _breakLoop = true;
+        return id;
+    }
+
+    // Once the outside work is done, the stop it asked for has served its purpose.
+    protected void RemoveAsyncID(string id)
+    {
+        _asyncIDs.RemoveAll(existing => existing == id);
+        if (_asyncIDs.Count == 0 && _runDepth == 0)
+        {
+            _breakLoop = false;
+        }
+    }
+}

@@ -1,0 +1,213 @@
+namespace Tessel.Script;
+
+// Plain counted loops run round after round from their plan, taking the steps the walk would take.
+// Between such steps nothing runs that the walk's checks could notice, so only the budget is checked.
+public partial class SimpleScript
+{
+    private Variable?[] _loopNames = new Variable?[8];
+
+    /// <summary>Whether plain loops run from their plans; off, every step goes through the walk (for comparison).</summary>
+    internal bool RunsLoopPlans { get; set; } = true;
+
+    /// <summary>
+    /// At an <c>endFor</c> whose loop has a plan: runs rounds until the loop ends or the budget runs
+    /// out, leaving the position where the walk goes on. False when the loop has no plan; the step
+    /// the caller has taken from the budget is then still its own.
+    /// </summary>
+    private bool TryRunLoopRounds(CallStackInfo frame, SimpleToken endFor)
+    {
+        if (!RunsLoopPlans || _talkMsgInfo.enable || PlanFor(frame.pointer.pointer, endFor) is not { } plan)
+        {
+            return false;
+        }
+        _stepsLeft++;
+        PrepareLoopNames(plan);
+        while (true)
+        {
+            if (_stepsLeft < 1)
+            {
+                frame.pointer.pointer = plan.EndAt;
+                return true;
+            }
+            _stepsLeft--;
+            if (!_controlIDs.Uncover(plan.Id, CONTROLTYPE.LOOP))
+            {
+                frame.pointer.pointer = plan.EndAt + 1;
+                return true;
+            }
+            if (_stepsLeft < 1)
+            {
+                frame.pointer.pointer = plan.ForAt;
+                return true;
+            }
+            _stepsLeft--;
+            if (!RunLoopHeader(frame, plan) || !RunLoopBody(frame, plan))
+            {
+                return true;
+            }
+        }
+    }
+
+    private LoopPlan? PlanFor(int endAt, SimpleToken endFor)
+    {
+        if (endFor.loopPlanVersion == _callTablesVersion && endFor.loopPlanAt == endAt)
+        {
+            return endFor.loopPlan;
+        }
+        endFor.loopPlanVersion = _callTablesVersion;
+        endFor.loopPlanAt = endAt;
+        endFor.loopPlan = null;
+        var block = GetBlock(endFor.extraValue);
+        var forAt = block.start;
+        if (block.end != endAt || forAt < 0 || !IsHandledBy(endFor, ProcessReserved_endFor) || !IsHandledBy(_code.Tokens[forAt], ProcessReserved_for))
+        {
+            return null;
+        }
+        var planner = new LoopPlanner(_code.Tokens, _code.Expressions, CallsNothing);
+        // A name may come to call something once the tables change, so the plan is for these tables.
+        endFor.loopPlan = planner.Plan(endFor.extraValue, forAt, endAt);
+        return endFor.loopPlan;
+    }
+
+    private static bool IsHandledBy(SimpleToken token, RESERVED handler)
+        => token.type == SimpleToken.TOKENTYPE.RESERVED && token.reservedHandler is { } own
+           && own.Method == handler.Method && ReferenceEquals(own.Target, handler.Target);
+
+    private bool CallsNothing(SimpleToken name)
+    {
+        ResolveCalls(name);
+        return !name.namesCommand && name.function is null;
+    }
+
+    private void PrepareLoopNames(LoopPlan plan)
+    {
+        if (_loopNames.Length < plan.Names.Length)
+        {
+            _loopNames = new Variable?[plan.Names.Length];
+        }
+        Array.Clear(_loopNames);
+    }
+
+    // The header as a continuing for runs it: counter, start, end and step read, the counter stepped.
+    private bool RunLoopHeader(CallStackInfo frame, LoopPlan plan)
+    {
+        var counter = LoopName(frame, plan, plan.Counter, plan.ForAt + 2);
+        EvaluateInLoop(frame, plan, plan.Start);
+        var limit = EvaluateInLoop(frame, plan, plan.Limit);
+        var step = EvaluateInLoop(frame, plan, plan.Increment);
+        _stepsLeft -= WorkMeter.TakeSteps();
+        counter.Number += step;
+        frame.pointer.pointer = plan.Increment.expression.end;
+        if ((step > 0 && counter.Number > limit) || (step < 0 && counter.Number < limit))
+        {
+            LeaveLoop(plan.Id, CONTROLTYPE.LOOP);
+            return false;
+        }
+        return true;
+    }
+
+    private bool RunLoopBody(CallStackInfo frame, LoopPlan plan)
+    {
+        foreach (var step in plan.Steps)
+        {
+            if (_stepsLeft < 1)
+            {
+                frame.pointer.pointer = step.start;
+                return false;
+            }
+            _stepsLeft--;
+            if (step.general)
+            {
+                if (!RunGeneralStep(frame, step))
+                {
+                    return false;
+                }
+                continue;
+            }
+            if (step.target < 0)
+            {
+                continue;
+            }
+            var scope = EvaluationScope.Enter();
+            var target = LoopName(frame, plan, step.target, step.start);
+            var value = RunInLoop(frame, plan, step.value);
+            target.Copy(value);
+            EvaluationScope.Exit(scope);
+            _stepsLeft -= WorkMeter.TakeSteps();
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Runs a statement with calls as the walk does. Calls may run anything, so names are looked up
+    /// afresh after it, and the rounds go on only when nothing the walk checks between steps changed.
+    /// </summary>
+    private bool RunGeneralStep(CallStackInfo frame, LoopPlan.Step step)
+    {
+        var generation = _codeGeneration;
+        var severe = _severeErrorCount;
+        frame.pointer.pointer = step.start;
+        RunStep();
+        _stepsLeft -= WorkMeter.TakeSteps();
+        Array.Clear(_loopNames);
+        return generation == _codeGeneration && severe == _severeErrorCount && !_breakLoop && _isRunning
+               && _callStack.Current == frame && !frame.isWaiting && frame.waitingUntilPointer.pointer <= 0
+               && frame.delaySec <= 0 && !_talkMsgInfo.enable && frame.pointer.pointer == step.end;
+    }
+
+    private double EvaluateInLoop(CallStackInfo frame, LoopPlan plan, LoopPlan.Value value)
+    {
+        var expression = value.expression;
+        if (expression.IsNumberLiteral)
+        {
+            return expression.NumberLiteral;
+        }
+        var scope = EvaluationScope.Enter();
+        var number = RunInLoop(frame, plan, value).Number;
+        EvaluationScope.Exit(scope);
+        return number;
+    }
+
+    private Variable RunInLoop(CallStackInfo frame, LoopPlan plan, LoopPlan.Value value)
+    {
+        var expression = value.expression;
+        var bottom = _operandTop;
+        var operands = expression.operands;
+        Reserve(bottom + operands.Length);
+        for (var i = 0; i < operands.Length; i++)
+        {
+            _operandValues[bottom + i] = expression.constants?[i]
+                ?? (value.names[i] >= 0 ? LoopName(frame, plan, value.names[i], operands[i].position + 1) : FetchOperand(operands[i]));
+        }
+        var result = CompiledCalculation.Calculate(expression.tree!, _operandValues, bottom)!;
+        ReleaseOperands(bottom, operands.Length);
+        if (WorkMeter.TakeTextRefusal())
+        {
+            frame.pointer.pointer = expression.end;
+            MakeError(SDef.SSERR_CANNOTADDOPERATION, 1);
+        }
+        return result;
+    }
+
+    /// <summary>A name of the loop, looked up once per run of rounds: nothing that runs in them can change what it finds.</summary>
+    private Variable LoopName(CallStackInfo frame, LoopPlan plan, int index, int reportAt)
+    {
+        if (_loopNames[index] is { } known)
+        {
+            return known;
+        }
+        var name = plan.Names[index];
+        var found = FindVariable(name, false);
+        if (found is null)
+        {
+            frame.pointer.pointer = reportAt;
+            found = AddLocalVariable(name, null) ?? Variable.NewTemp();
+        }
+        // A stand-in made for a refused name lives only as long as its statement.
+        if (found.owner != ValueOwner.Temp)
+        {
+            _loopNames[index] = found;
+        }
+        return found;
+    }
+}

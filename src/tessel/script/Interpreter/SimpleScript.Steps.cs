@@ -1,0 +1,120 @@
+namespace Tessel.Script;
+
+// One step: a statement, or a token that begins none, stepped over together with the ones after it.
+public partial class SimpleScript
+{
+    /// <summary>
+    /// Takes a step over a token that begins no statement (a line end, a name that calls nothing)
+    /// without setting up a statement, and so on over the trivial tokens after it while steps are
+    /// left: such steps run no code, so nothing a step would check between them can change.
+    /// </summary>
+    private bool SkipsTrivially(CallStackInfo frame)
+    {
+        if (!IsTrivial(_code.Tokens[frame.pointer.pointer]))
+        {
+            return false;
+        }
+        frame.pointer.pointer++;
+        if (_talkMsgInfo.enable)
+        {
+            return true;
+        }
+        var tokens = _code.Tokens;
+        while (_stepsLeft > 0 && frame.pointer.pointer < tokens.Count)
+        {
+            var token = tokens[frame.pointer.pointer];
+            // A word a called function must warn about takes its own step.
+            if (token.calledFunctionError != SDef.SSERR_NONE || !IsTrivial(token))
+            {
+                break;
+            }
+            _stepsLeft--;
+            frame.pointer.pointer++;
+        }
+        return true;
+    }
+
+    private bool IsTrivial(SimpleToken token)
+    {
+        switch (token.type)
+        {
+            case SimpleToken.TOKENTYPE.RESERVED:
+            case SimpleToken.TOKENTYPE.ASSIGN:
+                return false;
+            case SimpleToken.TOKENTYPE.UNKNOWN:
+                ResolveCalls(token);
+                return !token.namesCommand && token.function is null;
+            default:
+                return true;
+        }
+    }
+
+    private void RunStep()
+    {
+        var scope = BeginStep();
+        try
+        {
+            ProcessCode();
+        }
+        finally
+        {
+            EndStep(scope);
+        }
+    }
+
+    /// <summary>Starts work that evaluates script code; what it makes goes back to the pools at <see cref="EndStep"/>.</summary>
+    private EvaluationScope.Mark BeginStep()
+    {
+        _stepDepth++;
+        return EvaluationScope.Enter();
+    }
+
+    private void EndStep(EvaluationScope.Mark scope)
+    {
+        EvaluationScope.Exit(scope);
+        _nestingTooDeep = false;
+        if (--_stepDepth == 0)
+        {
+            RunPendingLoad();
+        }
+    }
+
+    /// <summary>Runs the statement that the token at the position begins, or steps over that token.</summary>
+    private void ProcessCode()
+    {
+        var token = _code.Tokens[Pointer];
+        switch (token.type)
+        {
+            case SimpleToken.TOKENTYPE.RESERVED:
+                IncPointer(1);
+                token.reservedHandler?.Invoke();
+                return;
+            case SimpleToken.TOKENTYPE.ASSIGN:
+                if (!ProcessAssignment() && !_breakLoop)
+                {
+                    IncPointer(1);
+                }
+                return;
+            case SimpleToken.TOKENTYPE.UNKNOWN:
+                ResolveCalls(token);
+                if (token.namesCommand)
+                {
+                    // A command used as a statement has nobody to take its result.
+                    var stackSize = _valueStack.Count;
+                    RunCommandCall(token.command);
+                    DropValueStackTo(stackSize);
+                    return;
+                }
+                if (token.function is not null)
+                {
+                    RunFunctionCall(token.function, forExpression: false);
+                    return;
+                }
+                IncPointer(1);
+                return;
+            default:
+                IncPointer(1);
+                return;
+        }
+    }
+}

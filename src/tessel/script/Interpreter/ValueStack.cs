@@ -1,0 +1,78 @@
+namespace Tessel.Script;
+
+/// <summary>
+/// The value stack that carries arguments into calls and results out of them: values, each group
+/// topped by its count. Values on it stay alive until they are popped (becoming intermediate
+/// results of the statement that pops them) or dropped (given back to the pool).
+/// </summary>
+internal sealed class ValueStack
+{
+    private readonly List<Variable> values = new();
+    private readonly SimpleScript script;
+
+    public ValueStack(SimpleScript script) => this.script = script;
+
+    public int Count => values.Count;
+
+    public IReadOnlyList<Variable> Items => values;
+
+    public void Push(Variable v)
+    {
+        var stored = v.owner == ValueOwner.Node ? v.TempCopy() : v.Kept();
+        stored.MoveToStack();
+        values.Add(stored);
+        if (values.Count > SDef.MAXSTACKSIZE)
+        {
+            script.MakeError(SDef.SSERR_STACKOVERFLOW, 1);
+        }
+    }
+
+    public Variable Pop()
+    {
+        if (values.Count == 0)
+        {
+            script.MakeError(SDef.SSERR_STACKUNDERFLOW, 1);
+            return Variable.NewTemp();
+        }
+        var top = values[^1];
+        values.RemoveAt(values.Count - 1);
+        top.MoveFromStack();
+        return top;
+    }
+
+    public void DropTo(int size)
+    {
+        while (values.Count > Math.Max(size, 0))
+        {
+            var top = values[^1];
+            values.RemoveAt(values.Count - 1);
+            top.DropFromStack();
+        }
+    }
+
+    /// <summary>Pushes the values and then their count.</summary>
+    public void PushGroup(List<Variable> group)
+    {
+        foreach (var value in group)
+        {
+            Push(value);
+        }
+        Push(Variable.NewTemp(group.Count));
+    }
+
+    /// <summary>Pops a count and that many values, giving them in the order they were pushed.</summary>
+    public void PopGroupInto(List<Variable> group)
+    {
+        group.Clear();
+        if (values.Count == 0)
+        {
+            return;
+        }
+        var count = Math.Max(Variable.ToInt32(Pop().Number), 0);
+        for (var i = 0; i < count; i++)
+        {
+            group.Add(Pop());
+        }
+        group.Reverse();
+    }
+}

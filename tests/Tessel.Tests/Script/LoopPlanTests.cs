@@ -1,0 +1,82 @@
+using Tessel.Script;
+
+namespace Tessel.Tests.Script;
+
+/// <summary>
+/// Plain loops run from a plan instead of the statement walk; update by update, a script must
+/// give the same output, errors, variables and position either way, whatever the step budget.
+/// </summary>
+public class LoopPlanTests
+{
+    public static TheoryData<string, int> Cases()
+    {
+        string[] programs =
+        [
+            "s = 0\nfor i = 1, 50, 1\n s = s + i\nendFor\nprint(s)\nprint(i)",
+            "for i = 1, 5, 1\n x = y + 1\n y = x * 2\nendFor\nprint(x)\nprint(y)",
+            "t = \"ab\"\nfor j = 1, 25, 1\n t = t + t\nendFor\nprint(type(t))",
+            "for a = 1, 3, 1\n print(a)\n for b = 3, 1, -1\n  c = a * 10 + b\n endFor\n print(c)\nendFor",
+            "for i = 1, 20, 1\n i = i + 2\n n = i\nendFor\nprint(n)\nprint(i)",
+            "for i = 5, 1, 1\n never = 1\nendFor\nprint(type(never))\nprint(i)",
+            "s = 0\n@top\nfor i = 1, 30, 1\n s = s + i % 7\nendFor\nwait\nif s < 500 then\n goto top\nendIf\nprint(s)",
+            "k = 10\nfor i = k - 9, k * 2, k / 5\n s = i - -1\nendFor\nprint(s)",
+            "for i = 1, 4, 1\n q = \"x\" + i\n @inside\n r = q + q\nendFor\nprint(r)\nif r == \"x4x4\" then\n q = \"y\"\n goto inside\nendIf",
+            "func f()\n for i = 1, 6, 1\n  z = i * i\n endFor\n return z\nendFunc\nprint(f())",
+            "print = 3\nfor i = 1, 3, 1\n size = i\nendFor\nprint(size)",
+            "func g(v)\n return v * 2\nendFunc\ns = 0\nfor i = 1, 10, 1\n s = s + g(i)\n x = s\nendFor\nprint(s)",
+            "t = [1, 2]\nfor i = 1, 6, 1\n n = size(t) + i\n k = n\nendFor\nprint(k)",
+            "s = 0\nfor i = 1, 8, 1\n s = s + bump(i)\n a = s\nendFor\nprint(a)",
+            "func w()\n x = 1\nendFunc\nfor i = 1, 3, 1\n y = w() + i\nendFor\nprint(type(y))",
+        ];
+        int[] budgets = [1, 2, 3, 5, 7, 13, 100, 0];
+        var data = new TheoryData<string, int>();
+        foreach (var program in programs)
+        {
+            foreach (var budget in budgets)
+            {
+                data.Add(program, budget);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_planned_loop_runs_as_the_walk_runs_it(string program, int budget)
+    {
+        var planned = WithBump(new TestScript { StepBudget = budget });
+        var walked = WithBump(new TestScript { StepBudget = budget, RunsLoopPlans = false });
+        planned.Start(program);
+        walked.Start(program);
+
+        for (var frame = 0; frame < 2500 && (planned.IsRunning || walked.IsRunning); frame++)
+        {
+            planned.Update(0.1f);
+            walked.Update(0.1f);
+            Assert.Equal(Observed(walked), Observed(planned));
+        }
+        Assert.False(planned.IsRunning);
+    }
+
+    // A host command that changes a script variable behind the loop's back.
+    private static TestScript WithBump(TestScript script)
+    {
+        script.AddFunc("bump", _ =>
+        {
+            if (script.Var("s") is { } s)
+            {
+                s.Number += 100;
+            }
+            script.MakeReturnValue(V.N(1));
+        }, 1);
+        return script;
+    }
+
+    private static string Observed(TestScript script)
+    {
+        var names = new[] { "s", "i", "j", "t", "x", "y", "a", "b", "c", "n", "k", "q", "r", "z", "size" };
+        var variables = names.Select(n => script.Var(n) is { } v ? $"{n}={v.Type}:{v}" : $"{n}=-");
+        var position = script.IsRunning ? script.GetCallStack()[^1].pointer.pointer : -1;
+        return $"{script.Printed} / {script.ErrorCodes} / {string.Join(" ", variables)} / at {position} / running {script.IsRunning}";
+    }
+}
