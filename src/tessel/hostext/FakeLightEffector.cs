@@ -101,20 +101,22 @@ public sealed class FakeLightEffector : Component, ICustomUpdatable
         return new Color(r, g, b, 1f);
     }
 
+    // The cheap tests come first: most lights of a busy field are on other layers or out of reach.
     private static bool Reaches(FakeLight light, Vector2 here, int layer, out float distance)
     {
         distance = 0f;
-        if (light == null || light.IsDestroyed || !light.IsActiveAndEnabled || !light.layerMask.Contains(layer))
+        if (light == null || !light.layerMask.Contains(layer))
         {
             return false;
         }
         var from = light.Position2D;
         var toward = here - from;
-        distance = toward.Length();
-        if (distance > light.maxDistance)
+        var squared = toward.LengthSquared();
+        if (light.maxDistance < 0f || squared > light.maxDistance * light.maxDistance || light.IsDestroyed || !light.IsActiveAndEnabled)
         {
             return false;
         }
+        distance = MathF.Sqrt(squared);
         if (light.useAngle && !light.IsInCone(here))
         {
             return false;
