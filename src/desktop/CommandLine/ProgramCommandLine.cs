@@ -40,6 +40,13 @@ internal static class ProgramCommandLine
         };
         benchSprites.Validators.Add(r => RequireRange(r, "--bench-sprites", 1, MaxBenchSprites));
         var timing = new Option<bool>("--timing") { Description = "Print start-up time, frame rate and allocations per frame at the end" };
+        var warmUp = new Option<int>("--warm-up")
+        {
+            Description = $"Frames left out of the --timing figures (default {ProgramOptions.DefaultWarmUpFrames})",
+            DefaultValueFactory = _ => ProgramOptions.DefaultWarmUpFrames,
+            CustomParser = r => ParseNumber(r, "--warm-up") ?? ProgramOptions.DefaultWarmUpFrames,
+        };
+        warmUp.Validators.Add(r => RequireAtLeast(r, "--warm-up", 1));
         var noAds = new Option<bool>("--no-ads") { Description = "No adverts (a continue is granted without one)" };
         var bot = new Option<bool>("--bot") { Description = "The demo bot plays runs by itself (e.g. with --headless --frames N); its scores are never kept" };
         var editPreview = new Option<bool>("--edit-preview")
@@ -58,7 +65,7 @@ internal static class ProgramCommandLine
 
         var root = new RootCommand("Zorbix! - split the bouncing balls before they reach you.")
         {
-            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, noAds, bot, scriptInput, editPreview, player, locale,
+            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, warmUp, noAds, bot, scriptInput, editPreview, player, locale,
         };
         root.Subcommands.Add(ScriptCommands.Build(output, error));
         // The game itself is the root's own run; without an action a command group would be required.
@@ -101,6 +108,7 @@ internal static class ProgramCommandLine
             Scene = result.GetValue(scene) ?? defaultScene,
             BenchSprites = result.GetValue(benchSprites),
             ReportTiming = result.GetValue(timing) || result.GetValue(benchSprites) > 0,
+            WarmUpFrames = result.GetValue(warmUp),
             NoAds = result.GetValue(noAds),
             Bot = result.GetValue(bot),
             Script = script,

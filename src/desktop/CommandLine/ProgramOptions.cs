@@ -8,6 +8,9 @@ internal sealed record ProgramOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>Five seconds of play: the loading scene, the game's load and the banner's load are over.</summary>
+    public const int DefaultWarmUpFrames = 300;
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;
@@ -40,6 +43,9 @@ internal sealed record ProgramOptions
 
     /// <summary>Print start-up time, frame rate and allocations per frame when the program ends.</summary>
     public bool ReportTiming { get; init; }
+
+    /// <summary>Frames left out of the timing report's steady figures (loading, first uploads, the JIT).</summary>
+    public int WarmUpFrames { get; init; } = DefaultWarmUpFrames;
 
     /// <summary>No adverts: none is ever ready, so a continue is granted at once.</summary>
     public bool NoAds { get; init; }

@@ -7,6 +7,12 @@ namespace Zorbix.Desktop.Hosting;
 /// <summary>Chooses the sound output: the device, or silence when muted or when there is no device.</summary>
 internal static class AudioSetup
 {
+    /// <summary>Voices silence remembers: nobody looks at them in the program, and a full record stops allocating.</summary>
+    private const int SilentHistory = 16;
+
+    /// <summary>Sound output that plays nothing, for muted and headless runs.</summary>
+    public static HeadlessAudioBackend Silent(bool muted) => new(SilentHistory) { Muted = muted };
+
     /// <summary>Installs the sound output on <paramref name="loop"/>; gives the device to close at exit, if one was opened.</summary>
     public static RaylibAudioBackend? Install(EngineLoop loop, bool mute, TextWriter error)
     {
@@ -18,7 +24,7 @@ internal static class AudioSetup
                 error.WriteLine("zorbix: no sound device found; the game runs silent");
             }
             // Muted, so the game's sound button shows sound off.
-            loop.Services.Set<IAudioBackend>(new HeadlessAudioBackend { Muted = mute });
+            loop.Services.Set<IAudioBackend>(Silent(mute));
             return null;
         }
         loop.Services.Set<IAudioBackend>(device);

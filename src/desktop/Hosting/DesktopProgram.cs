@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine;
 using Engine.Assets;
+using Engine.Storage;
 using Tessel;
 using Zorbix.Desktop.CommandLine;
 using Zorbix.Desktop.Profile;
@@ -14,6 +15,8 @@ internal static class DesktopProgram
 {
     public static int Run(string[] args, TextWriter output, TextWriter error, Func<string, string?> environment)
     {
+        var timer = new RunTimer(Process.GetCurrentProcess().StartTime);
+        timer.PhaseDone("runtime started");
         var parsed = ProgramCommandLine.Parse(args, SceneCatalog.Names, SceneCatalog.DefaultScene, output, error);
         if (parsed.Options is not { } options)
         {
@@ -24,10 +27,12 @@ internal static class DesktopProgram
             error.WriteLine("zorbix: " + missing);
             return ExitCodes.NoDisplay;
         }
+        timer.WarmUpFrames = options.WarmUpFrames;
+        timer.PhaseDone("options read");
         var profileFolder = ProfileLocation.Resolve(options.DataDir, environment);
         try
         {
-            return RunWith(options, profileFolder, output, error);
+            return RunWith(options, profileFolder, timer, output, error);
         }
         catch (Exception fault)
         {
@@ -36,10 +41,30 @@ internal static class DesktopProgram
         }
     }
 
-    private static int RunWith(ProgramOptions options, string profileFolder, TextWriter output, TextWriter error)
+    private static int RunWith(ProgramOptions options, string profileFolder, RunTimer timer, TextWriter output, TextWriter error)
     {
-        var timer = new RunTimer(Process.GetCurrentProcess().StartTime);
+        using var profile = new DeferredProfile(profileFolder);
         var loop = new EngineLoop(options.EditPreview ? LoopMode.Editing : LoopMode.Playing).MakeCurrent();
+        var scene = SceneCatalog.StartScene(options);
+        void Prepare()
+        {
+            SetUp(loop, options, profile);
+            timer.PhaseDone("scenes registered");
+        }
+        // The profile file is opened behind the loading scene; the game reads it once its scene is built.
+        var code = options.Headless
+            ? HeadlessSession.Run(loop, options, scene, timer, Prepare, profile.BeginOpen, output)
+            : WindowedSession.Run(loop, options, scene, timer, Prepare, profile.BeginOpen, error);
+        if (options.ReportTiming)
+        {
+            timer.Report(output);
+        }
+        return code;
+    }
+
+    /// <summary>Seeds the run, puts the profile behind the stored preferences and the games service, and registers every scene.</summary>
+    internal static void SetUp(EngineLoop loop, ProgramOptions options, DeferredProfile profile)
+    {
         // Texts a player may edit (the tutorial script) are read from the folder beside the program.
         Resources.Folder = FirstRunTutorial.ShippedFolder;
         if (options.Seed is int seed)
@@ -47,17 +72,13 @@ internal static class DesktopProgram
             TesselUtil.Seed(seed);
         }
         Tessel.TextPack.DefaultLocale = options.Locale ?? GameLocales.FromSystem();
-        using var profile = ProfileSetup.Install(profileFolder);
+        Preferences.Store = profile.Preferences;
         PlatformSetup.Install(loop, options, profile);
         SceneCatalog.RegisterAll(options.BenchSprites, options.Seed);
-        var scene = SceneCatalog.StartScene(options);
-        var code = options.Headless
-            ? HeadlessSession.Run(loop, options, scene, timer, output)
-            : WindowedSession.Run(loop, options, scene, timer, error);
-        if (options.ReportTiming)
+        if (options.Headless || options.Script != null)
         {
-            timer.Report(output);
+            // Runs that count frames must not race the background: the same frame sees the same game every time.
+            GameContent.RegisterAll();
         }
-        return code;
     }
 }

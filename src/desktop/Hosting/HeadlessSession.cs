@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Engine.Inputs;
 using Zorbix.Desktop.CommandLine;
 using Zorbix.Desktop.Scripting;
@@ -11,11 +12,16 @@ internal static class HeadlessSession
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, TextWriter output)
+    /// <param name="prepare">Readies the loop's services and scenes, before the first scene is built.</param>
+    /// <param name="firstFrameDone">Starts what may wait until the first frame is out, when the run goes on past it.</param>
+    /// <param name="afterFrame">Called after each frame's timing, for tests that watch a whole session.</param>
+    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, Action prepare, Action firstFrameDone, TextWriter output, Action? afterFrame = null)
     {
+        prepare();
         // The same view the window would show at this size.
         var view = ViewLayout.Fit(options.Width, options.Height);
         loop.Services.Set<IWindowBackend>(new HeadlessWindowBackend(view.Width, view.Height));
+        loop.Services.Set<IAudioBackend>(AudioSetup.Silent(options.Mute));
         ScriptPlayer? player = null;
         if (options.Script is { } script)
         {
@@ -26,9 +32,14 @@ internal static class HeadlessSession
         var frames = options.Frames ?? 0;
         while (loop.FrameCount < frames && !Application.QuitRequested)
         {
+            if (loop.FrameCount == 1)
+            {
+                firstFrameDone();
+            }
             player?.BeforeFrame(loop.FrameCount + 1);
             loop.Tick(FrameSeconds);
             timer.FrameDone();
+            afterFrame?.Invoke();
         }
         if (options.Bot)
         {

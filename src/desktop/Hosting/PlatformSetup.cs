@@ -9,7 +9,7 @@ namespace Zorbix.Desktop.Hosting;
 /// <summary>Plugs the desktop's platform stand-ins into the loop: adverts (or none), the games service over the profile, and the bot when asked for.</summary>
 internal static class PlatformSetup
 {
-    public static void Install(EngineLoop loop, ProgramOptions options, SqlitePreferenceStore? profile)
+    public static void Install(EngineLoop loop, ProgramOptions options, DeferredProfile profile)
     {
         if (options.NoAds)
         {
@@ -19,30 +19,12 @@ internal static class PlatformSetup
         {
             loop.Services.Set(AttractSettings.BotOnly);
         }
-        var games = new LocalGamesService(GamesStore(profile), GameCatalogue.Build(GameSettings.Current));
+        var games = new LocalGamesService(profile.Games, GameCatalogue.Build(GameSettings.Current));
         // Checked on the command line already.
         if (options.PlayerName is { } name && !games.TrySetPlayerName(name, out var problem))
         {
             Log.Warning("--player: " + problem);
         }
         loop.Services.Set<IGamesService>(games);
-    }
-
-    /// <summary>The profile's tables; without a usable profile, a store for this session, after one warning.</summary>
-    private static IGamesServiceStore GamesStore(SqlitePreferenceStore? profile)
-    {
-        if (profile == null)
-        {
-            return new MemoryGamesServiceStore();
-        }
-        try
-        {
-            return new SqliteGamesServiceStore(profile.Database);
-        }
-        catch (ProfileOpenFailure e)
-        {
-            Log.Warning($"{e.Message}; scores and achievements will not be kept after this session");
-            return new MemoryGamesServiceStore();
-        }
     }
 }

@@ -1,16 +1,18 @@
 using System.Diagnostics;
+using System.Runtime;
+using Zorbix.Desktop.CommandLine;
 
 namespace Zorbix.Desktop.Hosting;
 
 /// <summary>
 /// Start-up time, frame rate and allocations per frame of a run. The first frames (loading,
-/// uploading textures, warming the JIT) are left out of the steady-state figures.
+/// uploading textures, warming the JIT) are left out of the steady-state figures. The start-up is
+/// told phase by phase: wall time since the process started and CPU time the process had used.
 /// </summary>
 internal sealed class RunTimer
 {
-    public const int WarmUpFrames = 60;
-
     private readonly DateTime processStart;
+    private readonly List<(string Phase, TimeSpan Wall, TimeSpan Cpu, long Jitted, TimeSpan Jit)> phases = new();
     private TimeSpan? firstFrame;
     private int frames;
     private long steadyStart;
@@ -20,6 +22,13 @@ internal sealed class RunTimer
 
     public RunTimer(DateTime processStart) => this.processStart = processStart;
 
+    /// <summary>Frames left out of the steady figures.</summary>
+    public int WarmUpFrames { get; set; } = ProgramOptions.DefaultWarmUpFrames;
+
+    /// <summary>Notes that a start-up phase ended now.</summary>
+    public void PhaseDone(string phase) =>
+        phases.Add((phase, DateTime.Now - processStart, Environment.CpuUsage.TotalTime, JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime()));
+
     /// <summary>After each frame; allocates nothing.</summary>
     public void FrameDone()
     {
@@ -27,6 +36,7 @@ internal sealed class RunTimer
         if (frames == 1)
         {
             firstFrame = DateTime.Now - processStart;
+            PhaseDone("first frame drawn");
         }
         if (frames == WarmUpFrames)
         {
@@ -42,6 +52,10 @@ internal sealed class RunTimer
 
     public void Report(TextWriter output)
     {
+        foreach (var (phase, wall, cpu, jitted, jit) in phases)
+        {
+            output.WriteLine($"start-up: {phase,-24} at {wall.TotalMilliseconds,6:F0} ms wall, {cpu.TotalMilliseconds,6:F0} ms cpu, {jitted,5} methods compiled in {jit.TotalMilliseconds,4:F0} ms");
+        }
         if (firstFrame is { } startUp)
         {
             output.WriteLine($"first frame drawn {startUp.TotalMilliseconds:F0} ms after the process started");

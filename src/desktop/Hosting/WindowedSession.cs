@@ -18,7 +18,9 @@ namespace Zorbix.Desktop.Hosting;
 /// </summary>
 internal static class WindowedSession
 {
-    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, TextWriter error)
+    /// <param name="prepare">Readies the loop's services and scenes once the window is open, before the first scene is built.</param>
+    /// <param name="firstFrameDone">Starts what may wait until the first frame is shown, when the run goes on past it.</param>
+    public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, Action prepare, Action firstFrameDone, TextWriter error)
     {
         using var window = RaylibWindow.Open(options.Width, options.Height, options.Fullscreen, capFrameRate: options.BenchSprites == 0 && options.Script == null);
         if (window == null)
@@ -26,6 +28,7 @@ internal static class WindowedSession
             error.WriteLine("zorbix: the window could not be opened on this display; use --headless --frames N to run without one");
             return ExitCodes.NoDisplay;
         }
+        timer.PhaseDone("window opened");
         using var renderer = new RaylibRenderBackend(window);
         using var audio = AudioSetup.Install(loop, options.Mute, error);
         loop.Services.Set<IWindowBackend>(window);
@@ -38,8 +41,11 @@ internal static class WindowedSession
             input = new ScriptedInputBackend(input, script, () => loop.FrameCount, point => window.Layout.WindowToView(point));
         }
         loop.Services.Set(input);
+        timer.PhaseDone("renderer and sound ready");
+        prepare();
         SceneManager.LoadSceneNow(scene);
-        var failedShot = RunFrames(loop, window, renderer, options, timer);
+        timer.PhaseDone("first scene built");
+        var failedShot = RunFrames(loop, window, renderer, options, timer, firstFrameDone);
         if (failedShot != null)
         {
             error.WriteLine($"zorbix: the picture could not be written to {failedShot}");
@@ -49,7 +55,7 @@ internal static class WindowedSession
     }
 
     /// <summary>Runs until the end; gives the script's picture that could not be saved, if one could not.</summary>
-    private static string? RunFrames(EngineLoop loop, RaylibWindow window, RaylibRenderBackend renderer, ProgramOptions options, RunTimer timer)
+    private static string? RunFrames(EngineLoop loop, RaylibWindow window, RaylibRenderBackend renderer, ProgramOptions options, RunTimer timer, Action firstFrameDone)
     {
         var player = options.Script is { } script ? new ScriptPlayer(script) : null;
         var lastFrame = options.Frames ?? int.MaxValue;
@@ -59,6 +65,10 @@ internal static class WindowedSession
             if (window.CloseRequested || Application.QuitRequested)
             {
                 return null;
+            }
+            if (loop.FrameCount == 1)
+            {
+                firstFrameDone();
             }
             var shot = player?.BeforeFrame(loop.FrameCount + 1);
             if (shot != null)

@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace Zorbix.Desktop.Rendering;
 
 /// <summary>
-/// The typeface all text is drawn in: a system sans-serif rendered large and smoothed down, or
-/// Raylib's built-in pixel font when the machine has none of the usual ones.
+/// A typeface text is drawn in: by default a system bold sans-serif rendered large and smoothed
+/// down, or Raylib's built-in pixel font when the machine has none of the usual ones. The glyphs are
+/// rasterised in the background from the moment the face is asked for, so no frame waits long for them.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
@@ -25,82 +26,72 @@ internal sealed class FontFace : IDisposable
         "C:\\Windows\\Fonts\\arialbd.ttf",
     };
 
-    private readonly bool owned;
+    private readonly Task<PreparedGlyphs?> preparing;
+    private Font? font;
+    private bool owned;
+    private float spacingPerSize;
 
-    private FontFace(Font font, bool owned, float spacingPerSize)
-    {
-        Font = font;
-        this.owned = owned;
-        SpacingPerSize = spacingPerSize;
-    }
+    private FontFace(Task<PreparedGlyphs?> preparing) => this.preparing = preparing;
 
-    public Font Font { get; }
+    /// <summary>The font; the first use waits for the glyphs and uploads them, on the thread that draws.</summary>
+    public Font Font => font ?? Finish();
 
     /// <summary>Extra space between glyphs, as a fraction of the font size.</summary>
-    public float SpacingPerSize { get; }
-
-    /// <summary>The default face: a bold sans-serif of the system, else Raylib's built-in font.</summary>
-    public static FontFace Load()
+    public float SpacingPerSize
     {
-        foreach (var path in Candidates)
+        get
         {
-            if (LoadFile(path) is { } face)
-            {
-                return face;
-            }
+            _ = Font;
+            return spacingPerSize;
         }
-        // The built-in font is a 10-pixel bitmap whose glyphs expect a one-pixel gap at that size.
-        return new FontFace(Raylib.GetFontDefault(), owned: false, spacingPerSize: 0.1f);
     }
 
-    /// <summary>The face in a font file, or null when the file is missing or not a font.</summary>
-    public static FontFace? LoadFile(string path) =>
-        File.Exists(path) && TryLoad(path) is { } font ? new FontFace(font, owned: true, spacingPerSize: 0f) : null;
+    /// <summary>Starts rasterising the default face's glyphs on a worker thread; nothing waits for them until text is first drawn or measured.</summary>
+    public static FontFace BeginLoad() => BeginLoad(Candidates);
+
+    /// <summary>As <see cref="BeginLoad()"/>, from the first of <paramref name="paths"/> that is a font.</summary>
+    public static FontFace BeginLoad(IReadOnlyList<string> paths) => new(Task.Run(() => Prepare(paths)));
 
     public void Dispose()
     {
-        if (owned)
+        if (font is { } loaded && owned)
         {
-            Raylib.UnloadFont(Font);
+            Raylib.UnloadFont(loaded);
+        }
+        else if (font == null && preparing.IsCompletedSuccessfully)
+        {
+            // Never drawn: the glyphs made in the background are freed unused. Still being made
+            // (a run of a frame or two), they are left to the process's end rather than waited for.
+            preparing.Result?.Free();
         }
     }
 
-    /// <summary>Rasterises the glyphs and packs them as Raylib's own font loader does, but with mipmaps made on the CPU.</summary>
-    private static unsafe Font? TryLoad(string path)
+    private Font Finish()
     {
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-        var codepoints = Codepoints();
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* wanted = codepoints)
-        {
-            glyphs = Raylib.LoadFontData(data, file.Length, AtlasGlyphSize, wanted, codepoints.Length, FontType.Default);
-        }
+        var glyphs = preparing.GetAwaiter().GetResult();
         if (glyphs == null)
         {
-            return null;
+            // The built-in font is a 10-pixel bitmap whose glyphs expect a one-pixel gap at that size.
+            font = Raylib.GetFontDefault();
+            spacingPerSize = 0.1f;
+            return font.Value;
         }
-        Rectangle* places = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &places, codepoints.Length, AtlasGlyphSize, GlyphPadding, 0);
-        var texture = MipmappedUpload.Upload(atlas);
-        Raylib.UnloadImage(atlas);
-        return new Font
+        font = glyphs.Upload(AtlasGlyphSize, GlyphPadding);
+        owned = true;
+        spacingPerSize = 0f;
+        return font.Value;
+    }
+
+    private static PreparedGlyphs? Prepare(IReadOnlyList<string> paths)
+    {
+        foreach (var path in paths)
         {
-            BaseSize = AtlasGlyphSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = GlyphPadding,
-            Texture = texture,
-            Recs = places,
-            Glyphs = glyphs,
-        };
+            if (File.Exists(path) && PreparedGlyphs.TryRasterise(path, Codepoints(), AtlasGlyphSize, GlyphPadding) is { } glyphs)
+            {
+                return glyphs;
+            }
+        }
+        return null;
     }
 
     // Printable ASCII, Latin-1 and the few typographic marks game texts use.

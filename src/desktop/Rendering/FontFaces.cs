@@ -22,7 +22,7 @@ internal sealed class FontFaces : IDisposable
     private readonly Dictionary<string, FontFace> loaded = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<string> missing = new(StringComparer.OrdinalIgnoreCase);
 
-    public FontFaces() => Default = FontFace.Load();
+    public FontFaces() => Default = FontFace.BeginLoad();
 
     public FontFace Default { get; }
 
@@ -36,8 +36,9 @@ internal sealed class FontFaces : IDisposable
         {
             return face;
         }
-        if (Files.TryGetValue(font.FaceName, out var file) && FontFace.LoadFile(DejaVuFolder + file) is { } fresh)
+        if (Files.TryGetValue(font.FaceName, out var file) && File.Exists(DejaVuFolder + file))
         {
+            var fresh = FontFace.BeginLoad([DejaVuFolder + file]);
             loaded[font.FaceName] = fresh;
             return fresh;
         }

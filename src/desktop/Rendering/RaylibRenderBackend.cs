@@ -25,7 +25,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly TextLinesCache texts = new();
     private readonly FontFaces fonts = new();
     private readonly BlurredTextures blurred = new();
-    private readonly Texture2D disc;
+    // Made at the first circle: the loading scene draws none.
+    private Texture2D? disc;
     private readonly BarFill bars;
 
     // Rectangles are drawn with texels of this plain white texture in the atlas, so they batch with sprites.
@@ -36,7 +37,6 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public RaylibRenderBackend(RaylibWindow window)
     {
         this.window = window;
-        disc = DiscTexture.Create();
         textures.AtlasReset = UseDefaultShapesTexture;
         bars = new BarFill(DrawCommands);
     }
@@ -69,7 +69,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             bars.DrawCovering(windowWidth, windowHeight);
         }
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
-        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, ToRaylib(frameList.Background));
+        // A clear inside the scissor fills the view: on software OpenGL a drawn rectangle would cost a blended pass over every pixel.
+        Raylib.ClearBackground(OverBlack(frameList.Background));
         Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(view.X, view.Y), Zoom = 1f });
         DrawCommands(frameList, frameList.Count);
         Raylib.EndMode2D();
@@ -117,7 +118,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         bars.Dispose();
         texts.Dispose();
         textures.Dispose();
-        Raylib.UnloadTexture(disc);
+        if (disc is { } made)
+        {
+            Raylib.UnloadTexture(made);
+        }
         fonts.Dispose();
     }
 
@@ -127,6 +131,13 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         var c = colour.ToColor32();
         return new RaylibColor(c.R, c.G, c.B, c.A);
+    }
+
+    /// <summary>The colour <paramref name="colour"/> shows as when blended over the black bars, opaque.</summary>
+    private static RaylibColor OverBlack(EngineColor colour)
+    {
+        var c = colour.ToColor32();
+        return new RaylibColor((byte)(c.R * c.A / 255), (byte)(c.G * c.A / 255), (byte)(c.B * c.A / 255), (byte)255);
     }
 
     /// <summary>Changes Raylib's blending only when the next command needs another (each change flushes the batch).</summary>
@@ -189,7 +200,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 break;
             case DrawKind.Circle:
                 var whole = new Rectangle(0, 0, DiscTexture.Size, DiscTexture.Size);
-                Raylib.DrawTexturePro(disc, whole, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+                Raylib.DrawTexturePro(disc ??= DiscTexture.Create(), whole, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
                 break;
             case DrawKind.Text:
                 DrawText(in command);

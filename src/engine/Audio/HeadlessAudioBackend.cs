@@ -9,6 +9,8 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     /// <summary>Oldest entries of <see cref="History"/> are dropped past this, so a long headless run does not grow without end.</summary>
     public const int HistoryCapacity = 1024;
 
+    private readonly int historyCapacity;
+
     // Float frame times summed over many frames land a hair short of the clip length.
 
     private readonly List<HeadlessVoice> playing = new();
@@ -16,6 +18,18 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     private readonly List<HeadlessVoice> history = new();
     private float masterVolume = 1f;
     private int lastId;
+
+    public HeadlessAudioBackend()
+        : this(HistoryCapacity)
+    {
+    }
+
+    /// <param name="historyCapacity">Records kept in <see cref="History"/>; a program nobody inspects keeps a few, so it stops allocating soon.</param>
+    public HeadlessAudioBackend(int historyCapacity)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(historyCapacity, 1);
+        this.historyCapacity = historyCapacity;
+    }
 
     public float MasterVolume
     {
@@ -28,7 +42,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     /// <summary>Number of <see cref="Update"/> calls so far.</summary>
     public int UpdateCount { get; private set; }
 
-    /// <summary>Every voice started, oldest first (up to <see cref="HistoryCapacity"/>).</summary>
+    /// <summary>Every voice started, oldest first (up to the history capacity).</summary>
     public IReadOnlyList<HeadlessVoice> History => history;
 
     /// <summary>Voices sounding now, in the order they started.</summary>
@@ -50,7 +64,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     /// <summary>Once the history is full, the oldest record leaves it and, if it has ended, is reused: long runs allocate nothing.</summary>
     private HeadlessVoice NextRecord(AudioVoice voice, AudioClip clip, float volume, bool loop)
     {
-        if (history.Count < HistoryCapacity)
+        if (history.Count < historyCapacity)
         {
             return new HeadlessVoice(voice, clip, volume, loop, UpdateCount);
         }

@@ -58,6 +58,11 @@ public sealed class GPGSManager : SingletonComponent<GPGSManager>
         InitGPGS();
         LoginGPGS();
         yield return new WaitForSeconds(SignInSeconds);
+        // Building the game scene needs the art and sounds; waiting here keeps the frames coming meanwhile.
+        while (!GameContent.IsMade)
+        {
+            yield return null;
+        }
         var loading = SceneManager.LoadSceneAsync(GameSceneBuilder.SceneName);
         loading.AllowSceneActivation = false;
         while (!loading.IsDone && loading.Progress < SceneLoadOperation.ReadyProgress)

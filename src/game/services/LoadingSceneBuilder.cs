@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 
-/// <summary>Builds the "Loading" scene in code: the sky, the logo that carries the games-service sign-in and the game's load, and the screen fader.</summary>
+/// <summary>Builds the "Loading" scene in code: the sky and the logo (filled in once painted), the logo carrying the games-service sign-in and the game's load, and the screen fader.</summary>
 public static class LoadingSceneBuilder
 {
     public const string SceneName = "Loading";
@@ -18,16 +18,17 @@ public static class LoadingSceneBuilder
         camera.AddComponent(new Camera { BackgroundColor = Palette.SkyTop });
         // Fitted as the game's camera is, so the logo sits the same on every screen shape.
         camera.AddComponent(new CameraController());
+        // The first frame shows at once; the pictures and then the rest of the content are made behind it.
         var sky = new SceneObject("Sky");
-        sky.AddComponent(new SpriteRenderer { Sprite = ArtLibrary.Shared.Find(SpriteNames.Sky) });
+        var skyRenderer = sky.AddComponent(new SpriteRenderer { Color = Color.White.WithAlpha(0f) });
         var logo = new SceneObject("Logo") { KeepOnSceneLoad = true };
-        logo.AddComponent(new SpriteRenderer
+        var logoRenderer = logo.AddComponent(new SpriteRenderer
         {
-            Sprite = ArtLibrary.Shared.Find(SpriteNames.Logo),
             Color = Color.White.WithAlpha(0f),
             SortingOrder = LogoSortingOrder,
         });
         logo.AddComponent(new GPGSManager());
+        sky.AddComponent(new LoadingPictures { sky = skyRenderer, logo = logoRenderer });
         ScreenFaderBuilder.Build();
     }
 }

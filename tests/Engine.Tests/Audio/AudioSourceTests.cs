@@ -259,6 +259,31 @@ public class AudioSourceTests
         Assert.Equal(HeadlessAudioBackend.HistoryCapacity + 5, backend.TotalPlayed);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void ASmallerHeadlessHistoryKeepsTheNewestVoicesAndReusesEndedRecords(int capacity)
+    {
+        var small = new HeadlessAudioBackend(capacity);
+        var blip = Clip(1);
+        for (var i = 0; i < capacity; i++)
+        {
+            small.Play(blip, 1f, loop: false);
+        }
+        var oldest = small.History[0];
+        small.Update(1f);
+
+        var voice = small.Play(blip, 1f, loop: false);
+
+        Assert.Equal(capacity, small.History.Count);
+        Assert.Same(oldest, small.History[^1]);
+        Assert.Equal(voice, small.History[^1].Voice);
+    }
+
+    [Fact]
+    public void AHeadlessHistoryHoldsAtLeastOneRecord() =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new HeadlessAudioBackend(0));
+
     [Fact]
     public void AFullHeadlessHistoryReusesTheRecordsOfEndedVoices()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Tessel;
 using Tessel.HostExt;
 
 public sealed class ItemTests
@@ -9,6 +10,8 @@ public sealed class ItemTests
     public void DropsComeInTheProportionsOfTheirWeights()
     {
         const int draws = 110_000;
+        // Drops come from the shared generator, which other tests seed; a seed of its own keeps this one independent of their order.
+        TesselUtil.Seed(55);
         var counts = new Dictionary<string, int>();
         for (var i = 0; i < draws; i++)
         {

@@ -19,6 +19,8 @@ public sealed class LoadingSceneTests : IDisposable
         ProcessState.Reset(new InMemoryPreferenceStore(), log);
         loop.Services.Set<IAdvertClient>(new NoAdvertClient());
         GameSetup.Register();
+        // Made up front, as on a machine fast enough to finish them behind the logo's fade.
+        GameContent.RegisterAll();
     }
 
     public void Dispose()
@@ -81,6 +83,20 @@ public sealed class LoadingSceneTests : IDisposable
         loop.RunFor(GPGSManager.LingerSeconds, Frame);
         Assert.True(logo.IsDestroyed);
         Assert.Equal(GameSceneBuilder.SceneName, Scene.Active.Name);
+    }
+
+    [Fact]
+    public void TheSkyAndLogoAreFilledInOncePainted()
+    {
+        SceneManager.LoadSceneNow(LoadingSceneBuilder.SceneName);
+        var sky = Scene.Active.FindObjectOfType<LoadingPictures>()!.GetComponent<SpriteRenderer>()!;
+        var logo = Scene.Active.FindObjectOfType<GPGSManager>()!.GetComponent<SpriteRenderer>()!;
+
+        loop.RunFor(LoadingPictures.SkyFadeSeconds + Frame, Frame);
+
+        Assert.Same(LoadingArt.Shared.Sky, sky.Sprite);
+        Assert.Same(LoadingArt.Shared.Logo, logo.Sprite);
+        Assert.Equal(1f, sky.Alpha, 3);
     }
 
     [Fact]

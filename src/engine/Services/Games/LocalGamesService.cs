@@ -33,7 +33,8 @@ public sealed class LocalGamesService : IGamesService
     private readonly ScreenNotice toast;
     private readonly HashSet<string> unlistedIdsWarned = new(StringComparer.Ordinal);
     private GamesCatalogue catalogue;
-    private string userName;
+    private readonly string? offeredName;
+    private string? userName;
 
     /// <param name="userName">The player's name while the store keeps none; "Player" when none is given.</param>
     public LocalGamesService(IGamesServiceStore store, GamesCatalogue? catalogue = null, TimeProvider? clock = null, string? userName = null)
@@ -41,7 +42,7 @@ public sealed class LocalGamesService : IGamesService
         this.store = store ?? throw new ArgumentNullException(nameof(store));
         this.catalogue = catalogue ?? GamesCatalogue.Empty;
         this.clock = clock ?? TimeProvider.System;
-        this.userName = KeptName() ?? (CheckPlayerName(userName ?? string.Empty) == null ? userName!.Trim() : DefaultPlayerName);
+        offeredName = userName;
         system = PlatformServices.ServiceSystem;
         leaderboardScreen = new LeaderboardScreen(system, this);
         achievementsScreen = new AchievementsScreen(system);
@@ -57,10 +58,13 @@ public sealed class LocalGamesService : IGamesService
 
     public bool IsSignedIn { get; private set; }
 
-    public string LocalUserName => IsSignedIn ? userName : string.Empty;
+    public string LocalUserName => IsSignedIn ? UserName : string.Empty;
 
     /// <summary>Who the scores are kept for, signed in or not.</summary>
-    public string PlayerName => userName;
+    public string PlayerName => UserName;
+
+    // Read from the store when first needed, so making the service does not wait for a profile still being opened.
+    private string UserName => userName ??= KeptName() ?? (CheckPlayerName(offeredName ?? string.Empty) == null ? offeredName!.Trim() : DefaultPlayerName);
 
     /// <summary>What is wrong with <paramref name="name"/> as a player's name, or null when it will do (surrounding blanks are dropped).</summary>
     public static string? CheckPlayerName(string name)
@@ -116,7 +120,7 @@ public sealed class LocalGamesService : IGamesService
     public void ShowLeaderboardUI()
     {
         var board = catalogue.Leaderboard;
-        var subtitle = LeaderboardScreen.PlayingAs(userName);
+        var subtitle = LeaderboardScreen.PlayingAs(UserName);
         if (board == null)
         {
             leaderboardScreen.Open("Leaderboard", subtitle, Array.Empty<ScoreEntry>(), -1, "No leaderboard is set up.");
@@ -185,7 +189,7 @@ public sealed class LocalGamesService : IGamesService
             return false;
         }
         WarnIfUnlisted(leaderboardId, catalogue.ListsLeaderboard(leaderboardId), "leaderboard");
-        var entry = new ScoreEntry(score, userName, clock.GetUtcNow().UtcDateTime);
+        var entry = new ScoreEntry(score, UserName, clock.GetUtcNow().UtcDateTime);
         return Write(() => store.AddScore(leaderboardId, entry), $"keeping score {score} on leaderboard \"{leaderboardId}\"");
     }
 
@@ -248,7 +252,7 @@ public sealed class LocalGamesService : IGamesService
     {
         for (var i = 0; i < entries.Count; i++)
         {
-            if (entries[i].Player == userName)
+            if (entries[i].Player == UserName)
             {
                 return i;
             }

@@ -17,20 +17,23 @@ public sealed class ArtLibrary
     {
     }
 
-    /// <summary>The library the game uses, painted on first use.</summary>
+    /// <summary>The library the game uses, painted on first use (or waited for, when another thread is painting it).</summary>
     public static ArtLibrary Shared => SharedLibrary.Value;
+
+    /// <summary>True once the shared library exists; asking paints nothing.</summary>
+    public static bool IsPainted => SharedLibrary.IsValueCreated;
 
     /// <summary>Every sprite by name, in a fixed order.</summary>
     public IReadOnlyDictionary<string, Sprite> Sprites => sprites;
 
-    /// <summary>Paints a fresh library; the same pictures every time.</summary>
+    /// <summary>Paints a fresh library around the shared loading pictures; the same pictures every time.</summary>
     public static ArtLibrary Build()
     {
         var library = new ArtLibrary();
         var jobs = library.PaintingJobs();
         var results = new Sprite[jobs.Count][];
         // The painters share nothing, so they run side by side; results are kept in job order.
-        Parallel.For(0, jobs.Count, i => results[i] = jobs[i]());
+        Parallel.For(0, jobs.Count, GameContent.Painting, i => results[i] = jobs[i]());
         foreach (var painted in results)
         {
             foreach (var sprite in painted)
@@ -79,8 +82,8 @@ public sealed class ArtLibrary
 
     private List<Func<Sprite[]>> PaintingJobs()
     {
-        // Costliest first, so the longest jobs start at once.
-        var jobs = new List<Func<Sprite[]>> { () => [LogoPainter.Paint()] };
+        // The loading scene's pictures are painted first, on their own; then the costliest, so the longest jobs start at once.
+        var jobs = new List<Func<Sprite[]>> { () => [LoadingArt.Shared.Logo, LoadingArt.Shared.Sky] };
         for (var color = 0; color < Palette.CharacterColorCount; color++)
         {
             var c = color;
@@ -97,7 +100,6 @@ public sealed class ArtLibrary
             var k = kind;
             jobs.Add(() => [.. Enumerable.Range(1, Palette.BallKindCount).Select(level => BallPainter.Paint(k, level))]);
         }
-        jobs.Add(() => [BackdropPainter.PaintSky()]);
         jobs.Add(() => [BackdropPainter.PaintGround(), BackdropPainter.PaintMoon(), BackdropPainter.PaintHills()]);
         jobs.Add(() => [UiPainter.PaintPanel(), UiPainter.PaintHudPill(UiPainter.HudWidth, SpriteNames.HudPill), UiPainter.PaintHudPill(UiPainter.HudSmallWidth, SpriteNames.HudPillSmall)]);
         jobs.Add(() => [BubblePainter.Paint()]);

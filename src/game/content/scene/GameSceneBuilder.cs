@@ -32,6 +32,8 @@ public static class GameSceneBuilder
 
     public static void Build(Scene scene)
     {
+        // Waits only when the scene is opened before the loading scene had the content made.
+        GameContent.RegisterAll();
         var art = ArtLibrary.Shared;
         GameLayers.ConfigureContacts();
         var camera = BuildCamera();

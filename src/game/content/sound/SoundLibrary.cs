@@ -20,6 +20,9 @@ public sealed class SoundLibrary
     /// <summary>The library the game uses, made on first use.</summary>
     public static SoundLibrary Shared => SharedLibrary.Value;
 
+    /// <summary>True once the shared library exists; asking makes nothing.</summary>
+    public static bool IsMade => SharedLibrary.IsValueCreated;
+
     /// <summary>Every clip by its sound name, in the order of <see cref="SoundNames.All"/>.</summary>
     public IReadOnlyDictionary<string, AudioClip> Clips => clips;
 
@@ -28,7 +31,7 @@ public sealed class SoundLibrary
         var library = new SoundLibrary();
         var made = new float[SoundNames.All.Count][];
         // Each recipe fills its own buffer, so they are made side by side.
-        Parallel.For(0, made.Length, i => made[i] = SoundRecipes.Make(SoundNames.All[i]));
+        Parallel.For(0, made.Length, GameContent.Painting, i => made[i] = SoundRecipes.Make(SoundNames.All[i]));
         for (var i = 0; i < made.Length; i++)
         {
             var name = SoundNames.All[i];
