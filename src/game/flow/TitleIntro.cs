@@ -14,8 +14,8 @@ public sealed class TitleIntro : Component
 {
     private const float LightRadius = 6.5f;
 
-    // Behind the logo, which hangs under the banner at the top of the view.
-    private static readonly Vector3 LightPosition = new(0f, 4.3f, 0f);
+    // Behind the logo, in the upper part of the view.
+    private static readonly Vector3 LightPosition = new(0f, 3.1f, 0f);
     private static readonly Color Warm = new(1f, 0.72f, 0.35f, 1f);
     private static readonly Color Gold = new(1f, 0.86f, 0.45f, 1f);
 
