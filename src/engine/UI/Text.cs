@@ -24,6 +24,9 @@ public sealed class Text : Graphic
 
     public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
 
+    /// <summary>The face the label is drawn in; null is the backend's default face.</summary>
+    public Font? Font { get; set; }
+
     internal override void AppendTo(DrawList drawList, Rect viewRect, float pixelsPerUnit) =>
-        TextCommand.Append(drawList, viewRect, value, FontSize * pixelsPerUnit, DrawColor, Alignment);
+        TextCommand.Append(drawList, viewRect, value, FontSize * pixelsPerUnit, DrawColor, Alignment, Font);
 }

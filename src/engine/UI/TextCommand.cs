@@ -7,7 +7,7 @@ namespace Engine.UI;
 internal static class TextCommand
 {
     /// <summary>Appends nothing for an empty text, an invisible colour or a size of 0 or less.</summary>
-    public static void Append(DrawList drawList, Rect viewRect, string? text, float fontSize, Color colour, TextAlignment alignment)
+    public static void Append(DrawList drawList, Rect viewRect, string? text, float fontSize, Color colour, TextAlignment alignment, Font? font = null)
     {
         if (string.IsNullOrEmpty(text) || colour.A <= 0f || fontSize <= 0f)
         {
@@ -24,6 +24,7 @@ internal static class TextCommand
             Size = viewRect.Size,
             Pivot = Vector2.Zero,
             Color = colour,
+            Font = font,
         });
     }
 }
