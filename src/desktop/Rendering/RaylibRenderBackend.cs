@@ -22,6 +22,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly RaylibWindow window;
     private readonly TextureCache textures = new();
     private readonly TextLinesCache texts = new();
+    // Characters from a label's own buffer change from frame to frame: they are encoded afresh into this one, never cached.
+    private readonly TextLines scratchText = new();
     private readonly FontFace font;
     // Made at the first circle: the loading scene draws none.
     private Texture2D? disc;
@@ -115,6 +117,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         UseDefaultShapesTexture();
         bars.Dispose();
         texts.Dispose();
+        scratchText.Dispose();
         textures.Dispose();
         if (disc is { } made)
         {
@@ -226,12 +229,12 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void DrawText(in DrawCommand command)
     {
-        if (string.IsNullOrEmpty(command.Text) || command.FontSize <= 0f)
+        if (command.TextCharacters.IsEmpty || command.FontSize <= 0f)
         {
             return;
         }
         var size = command.FontSize;
-        var lines = texts.Get(command.Text);
+        var lines = LinesOf(in command);
         var bounds = command.Bounds;
         var top = AlignedTop(bounds, command.Alignment, BlockHeight(lines.LineCount, size));
         var colour = ToRaylib(command.Color);
@@ -250,6 +253,16 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 Raylib.DrawTextPro(font.Font, lines.Line(i), command.Position, command.Position - corner, command.Rotation, size, spacing, colour);
             }
         }
+    }
+
+    private TextLines LinesOf(in DrawCommand command)
+    {
+        if (command.Text != null)
+        {
+            return texts.Get(command.Text);
+        }
+        scratchText.Set(command.Characters.Span);
+        return scratchText;
     }
 
     private float MeasureLine(TextLines lines, int index, float size) =>
