@@ -19,6 +19,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Space between lines of a text, as a fraction of the font size.</summary>
     private const float LineGap = 0.2f;
 
+    /// <summary>How far, in pixels, a sprite's drawn size may be off its texel size and still count as texel for pixel.</summary>
+    private const float TexelForPixelTolerance = 0.01f;
+
     private readonly RaylibWindow window;
     private readonly TextureCache textures = new();
     private readonly TextLinesCache texts = new();
@@ -215,7 +218,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             return;
         }
-        var texture = textures.Get(command.Texture);
+        var texture = DrawnTexelForPixel(in command) && textures.GetCrisp(command.Texture) is { } crisp
+            ? crisp
+            : textures.Get(command.Texture);
         if (texture.Handle.Id == 0)
         {
             return;
@@ -223,6 +228,16 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var source = Flipped(command.Source, texture.OffsetX, texture.OffsetY, command.FlipX, command.FlipY);
         Raylib.DrawTexturePro(texture.Handle, source, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
     }
+
+    /// <summary>
+    /// An upright sprite drawn at its texture's own size. Smooth filtering would only blur it by the
+    /// part of a pixel it sits off the grid; the nearest texel draws it as sharp, and costs a software
+    /// rasterizer far less.
+    /// </summary>
+    internal static bool DrawnTexelForPixel(in DrawCommand command) =>
+        command.Rotation == 0f
+        && MathF.Abs(command.Size.X - command.Source.Width) < TexelForPixelTolerance
+        && MathF.Abs(command.Size.Y - command.Source.Height) < TexelForPixelTolerance;
 
     private static Rectangle Destination(in DrawCommand command) =>
         new(command.Position.X, command.Position.Y, command.Size.X, command.Size.Y);
