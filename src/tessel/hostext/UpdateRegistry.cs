@@ -17,7 +17,7 @@ internal sealed class UpdateRegistry<TEntry, TObj>
 
     // Objects whose pending removal was overtaken by a later addition: their older entries go when
     // the addition is applied, so the object stays registered under its latest order.
-    private readonly List<TObj> supersededRemove = new();
+    private readonly List<TObj> supersededRemove = new(InitialRoom);
 
     public int Count => registered.Count;
 
