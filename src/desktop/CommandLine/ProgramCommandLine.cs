@@ -53,6 +53,8 @@ internal static class ProgramCommandLine
         {
             Description = "Show the scene as it is being edited: only components made to run in edit mode advance; no play, no physics, no input",
         };
+        var locale = new Option<string?>("--locale") { Description = "Language of the game's texts: " + GameLocales.Codes + " (default: the system's, else en)" };
+        locale.Validators.Add(RequireKnownLocale);
         var scriptInput = new Option<string?>("--script-input")
         {
             Description = "Play input from FILE, one 'FRAME ACTION ARGS' a line: tap X Y (window pixels), drag X1 Y1 X2 Y2 FRAMES, key NAME, score N, shot FILE.png",
@@ -63,7 +65,7 @@ internal static class ProgramCommandLine
 
         var root = new RootCommand("Zorbix! - split the bouncing balls before they reach you.")
         {
-            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, warmUp, noAds, bot, scriptInput, editPreview, player,
+            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, warmUp, noAds, bot, scriptInput, editPreview, player, locale,
         };
         root.Subcommands.Add(ScriptCommands.Build(output, error));
         // The game itself is the root's own run; without an action a command group would be required.
@@ -110,6 +112,7 @@ internal static class ProgramCommandLine
             NoAds = result.GetValue(noAds),
             Bot = result.GetValue(bot),
             Script = script,
+            Locale = GameLocales.Parse(result.GetValue(locale)),
             EditPreview = result.GetValue(editPreview),
             PlayerName = result.GetValue(player)?.Trim(),
         };
@@ -294,6 +297,15 @@ internal static class ProgramCommandLine
         if (!sceneNames.Contains(name))
         {
             result.AddError($"--scene: no scene named '{name}' (known: {string.Join(", ", sceneNames)})");
+        }
+    }
+
+    private static void RequireKnownLocale(OptionResult result)
+    {
+        var code = result.GetValueOrDefault<string?>();
+        if (GameLocales.Parse(code) == null)
+        {
+            result.AddError($"--locale: the game has no texts in '{code}' (known: {GameLocales.Codes})");
         }
     }
 

@@ -24,6 +24,9 @@ internal sealed record ProgramOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>The language of the game's texts; null for the system's language (English when the game lacks it).</summary>
+    public Tessel.TextPack.LOCALE? Locale { get; init; }
+
     /// <summary>No window, no sound device: the engine's headless backends.</summary>
     public bool Headless { get; init; }
 

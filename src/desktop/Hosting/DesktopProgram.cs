@@ -71,6 +71,7 @@ internal static class DesktopProgram
         {
             TesselUtil.Seed(seed);
         }
+        Tessel.TextPack.DefaultLocale = options.Locale ?? GameLocales.FromSystem();
         Preferences.Store = profile.Preferences;
         PlatformSetup.Install(loop, options, profile);
         SceneCatalog.RegisterAll(options.BenchSprites, options.Seed);

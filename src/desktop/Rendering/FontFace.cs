@@ -3,9 +3,9 @@ using Raylib_cs;
 namespace Zorbix.Desktop.Rendering;
 
 /// <summary>
-/// The typeface all text is drawn in: a system sans-serif rendered large and smoothed down, or
-/// Raylib's built-in pixel font when the machine has none of the usual ones. The glyphs are
-/// rasterised in the background from start-up, so the first frame does not wait for them.
+/// A typeface text is drawn in: by default a system bold sans-serif rendered large and smoothed
+/// down, or Raylib's built-in pixel font when the machine has none of the usual ones. The glyphs are
+/// rasterised in the background from the moment the face is asked for, so no frame waits long for them.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
@@ -46,8 +46,11 @@ internal sealed class FontFace : IDisposable
         }
     }
 
-    /// <summary>Starts rasterising the glyphs on a worker thread; nothing waits for them until text is first drawn or measured.</summary>
-    public static FontFace BeginLoad() => new(Task.Run(Prepare));
+    /// <summary>Starts rasterising the default face's glyphs on a worker thread; nothing waits for them until text is first drawn or measured.</summary>
+    public static FontFace BeginLoad() => BeginLoad(Candidates);
+
+    /// <summary>As <see cref="BeginLoad()"/>, from the first of <paramref name="paths"/> that is a font.</summary>
+    public static FontFace BeginLoad(IReadOnlyList<string> paths) => new(Task.Run(() => Prepare(paths)));
 
     public void Dispose()
     {
@@ -79,9 +82,9 @@ internal sealed class FontFace : IDisposable
         return font.Value;
     }
 
-    private static PreparedGlyphs? Prepare()
+    private static PreparedGlyphs? Prepare(IReadOnlyList<string> paths)
     {
-        foreach (var path in Candidates)
+        foreach (var path in paths)
         {
             if (File.Exists(path) && PreparedGlyphs.TryRasterise(path, Codepoints(), AtlasGlyphSize, GlyphPadding) is { } glyphs)
             {

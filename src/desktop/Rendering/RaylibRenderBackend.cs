@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Raylib_cs;
 using Zorbix.Desktop.Window;
 using EngineColor = Engine.Color;
+using Font = Engine.Rendering.Font;
 using EngineTexture = Engine.Rendering.Texture;
 using RaylibColor = Raylib_cs.Color;
 
@@ -27,7 +28,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly TextLinesCache texts = new();
     // Characters from a label's own buffer change from frame to frame: they are encoded afresh into this one, never cached.
     private readonly TextLines scratchText = new();
-    private readonly FontFace font;
+    private readonly FontFaces fonts = new();
+    private readonly BlurredTextures blurred = new();
     // Made at the first circle: the loading scene draws none.
     private Texture2D? disc;
     private readonly BarFill bars;
@@ -40,7 +42,6 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public RaylibRenderBackend(RaylibWindow window)
     {
         this.window = window;
-        font = FontFace.BeginLoad();
         textures.AtlasReset = UseDefaultShapesTexture;
         bars = new BarFill(DrawCommands);
     }
@@ -100,17 +101,18 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         SwitchBlend(blend, DrawBlend.Alpha);
     }
 
-    public Vector2 MeasureText(string text, float fontSize)
+    public Vector2 MeasureText(string text, float fontSize, Font? font = null)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f)
         {
             return Vector2.Zero;
         }
         var lines = texts.Get(text);
+        var face = fonts.For(font);
         var width = 0f;
         for (var i = 0; i < lines.LineCount; i++)
         {
-            width = MathF.Max(width, MeasureLine(lines, i, fontSize));
+            width = MathF.Max(width, MeasureLine(face, lines, i, fontSize));
         }
         return new Vector2(width, BlockHeight(lines.LineCount, fontSize));
     }
@@ -126,7 +128,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             Raylib.UnloadTexture(made);
         }
-        font.Dispose();
+        fonts.Dispose();
     }
 
     private static float BlockHeight(int lineCount, float fontSize) => (lineCount * fontSize) + ((lineCount - 1) * fontSize * LineGap);
@@ -218,15 +220,34 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             return;
         }
-        var texture = DrawnTexelForPixel(in command) && textures.GetCrisp(command.Texture) is { } crisp
+        var (picture, padding) = command.Blur > 0f ? blurred.For(command.Texture, command.Blur) : (command.Texture, 0);
+        var texture = padding == 0 && DrawnTexelForPixel(in command) && textures.GetCrisp(picture) is { } crisp
             ? crisp
-            : textures.Get(command.Texture);
+            : textures.Get(picture);
         if (texture.Handle.Id == 0)
         {
             return;
         }
-        var source = Flipped(command.Source, texture.OffsetX, texture.OffsetY, command.FlipX, command.FlipY);
-        Raylib.DrawTexturePro(texture.Handle, source, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+        if (padding == 0)
+        {
+            var source = Flipped(command.Source, texture.OffsetX, texture.OffsetY, command.FlipX, command.FlipY);
+            Raylib.DrawTexturePro(texture.Handle, source, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+            return;
+        }
+        DrawPadded(in command, texture, padding);
+    }
+
+    // A blurred variant's softened edge spreads into its padding: the quad grows by the padding on every side around the same picture.
+    private static void DrawPadded(in DrawCommand command, GpuTexture texture, int padding)
+    {
+        var region = command.Source;
+        var padded = new Engine.Rect(region.X, region.Y, region.Width + (2 * padding), region.Height + (2 * padding));
+        var source = Flipped(padded, texture.OffsetX, texture.OffsetY, command.FlipX, command.FlipY);
+        var texelSize = new Vector2(command.Size.X / region.Width, command.Size.Y / region.Height);
+        var grow = padding * texelSize;
+        var size = command.Size + (2f * grow);
+        var destination = new Rectangle(command.Position.X, command.Position.Y, size.X, size.Y);
+        Raylib.DrawTexturePro(texture.Handle, source, destination, (command.Pivot * command.Size) + grow, command.Rotation, ToRaylib(command.Color));
     }
 
     /// <summary>
@@ -253,19 +274,20 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var bounds = command.Bounds;
         var top = AlignedTop(bounds, command.Alignment, BlockHeight(lines.LineCount, size));
         var colour = ToRaylib(command.Color);
-        var spacing = size * font.SpacingPerSize;
+        var face = fonts.For(command.Font);
+        var spacing = size * face.SpacingPerSize;
         for (var i = 0; i < lines.LineCount; i++)
         {
-            var corner = new Vector2(AlignedLeft(bounds, command.Alignment, MeasureLine(lines, i, size)), top + (i * size * (1f + LineGap)));
+            var corner = new Vector2(AlignedLeft(bounds, command.Alignment, MeasureLine(face, lines, i, size)), top + (i * size * (1f + LineGap)));
             if (command.Rotation == 0f)
             {
                 // Whole pixels keep small upright text crisp.
-                Raylib.DrawTextEx(font.Font, lines.Line(i), new Vector2(MathF.Round(corner.X), MathF.Round(corner.Y)), size, spacing, colour);
+                Raylib.DrawTextEx(face.Font, lines.Line(i), new Vector2(MathF.Round(corner.X), MathF.Round(corner.Y)), size, spacing, colour);
             }
             else
             {
                 // Turned about the command's position, where the label's anchor is.
-                Raylib.DrawTextPro(font.Font, lines.Line(i), command.Position, command.Position - corner, command.Rotation, size, spacing, colour);
+                Raylib.DrawTextPro(face.Font, lines.Line(i), command.Position, command.Position - corner, command.Rotation, size, spacing, colour);
             }
         }
     }
@@ -280,8 +302,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         return scratchText;
     }
 
-    private float MeasureLine(TextLines lines, int index, float size) =>
-        Raylib.MeasureTextEx(font.Font, lines.Line(index), size, size * font.SpacingPerSize).X;
+    private static float MeasureLine(FontFace face, TextLines lines, int index, float size) =>
+        Raylib.MeasureTextEx(face.Font, lines.Line(index), size, size * face.SpacingPerSize).X;
 
     private static float AlignedTop(Engine.Rect bounds, TextAlignment alignment, float height) => alignment switch
     {

@@ -56,6 +56,9 @@ public sealed class AnimatorParameters
 
     public void ResetTrigger(string name) => SetTriggerFlag(name, false);
 
+    /// <summary>Whether the trigger is set and waiting for a transition that tests it.</summary>
+    public bool IsTriggerSet(string name) => TryFind(name, AnimatorParameterType.Trigger, out var index) && values[index].Flag;
+
     /// <summary>Lays the values out for <paramref name="next"/>, each at its default.</summary>
     internal void Reset(AnimatorController? next)
     {

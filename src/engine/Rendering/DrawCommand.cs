@@ -55,6 +55,12 @@ public struct DrawCommand
     /// <summary>Alpha blending unless set otherwise.</summary>
     public DrawBlend Blend;
 
+    /// <summary>Sprite only: how soft the picture is drawn; 0 is sharp, see <see cref="SpriteBlur"/>.</summary>
+    public float Blur;
+
+    /// <summary>Text only: the face to draw in; null is the default face.</summary>
+    public Font? Font;
+
     /// <summary>The quad's corners before rotation: top-left corner and size.</summary>
     public readonly Rect QuadRect => new(Position.X - (Pivot.X * Size.X), Position.Y - (Pivot.Y * Size.Y), Size.X, Size.Y);
 

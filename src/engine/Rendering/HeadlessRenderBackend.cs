@@ -18,5 +18,5 @@ public sealed class HeadlessRenderBackend : IRenderBackend
         FramesPresented++;
     }
 
-    public Vector2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * GlyphWidthRatio, fontSize);
+    public Vector2 MeasureText(string text, float fontSize, Font? font = null) => new(text.Length * fontSize * GlyphWidthRatio, fontSize);
 }

@@ -7,6 +7,6 @@ public interface IRenderBackend
 {
     void Present(DrawList frame);
 
-    /// <summary>Width and height in view pixels of <paramref name="text"/> at <paramref name="fontSize"/>.</summary>
-    Vector2 MeasureText(string text, float fontSize);
+    /// <summary>Width and height in view pixels of <paramref name="text"/> at <paramref name="fontSize"/> in <paramref name="font"/> (null: the default face).</summary>
+    Vector2 MeasureText(string text, float fontSize, Font? font = null);
 }

@@ -4,6 +4,8 @@ namespace Engine.Rendering;
 [RunInEditMode]
 public sealed class SpriteRenderer : Renderer, ISpriteTarget, IAlphaTarget
 {
+    private float blur;
+
     /// <summary>Nothing is drawn while this is null.</summary>
     public Sprite? Sprite { get; set; }
 
@@ -12,6 +14,13 @@ public sealed class SpriteRenderer : Renderer, ISpriteTarget, IAlphaTarget
     public bool FlipX { get; set; }
 
     public bool FlipY { get; set; }
+
+    /// <summary>0 draws the sprite sharp; more draws it softer (depth of field), up to <see cref="SpriteBlur.Max"/>.</summary>
+    public float Blur
+    {
+        get => blur;
+        set => blur = Math.Clamp(value, 0f, SpriteBlur.Max);
+    }
 
     public float Alpha
     {
@@ -28,6 +37,7 @@ public sealed class SpriteRenderer : Renderer, ISpriteTarget, IAlphaTarget
         }
         var t = Transform;
         var command = SpriteCommands.Build(sprite, t.Position, t.Rotation, t.LossyScale, FlipX, FlipY, Color, in view);
+        command.Blur = blur;
         return queue.Add(in command, KeyFor(0));
     }
 }

@@ -13,6 +13,7 @@ public sealed class TextLabel : Renderer, IAlphaTarget
     private string? measuredText;
     private float measuredFontPixels;
     private Vector2 measuredSize;
+    private Font? measuredFont;
 
     /// <summary>Null is kept as empty text, which draws nothing.</summary>
     public string Text
@@ -27,6 +28,9 @@ public sealed class TextLabel : Renderer, IAlphaTarget
     public Color Color { get; set; } = Color.White;
 
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+
+    /// <summary>The face the label is drawn in; null is the backend's default face.</summary>
+    public Font? Font { get; set; }
 
     public float Alpha
     {
@@ -57,6 +61,7 @@ public sealed class TextLabel : Renderer, IAlphaTarget
             Bounds = new Rect(anchor.X - (pivot.X * size.X), anchor.Y - (pivot.Y * size.Y), size.X, size.Y),
             Rotation = -t.Rotation,
             Color = Color,
+            Font = Font,
         };
         return queue.Add(in command, KeyFor(0));
     }
@@ -64,9 +69,10 @@ public sealed class TextLabel : Renderer, IAlphaTarget
     /// <summary>Measuring can be costly on real backends; it is redone only when the text or its size changed.</summary>
     private Vector2 Measure(IRenderBackend backend, float fontPixels)
     {
-        if (!ReferenceEquals(measuredText, text) || measuredFontPixels != fontPixels)
+        if (!ReferenceEquals(measuredText, text) || measuredFontPixels != fontPixels || !ReferenceEquals(measuredFont, Font))
         {
-            measuredSize = backend.MeasureText(text, fontPixels);
+            measuredSize = backend.MeasureText(text, fontPixels, Font);
+            measuredFont = Font;
             measuredText = text;
             measuredFontPixels = fontPixels;
         }

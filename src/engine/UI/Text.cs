@@ -49,16 +49,19 @@ public sealed class Text : Graphic
 
     public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
 
+    /// <summary>The face the label is drawn in; null is the backend's default face.</summary>
+    public Font? Font { get; set; }
+
     internal override void AppendTo(DrawList drawList, Rect viewRect, float pixelsPerUnit)
     {
         var size = FontSize * pixelsPerUnit;
         if (value != null)
         {
-            TextCommand.Append(drawList, viewRect, value, size, DrawColor, Alignment);
+            TextCommand.Append(drawList, viewRect, value, size, DrawColor, Alignment, Font);
         }
         else
         {
-            TextCommand.Append(drawList, viewRect, characters.AsMemory(0, length), size, DrawColor, Alignment);
+            TextCommand.Append(drawList, viewRect, characters.AsMemory(0, length), size, DrawColor, Alignment, Font);
         }
     }
 }

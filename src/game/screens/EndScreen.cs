@@ -19,9 +19,9 @@ internal static class EndScreen
         var buttons = canvas.SceneObject.AddComponent(new EndButtons());
         UiParts.Shade(root, "Dim", Palette.Ink.WithAlpha(0.55f), takesTaps: true);
         var panel = UiParts.Picture(root, "Panel", UiParts.Middle, PanelOffset, PanelSize, art.Find(SpriteNames.Panel)).Transform;
-        UiParts.Label(panel, "Offer", UiParts.Middle, new Vector2(0f, 190f), LineSize, "Watch a video to keep going!", 42f, Palette.TextMuted);
-        UiParts.Button(panel, "Continue", UiParts.Middle, new Vector2(0f, 40f), WideButton, art.Find(SpriteNames.ButtonGreen), buttons.ClickContinue, "CONTINUE");
-        UiParts.Button(panel, "Give Up", UiParts.Middle, new Vector2(0f, -175f), WideButton, art.Find(SpriteNames.ButtonRed), buttons.CLickGameOver, "GIVE UP");
+        UiParts.Label(panel, "Offer", UiParts.Middle, new Vector2(0f, 190f), LineSize, GameTexts.Get("end.offer"), 42f, Palette.TextMuted);
+        UiParts.Button(panel, "Continue", UiParts.Middle, new Vector2(0f, 40f), WideButton, art.Find(SpriteNames.ButtonGreen), buttons.ClickContinue, GameTexts.Get("end.continue"));
+        UiParts.Button(panel, "Give Up", UiParts.Middle, new Vector2(0f, -175f), WideButton, art.Find(SpriteNames.ButtonRed), buttons.CLickGameOver, GameTexts.Get("end.giveup"));
         return buttons;
     }
 }

@@ -5,7 +5,7 @@
 public sealed class HighScore : SlidingCounter
 {
     public HighScore()
-        : base("BEST {0:000000}")
+        : base(GameTexts.Get("hud.best"))
     {
     }
 

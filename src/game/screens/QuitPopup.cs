@@ -20,10 +20,10 @@ internal static class QuitPopup
         var root = obj.Transform;
         UiParts.Shade(root, "Dim", Palette.Ink.WithAlpha(0.6f), takesTaps: true);
         var panel = UiParts.Picture(root, "Panel", UiParts.Middle, Vector2.Zero, PanelSize, art.Find(SpriteNames.Panel)).Transform;
-        UiParts.Heading(panel, "Question", UiParts.Middle, new Vector2(0f, 250f), LineSize, "QUIT ZORBIX?", 90f, Palette.TextAccent);
-        UiParts.Label(panel, "Note", UiParts.Middle, new Vector2(0f, 150f), LineSize, "Your best score is kept.", 40f, Palette.TextMuted);
-        UiParts.Button(panel, "OK", UiParts.Middle, new Vector2(0f, -10f), WideButton, art.Find(SpriteNames.ButtonRed), popup.BtnOk, "OK");
-        UiParts.Button(panel, "Cancel", UiParts.Middle, new Vector2(0f, -210f), WideButton, art.Find(SpriteNames.ButtonBlue), popup.BtnCancel, "CANCEL");
+        UiParts.Heading(panel, "Question", UiParts.Middle, new Vector2(0f, 250f), LineSize, GameTexts.Get("quit.question"), 90f, Palette.TextAccent);
+        UiParts.Label(panel, "Note", UiParts.Middle, new Vector2(0f, 150f), LineSize, GameTexts.Get("quit.note"), 40f, Palette.TextMuted);
+        UiParts.Button(panel, "OK", UiParts.Middle, new Vector2(0f, -10f), WideButton, art.Find(SpriteNames.ButtonRed), popup.BtnOk, GameTexts.Get("quit.ok"));
+        UiParts.Button(panel, "Cancel", UiParts.Middle, new Vector2(0f, -210f), WideButton, art.Find(SpriteNames.ButtonBlue), popup.BtnCancel, GameTexts.Get("quit.cancel"));
         return popup;
     }
 }

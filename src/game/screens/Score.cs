@@ -2,7 +2,7 @@
 public sealed class Score : SlidingCounter
 {
     public Score()
-        : base("SCORE {0:000000}")
+        : base(GameTexts.Get("hud.score"))
     {
     }
 

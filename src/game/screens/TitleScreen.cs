@@ -40,12 +40,12 @@ internal static class TitleScreen
 
         BuildPicker(root, art, buttons);
 
-        var prompt = UiParts.Heading(root, "Tap To Start", UiParts.Middle, new Vector2(0f, PromptY), WideText, "TAP TO START", 84f, Palette.TextLight);
+        var prompt = UiParts.Heading(root, "Tap To Start", UiParts.Middle, new Vector2(0f, PromptY), WideText, GameTexts.Get("title.tap"), 84f, Palette.TextLight);
         prompt.AddComponent(new Pulse());
 
-        ServiceButton(root, "Ranking", -ServiceSpacing, art.Find(SpriteNames.Ranking), "RANKING", buttons.ClickRanking);
-        ServiceButton(root, "Achievements", 0f, art.Find(SpriteNames.Achievements), "AWARDS", buttons.ClickAchivements);
-        ServiceButton(root, "Share", ServiceSpacing, art.Find(SpriteNames.Share), "SHARE", buttons.ClickShare);
+        ServiceButton(root, "Ranking", -ServiceSpacing, art.Find(SpriteNames.Ranking), GameTexts.Get("title.ranking"), buttons.ClickRanking);
+        ServiceButton(root, "Achievements", 0f, art.Find(SpriteNames.Achievements), GameTexts.Get("title.awards"), buttons.ClickAchivements);
+        ServiceButton(root, "Share", ServiceSpacing, art.Find(SpriteNames.Share), GameTexts.Get("title.share"), buttons.ClickShare);
 
         var version = UiParts.Label(root, "Version", UiParts.BottomRight, new Vector2(-24f, 20f), new Vector2(300f, 40f), VersionText(), 28f, Palette.TextMuted.WithAlpha(0.7f));
         version.Alignment = TextAlignment.LowerRight;
@@ -64,7 +64,7 @@ internal static class TitleScreen
 
     private static void BuildPicker(Transform root, ArtLibrary art, TitleButtons buttons)
     {
-        UiParts.Heading(root, "Choose", UiParts.Middle, new Vector2(0f, PickerY + 190f), WideText, "CHOOSE YOUR HERO", 50f, Palette.TextAccent);
+        UiParts.Heading(root, "Choose", UiParts.Middle, new Vector2(0f, PickerY + 190f), WideText, GameTexts.Get("title.choose"), 50f, Palette.TextAccent);
         buttons.characterIcon = UiParts.Picture(root, "Character Icon", UiParts.Middle, new Vector2(0f, PickerY), IconSize, art.Find(SpriteNames.CharacterIcon(0)));
         UiParts.Button(root, "Left", UiParts.Middle, new Vector2(-ArrowX, PickerY), RoundSize, art.Find(SpriteNames.ArrowLeft), buttons.ClickLeft);
         UiParts.Button(root, "Right", UiParts.Middle, new Vector2(ArrowX, PickerY), RoundSize, art.Find(SpriteNames.ArrowRight), buttons.ClickRight);

@@ -47,7 +47,10 @@ internal static class UiParts
     public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string text, float fontSize, Color color)
     {
         var obj = Element(parent, name, anchor, offset, size);
-        return obj.AddComponent(new Text { Value = text, FontSize = fontSize, Color = color, Alignment = TextAlignment.MiddleCenter });
+        var label = obj.AddComponent(new Text { Value = text, FontSize = fontSize, Color = color, Alignment = TextAlignment.MiddleCenter });
+        // Longer translations are set smaller, in the face of their language.
+        obj.AddComponent(new Tessel.HostExt.FontLocaleScaler { scaleRatio = GameTexts.ScaleRatio });
+        return label;
     }
 
     /// <summary>A label over a soft shadow of itself, for headings on busy backgrounds; gives the pair's element.</summary>

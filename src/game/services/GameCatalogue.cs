@@ -1,21 +1,11 @@
+using System.Globalization;
 using Engine.Services;
 
-/// <summary>What the games service's screens list for Zorbix!: the best-score leaderboard and the eight ball achievements, one ladder of tiers.</summary>
+/// <summary>What the games service's screens list for Zorbix!: the best-score leaderboard and the eight ball achievements, named in the game's language.</summary>
 public static class GameCatalogue
 {
-    public const string LeaderboardTitle = "Best Scores";
-
-    private static readonly string[] AchievementTitles =
-    [
-        "Warming Up",
-        "Bouncer",
-        "Juggler",
-        "Ball Buster",
-        "Storm Chaser",
-        "Sky Sweeper",
-        "Unstoppable",
-        "Zorbix Master",
-    ];
+    /// <summary>The text keys of the achievements' names, lowest tier first.</summary>
+    private const string AchievementKeyPrefix = "award.";
 
     /// <summary>The catalogue under the ids of <paramref name="settings"/>.</summary>
     public static GamesCatalogue Build(GameSettings settings)
@@ -24,11 +14,12 @@ public static class GameCatalogue
         var achievements = new AchievementInfo[BallAchievements.Count];
         for (var i = 0; i < achievements.Length; i++)
         {
-            achievements[i] = new AchievementInfo(settings.AchievementIds[i], AchievementTitles[i], Describe(BallAchievements.Thresholds[i]));
+            var title = GameTexts.Get(AchievementKeyPrefix + (i + 1).ToString(CultureInfo.InvariantCulture));
+            achievements[i] = new AchievementInfo(settings.AchievementIds[i], title, Describe(BallAchievements.Thresholds[i]));
         }
         // The ball counts are tiers: reaching 20 big balls has reached 5, 10 and 15 as well.
-        return new GamesCatalogue(new LeaderboardInfo(settings.LeaderboardId, LeaderboardTitle), achievements, [settings.AchievementIds]);
+        return new GamesCatalogue(new LeaderboardInfo(settings.LeaderboardId, GameTexts.Get("board.best")), achievements, [settings.AchievementIds]);
     }
 
-    private static string Describe(int threshold) => $"Release {threshold} big balls in one run.";
+    private static string Describe(int threshold) => string.Format(CultureInfo.InvariantCulture, GameTexts.Get("award.describe"), threshold);
 }

@@ -40,9 +40,9 @@ internal static class GameServiceLook
         }
         return new ServiceLook(
             Title,
-            Tagline: "Pop the balls. Beat your best.",
-            Pitch: "Split the balls before they reach you.",
-            Details: "Four colours. Five power-ups. One best score.",
+            Tagline: GameTexts.Get("look.tagline"),
+            Pitch: GameTexts.Get("look.pitch"),
+            Details: GameTexts.Get("look.details"),
             pictures,
             Colours,
             new ServiceSkin(

@@ -34,6 +34,24 @@ public sealed class ProgramCommandLineTests
         Assert.Equal("Zoe", options.PlayerName);
     }
 
+    [Theory]
+    [InlineData("de", Tessel.TextPack.LOCALE.GE)]
+    [InlineData("DE-at", Tessel.TextPack.LOCALE.GE)]
+    [InlineData("fr", Tessel.TextPack.LOCALE.FR)]
+    [InlineData("es", Tessel.TextPack.LOCALE.SP)]
+    [InlineData("SP", Tessel.TextPack.LOCALE.SP)]
+    [InlineData("en", Tessel.TextPack.LOCALE.EN)]
+    public void TheLocaleIsALanguageCodeOrTheTextPacksShortName(string code, Tessel.TextPack.LOCALE locale)
+    {
+        Assert.Equal(locale, Parse("--locale", code).Options!.Locale);
+    }
+
+    [Fact]
+    public void WithoutALocale_TheSystemsLanguageDecidesLater()
+    {
+        Assert.Null(Parse().Options!.Locale);
+    }
+
     [Fact]
     public void TheSpriteBenchmarkOpensItsSceneAndReportsTiming()
     {
@@ -51,7 +69,7 @@ public sealed class ProgramCommandLineTests
 
         Assert.Null(outcome.Options);
         Assert.Equal(ExitCodes.Success, outcome.ExitCode);
-        foreach (var name in new[] { "--width", "--height", "--fullscreen", "--data-dir", "--mute", "--seed", "--headless", "--frames", "--screenshot", "--scene", "--bench-sprites" })
+        foreach (var name in new[] { "--width", "--height", "--fullscreen", "--data-dir", "--mute", "--seed", "--headless", "--frames", "--screenshot", "--scene", "--bench-sprites", "--locale" })
         {
             Assert.Contains(name, output.ToString());
         }
@@ -72,6 +90,7 @@ public sealed class ProgramCommandLineTests
     [InlineData("must name a .png file", "--frames", "3", "--screenshot", "shot.jpg")]
     [InlineData("does not exist", "--frames", "3", "--screenshot", "/no/such/folder/shot.png")]
     [InlineData("--bogus", "--bogus")]
+    [InlineData("--locale: the game has no texts in 'xx' (known: en, de, fr, es)", "--locale", "xx")]
     [InlineData("--player: a player name cannot be empty", "--player", " ")]
     [InlineData("--player: a player name has at most 16 characters", "--player", "Someone With A Long Name")]
     public void BadOptionsExitOneWithAClearMessage(string expected, params string[] args)

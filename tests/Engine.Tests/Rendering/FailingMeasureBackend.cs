@@ -10,5 +10,5 @@ internal sealed class FailingMeasureBackend : IRenderBackend
 
     public void Present(DrawList frame) => LastFrame.CopyFrom(frame);
 
-    public Vector2 MeasureText(string text, float fontSize) => throw new InvalidOperationException("font missing");
+    public Vector2 MeasureText(string text, float fontSize, Font? font = null) => throw new InvalidOperationException("font missing");
 }

@@ -3,7 +3,8 @@ using Engine.Rendering;
 
 /// <summary>
 /// The character's animator controller: idle, walk and dead states switched by the bool parameters
-/// "IsWalking" and "IsDead", with a footstep event on the walk's contact frames.
+/// "IsWalking" and "IsDead", with a footstep event on the walk's contact frames, and a short cheer
+/// from idle on the trigger "Cheer" (the title's intro uses it).
 /// </summary>
 public static class CharacterAnimation
 {
@@ -12,6 +13,8 @@ public static class CharacterAnimation
     public const string IdleState = "Idle";
     public const string WalkState = "Walk";
     public const string DeadState = "Dead";
+    public const string Cheer = "Cheer";
+    public const string CheerState = "Cheer";
 
     /// <summary>The character's method the footstep event calls.</summary>
     public const string FootstepFunction = "PlayWalkSound";
@@ -19,6 +22,7 @@ public static class CharacterAnimation
     public const float IdleFrameRate = 2f;
     public const float WalkFrameRate = 8f;
     public const float DeadFrameRate = 8f;
+    public const float CheerFrameRate = 14f;
 
     // Walk frames where a foot is planted: one footstep each, two a stride.
     private static readonly int[] FootstepFrames = [1, 3];
@@ -33,15 +37,21 @@ public static class CharacterAnimation
         var controller = new AnimatorController("Player" + SpriteNames.ColorKey(color));
         controller.AddBool(IsWalking);
         controller.AddBool(IsDead);
+        controller.AddTrigger(Cheer);
         var idle = controller.AddState(IdleState, [.. frames.Idle], IdleFrameRate);
         var walk = controller.AddState(WalkState, [.. frames.Walk], WalkFrameRate);
         var dead = controller.AddState(DeadState, Sequence(frames.Dead, DeadSequence), DeadFrameRate, loop: false);
+        // Two quick strides on the spot, then back to standing.
+        var cheer = controller.AddState(CheerState, [.. frames.Walk, .. frames.Walk], CheerFrameRate, loop: false);
         foreach (var frame in FootstepFrames)
         {
             walk.AddEvent(frame, FootstepFunction);
         }
         controller.AddTransition(idle, walk, AnimatorCondition.BoolEquals(IsWalking, true));
         controller.AddTransition(walk, idle, AnimatorCondition.BoolEquals(IsWalking, false));
+        controller.AddTransition(idle, cheer, AnimatorCondition.Trigger(Cheer));
+        controller.AddExitTransition(cheer, idle);
+        controller.AddTransition(cheer, walk, AnimatorCondition.BoolEquals(IsWalking, true));
         controller.AddAnyStateTransition(dead, AnimatorCondition.BoolEquals(IsDead, true));
         // A character brought back to life stands up again rather than staying dead.
         controller.AddTransition(dead, idle, AnimatorCondition.BoolEquals(IsDead, false));

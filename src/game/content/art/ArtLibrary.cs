@@ -100,7 +100,7 @@ public sealed class ArtLibrary
             var k = kind;
             jobs.Add(() => [.. Enumerable.Range(1, Palette.BallKindCount).Select(level => BallPainter.Paint(k, level))]);
         }
-        jobs.Add(() => [BackdropPainter.PaintGround()]);
+        jobs.Add(() => [BackdropPainter.PaintGround(), BackdropPainter.PaintMoon(), BackdropPainter.PaintHills()]);
         jobs.Add(() => [UiPainter.PaintPanel(), UiPainter.PaintHudPill(UiPainter.HudWidth, SpriteNames.HudPill), UiPainter.PaintHudPill(UiPainter.HudSmallWidth, SpriteNames.HudPillSmall)]);
         jobs.Add(() => [BubblePainter.Paint()]);
         jobs.Add(() => [.. Enumerable.Range(0, SpriteNames.ItemIcons.Count).Select(ItemIconPainter.Paint)]);

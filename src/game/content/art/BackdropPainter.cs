@@ -4,13 +4,17 @@ using Engine.Rendering;
 using Engine;
 
 /// <summary>
-/// The field's backdrop: a twilight sky with stars, soft bokeh and a moon, and a ground strip with
-/// distant hills above the floor line and a glowing tiled floor below it.
+/// The field's backdrop: a twilight sky with stars and soft bokeh, a moon and distant hills, each
+/// its own sprite so the depth of field can soften them apart, and a glowing tiled floor.
 /// </summary>
 internal static class BackdropPainter
 {
     // Smooth gradients survive scaling, so the backdrop is painted at half the view's resolution.
     private const float PixelsPerUnit = ArtMetrics.ViewPixelsPerUnit / 2f;
+
+    // Texels of hill below the floor line, hidden behind the floor's lip, so no seam shows.
+    private const int HillsFoot = 8;
+
     private static readonly Color Bokeh = Color.FromHex("#B9A8FF");
     private static readonly Color Moon = Color.FromHex("#F6E4D2");
 
@@ -25,8 +29,29 @@ internal static class BackdropPainter
         var random = new DeterministicRandom(20240611);
         PaintBokeh(canvas, ref random);
         PaintStars(canvas, ref random);
-        PaintMoon(canvas, new Vector2(canvas.Width * 0.8f, canvas.Height * 0.17f), canvas.Width * 0.07f);
         return Sprite.FromTexture(canvas.ToTexture(SpriteNames.Sky), PixelsPerUnit, SpriteNames.Sky);
+    }
+
+    /// <summary>The moon with its halo, centred on its pivot.</summary>
+    public static Sprite PaintMoon()
+    {
+        var radius = ArtMetrics.FieldWidth * PixelsPerUnit * 0.07f;
+        // Room for the halo and for the depth of field's softening around it.
+        var size = (int)(radius * 4.4f);
+        var canvas = new PixelCanvas(size, size);
+        PaintMoon(canvas, canvas.Center, radius);
+        return Sprite.FromTexture(canvas.ToTexture(SpriteNames.Moon), PixelsPerUnit, SpriteNames.Moon);
+    }
+
+    /// <summary>The distant hills; the pivot is on the floor line, where they meet the floor.</summary>
+    public static Sprite PaintHills()
+    {
+        var canvas = new PixelCanvas((int)(ArtMetrics.FieldWidth * PixelsPerUnit), (int)(ArtMetrics.GroundSceneryHeight * PixelsPerUnit) + HillsFoot);
+        var floorY = canvas.Height - HillsFoot;
+        PaintHills(canvas, floorY, floorY * 0.75f, 3.1f, Color.Lerp(Palette.SkyMiddle, Palette.SkyBottom, 0.35f).WithAlpha(0.85f));
+        PaintHills(canvas, floorY, floorY * 0.42f, 5.3f, Color.Lerp(Palette.GroundFace, Palette.Ink, 0.35f));
+        var texture = canvas.ToTexture(SpriteNames.Hills);
+        return new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, HillsFoot / (float)canvas.Height), PixelsPerUnit, SpriteNames.Hills);
     }
 
     /// <summary>The floor strip; its pivot is on the floor line, so it is placed where the floor's top is.</summary>
@@ -35,8 +60,6 @@ internal static class BackdropPainter
         var height = ArtMetrics.GroundSceneryHeight + ArtMetrics.GroundDepth;
         var canvas = new PixelCanvas((int)(ArtMetrics.FieldWidth * PixelsPerUnit), (int)(height * PixelsPerUnit));
         var floorY = ArtMetrics.GroundSceneryHeight * PixelsPerUnit;
-        PaintHills(canvas, floorY, floorY * 0.75f, 3.1f, Color.Lerp(Palette.SkyMiddle, Palette.SkyBottom, 0.35f).WithAlpha(0.85f));
-        PaintHills(canvas, floorY, floorY * 0.42f, 5.3f, Color.Lerp(Palette.GroundFace, Palette.Ink, 0.35f));
         PaintFloor(canvas, floorY);
         var texture = canvas.ToTexture(SpriteNames.Ground);
         var pivot = new Vector2(0.5f, ArtMetrics.GroundDepth / height);

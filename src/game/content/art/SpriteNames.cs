@@ -11,6 +11,8 @@ public static class SpriteNames
 
     public const string Sky = "bg_sky";
     public const string Ground = "bg_ground";
+    public const string Moon = "bg_moon";
+    public const string Hills = "bg_hills";
 
     public const string ButtonGreen = "ui_button_green";
     public const string ButtonRed = "ui_button_red";

@@ -11,15 +11,20 @@ internal static class FieldTemplates
     private const float ShotLength = 1.2f;
     private const int ShotSortingOrder = 8;
     private const int ItemSortingOrder = 7;
+    private const float ShotGlowIntensity = 0.55f;
+    private const float ShotGlowNear = 0.2f;
+    private const float ShotGlowFar = 1.6f;
 
-    private static readonly (ItemController.ITEMNAME Kind, string Message)[] Items =
+    private static readonly Color ShotGlow = new(1f, 0.62f, 0.28f, 1f);
+
+    private static readonly (ItemController.ITEMNAME Kind, string MessageKey)[] Items =
     [
-        (ItemController.ITEMNAME.BigLaserItem, "BIG SHOT!"),
-        (ItemController.ITEMNAME.LaserSpeedItem, "RAPID FIRE!"),
-        (ItemController.ITEMNAME.RingLaserItem, "RING SHOT!"),
-        (ItemController.ITEMNAME.ShieldItem, "SHIELD!"),
-        (ItemController.ITEMNAME.SpeedUpItem, "SPEED UP!"),
-        (ItemController.ITEMNAME.StopperItem, "FREEZE!"),
+        (ItemController.ITEMNAME.BigLaserItem, "item.bigshot"),
+        (ItemController.ITEMNAME.LaserSpeedItem, "item.rapidfire"),
+        (ItemController.ITEMNAME.RingLaserItem, "item.ringshot"),
+        (ItemController.ITEMNAME.ShieldItem, "item.shield"),
+        (ItemController.ITEMNAME.SpeedUpItem, "item.speedup"),
+        (ItemController.ITEMNAME.StopperItem, "item.freeze"),
     ];
 
     public static void Build(TemplateShelf shelf, ArtLibrary art)
@@ -33,9 +38,9 @@ internal static class FieldTemplates
             AddLaser(shelf, art, c);
             AddRing(shelf, art, c);
         }
-        foreach (var (kind, message) in Items)
+        foreach (var (kind, messageKey) in Items)
         {
-            AddItem(shelf, art, kind, message);
+            AddItem(shelf, art, kind, GameTexts.Get(messageKey));
         }
     }
 
@@ -53,6 +58,8 @@ internal static class FieldTemplates
         ball.AddComponent(new Ray2DChecker { layerMask = GameLayers.FieldMask });
         ball.AddComponent(new SpriteRenderer { Sprite = looks[^1] });
         ball.AddComponent(new CascadeColorChanger());
+        // A shot passing close by warms the ball up.
+        ball.AddComponent(new FakeLightEffector());
         ball.AddComponent(new Ball { ballNo = kind, levelSprites = looks });
     }
 
@@ -66,6 +73,7 @@ internal static class FieldTemplates
         var look = art.Laser((int)color);
         shot.AddComponent(new BoxCollider2D { Size = new Vector2(ShotWidth, ShotLength), IsTrigger = true });
         shot.AddComponent(new SpriteRenderer { Sprite = look, SortingOrder = ShotSortingOrder });
+        shot.AddComponent(ShotLight());
         shot.AddComponent(new Laser { normalLook = look, bigLook = art.BigLaser((int)color) });
     }
 
@@ -76,8 +84,19 @@ internal static class FieldTemplates
         ring.Layer = GameLayers.Shot;
         ring.AddComponent(new CircleCollider2D { Radius = ArtMetrics.RingDiameter / 2f, IsTrigger = true });
         ring.AddComponent(new SpriteRenderer { Sprite = art.Ring((int)color), SortingOrder = ShotSortingOrder });
+        ring.AddComponent(ShotLight());
         ring.AddComponent(new RingLaser());
     }
+
+    /// <summary>A warm glow that reaches the balls a little way around a shot.</summary>
+    private static FakeLight ShotLight() => new()
+    {
+        color = ShotGlow,
+        intensity = ShotGlowIntensity,
+        minDistance = ShotGlowNear,
+        maxDistance = ShotGlowFar,
+        layerMask = 1 << GameLayers.Ball,
+    };
 
     private static void AddItem(TemplateShelf shelf, ArtLibrary art, ItemController.ITEMNAME kind, string message)
     {

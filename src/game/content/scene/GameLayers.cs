@@ -15,12 +15,19 @@ public static class GameLayers
     public const int Player = 13;
     public const int Effect = 14;
 
+    /// <summary>The sky, softened a little by the depth of field.</summary>
+    public const int Sky = 15;
+
+    /// <summary>The moon and the distant hills, softened most by the depth of field.</summary>
+    public const int FarScenery = 16;
+
     /// <summary>Sorting layer of the backdrop, behind everything else.</summary>
     public const string BackgroundSorting = "Background";
 
     private static readonly (int Layer, string Name)[] Named =
     [
         (Wall, "Wall"), (Floor, "Floor"), (Ball, "Ball"), (Shot, "Shot"), (Item, "Item"), (Player, "Player"), (Effect, "Effect"),
+        (Sky, "Sky"), (FarScenery, "FarScenery"),
     ];
 
     private static readonly (int A, int B)[] Contacts = [(Ball, Shot), (Ball, Player), (Item, Player)];

@@ -21,6 +21,15 @@ public static class GameSceneBuilder
     private const float FloorDepth = 4f;
     private const float CameraDepth = -10f;
 
+    // Depth of field of the scenery at the far end of the title's push-in, and how far each pushes in.
+    private const float SkyBlur = 0.45f;
+    private const float FarBlur = 0.9f;
+    private const float SkyPushIn = 0.03f;
+    private const float FarPushIn = 0.07f;
+
+    // Where the moon hangs in the sky: upper right, as it was painted into the sky before.
+    private static readonly Vector3 MoonPosition = new(2.16f, 5.28f, 0f);
+
     public static void Build(Scene scene)
     {
         // Waits only when the scene is opened before the loading scene had the content made.
@@ -28,9 +37,9 @@ public static class GameSceneBuilder
         var art = ArtLibrary.Shared;
         GameLayers.ConfigureContacts();
         var camera = BuildCamera();
-        BuildBackdrop(art);
         var (left, right) = BuildWalls();
         var floor = BuildFloor(art);
+        BuildBackdrop(art, floor);
         var stage = new SceneObject("Actors");
         var shelf = new TemplateShelf();
         FieldTemplates.Build(shelf, art);
@@ -52,10 +61,34 @@ public static class GameSceneBuilder
         return camera;
     }
 
-    private static void BuildBackdrop(ArtLibrary art)
+    /// <summary>
+    /// The sky, the moon and the distant hills, each softened by the depth of field of its layer as
+    /// the title pushes in on the scenery, and sharp again when a run starts.
+    /// </summary>
+    private static void BuildBackdrop(ArtLibrary art, BoxCollider2D floor)
     {
-        var backdrop = new SceneObject("Backdrop");
-        backdrop.AddComponent(new SpriteRenderer { Sprite = art.Find(SpriteNames.Sky), SortingLayerName = GameLayers.BackgroundSorting });
+        var sky = Scenery("Backdrop", art.Find(SpriteNames.Sky), GameLayers.Sky, 0);
+        var moon = Scenery("Moon", art.Find(SpriteNames.Moon), GameLayers.FarScenery, 1);
+        moon.Transform.Position = MoonPosition;
+        // The hills ride on the floor, just behind its strip.
+        var hills = Scenery("Hills", art.Find(SpriteNames.Hills), GameLayers.FarScenery, 2);
+        hills.Transform.SetParent(floor.Transform, keepWorld: false);
+        var setting = sky.AddComponent(new FakeDOFSetting { maxFocusBlur = FarBlur });
+        setting.layers[GameLayers.Sky].Blur = SkyBlur;
+        setting.layers[GameLayers.FarScenery].Blur = FarBlur;
+        sky.AddComponent(new TitleIntro());
+        var zoom = sky.AddComponent(new TitleBackdropZoom());
+        zoom.Add(sky.Transform, SkyPushIn);
+        zoom.Add(moon.Transform, FarPushIn);
+        zoom.Add(hills.Transform, FarPushIn);
+    }
+
+    private static SceneObject Scenery(string name, Sprite? sprite, int layer, int sortingOrder)
+    {
+        var obj = new SceneObject(name) { Layer = layer };
+        obj.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayerName = GameLayers.BackgroundSorting, SortingOrder = sortingOrder });
+        obj.AddComponent(new FakeDOFEffector());
+        return obj;
     }
 
     private static (BoxCollider2D Left, BoxCollider2D Right) BuildWalls()
@@ -82,7 +115,7 @@ public static class GameSceneBuilder
             Offset = new Vector2(0f, -FloorDepth / 2f),
         });
         // The ground strip's pivot is on its floor line, so it rides on the floor's top face.
-        floor.AddComponent(new SpriteRenderer { Sprite = art.Find(SpriteNames.Ground), SortingLayerName = GameLayers.BackgroundSorting, SortingOrder = 1 });
+        floor.AddComponent(new SpriteRenderer { Sprite = art.Find(SpriteNames.Ground), SortingLayerName = GameLayers.BackgroundSorting, SortingOrder = 3 });
         return collider;
     }
 

@@ -12,6 +12,8 @@ public static class GameSetup
     {
         // Shakes and particles draw from the game's seedable generator, so a seeded run replays the same.
         EngineLoop.Current.Services.Set<IRandomSource>(new SharedRandomSource());
+        // The texts, label fonts and their ratios are small and wanted by the first labels made.
+        GameTexts.RegisterAll();
         GameTags.Register();
         GameLayers.Register();
         SceneManager.Register(LoadingSceneBuilder.SceneName, LoadingSceneBuilder.Build);

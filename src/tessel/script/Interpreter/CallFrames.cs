@@ -35,9 +35,13 @@ internal sealed class CallFrames
         var frame = frames[^1];
         frames.RemoveAt(frames.Count - 1);
         Current = frames.Count > 0 ? frames[^1] : null;
-        foreach (var local in frame.localVariables.Values)
+        // Command frames, the most common, have no locals to give back.
+        if (frame.localVariables.Count > 0)
         {
-            local.ReleaseFrameLocal();
+            foreach (var local in frame.localVariables.Values)
+            {
+                local.ReleaseFrameLocal();
+            }
         }
         frame.Reset();
         free.Push(frame);

@@ -18,8 +18,8 @@ public static class SDef
     public const int MAXEXPRESSIONNODES = 1024;
     /// <summary>Most error records a script keeps; later ones are not recorded.</summary>
     public const int MAXERRORCOUNT = 1000;
-    /// <summary>Steps one update runs before it lets the frame go; the script goes on next update.</summary>
-    public const int DEFAULTSTEPBUDGET = 1_000_000;
+    /// <summary>Steps one update runs before it lets the frame go; the script goes on next update. A few milliseconds of the frame at most, even cold.</summary>
+    public const int DEFAULTSTEPBUDGET = 100_000;
 
     public const string KEY_VALUE = "value";
     public const string ARGUMENT = "arg";

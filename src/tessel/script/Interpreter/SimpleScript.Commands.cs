@@ -24,6 +24,6 @@ public partial class SimpleScript
             copy.Copy(parameters[i]);
             info.Parameters.Add(copy);
         }
-        _invokedFuncInfos.Add(info);
+        _schedule.Add(info);
     }
 }

@@ -49,7 +49,7 @@ public partial class SimpleScript
             }
             frame.actionStates.RemoveAll(static state => state.IsCompleted());
             frame.delaySec -= delta;
-            AdvanceTimedTalk(delta);
+            _talk.Advance(delta);
             FinishLoop(RunFrameLoop(1));
         }
         finally
@@ -140,7 +140,7 @@ public partial class SimpleScript
                 LeaveFrame();
                 continue;
             }
-            if (_talkMsgInfo.enable && (!_talkMsgInfo.nextFlag || ReadTalkItem()))
+            if (_talk.HoldsFrame || (_talk.WantsNextItem && ReadTalkItem()))
             {
                 return LoopOutcome.Paused;
             }

@@ -24,7 +24,7 @@ public partial class SimpleScript
     // The listener hears of the end once: terminating a script that no longer runs only stops it.
     protected void Terminate(bool success)
     {
-        if (_talkMsgInfo.enable)
+        if (_talk.IsActive)
         {
             EndTalk();
         }
@@ -60,7 +60,7 @@ public partial class SimpleScript
     {
         var frame = GetCurrentCallInfo();
         frame.actionStates.Clear();
-        _talkMsgInfo.enable = false;
+        _talk.Abandon();
         frame.isWaiting = false;
         frame.delaySec = 0;
         frame.waitingUntilPointer = new Variable.INDEXPOINTER(-1);

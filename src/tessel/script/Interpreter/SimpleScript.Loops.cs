@@ -16,7 +16,7 @@ public partial class SimpleScript
     /// </summary>
     private bool TryRunLoopRounds(CallStackInfo frame, SimpleToken endFor)
     {
-        if (!RunsLoopPlans || _talkMsgInfo.enable || PlanFor(frame.pointer.pointer, endFor) is not { } plan)
+        if (!RunsLoopPlans || _talk.IsActive || PlanFor(frame.pointer.pointer, endFor) is not { } plan)
         {
             return false;
         }
@@ -152,7 +152,7 @@ public partial class SimpleScript
         Array.Clear(_loopNames);
         return generation == _codeGeneration && severe == _severeErrorCount && !_breakLoop && _isRunning
                && _callStack.Current == frame && !frame.isWaiting && frame.waitingUntilPointer.pointer <= 0
-               && frame.delaySec <= 0 && !_talkMsgInfo.enable && frame.pointer.pointer == step.end;
+               && frame.delaySec <= 0 && !_talk.IsActive && frame.pointer.pointer == step.end;
     }
 
     private double EvaluateInLoop(CallStackInfo frame, LoopPlan plan, LoopPlan.Value value)

@@ -3,39 +3,32 @@ namespace Tessel.Script;
 // Calls scheduled by invoke: counted down every update, started one per update when due.
 public partial class SimpleScript
 {
+    private readonly CallSchedule _schedule = new();
+    private Predicate<string>? _namesCallable;
+
     /// <summary>Starts the first due call naming a function or command; true when one was started.</summary>
     private bool RunScheduledCalls(float delta)
     {
-        if (_invokedFuncInfos.Count == 0)
+        if (_schedule.IsEmpty)
         {
             return false;
         }
-        foreach (var info in _invokedFuncInfos)
+        _schedule.CountDown(delta);
+        _namesCallable ??= name => _code.Functions.ContainsKey(GetCaseString(name)) || _hostFuncs.ContainsKey(GetCaseString(name));
+        if (_schedule.TakeDue(_namesCallable) is not { } call)
         {
-            info.sec -= delta;
+            return false;
         }
-        for (var i = 0; i < _invokedFuncInfos.Count; i++)
+        var key = GetCaseString(call.funcName);
+        if (_code.Functions.TryGetValue(key, out var function))
         {
-            var info = _invokedFuncInfos[i];
-            if (info.sec > 0)
-            {
-                continue;
-            }
-            var key = GetCaseString(info.funcName);
-            if (_code.Functions.TryGetValue(key, out var function))
-            {
-                _invokedFuncInfos.RemoveAt(i);
-                StartScheduledFunction(function, info.Parameters);
-                return true;
-            }
-            if (_hostFuncs.TryGetValue(key, out var command))
-            {
-                _invokedFuncInfos.RemoveAt(i);
-                RunScheduledCommand(command, info.Parameters);
-                return true;
-            }
+            StartScheduledFunction(function, call.Parameters);
         }
-        return false;
+        else
+        {
+            RunScheduledCommand(_hostFuncs[key], call.Parameters);
+        }
+        return true;
     }
 
     // The function runs in the update that starts it, until it waits or returns; the rest of the

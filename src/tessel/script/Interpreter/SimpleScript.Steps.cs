@@ -15,7 +15,7 @@ public partial class SimpleScript
             return false;
         }
         frame.pointer.pointer++;
-        if (_talkMsgInfo.enable)
+        if (_talk.IsActive)
         {
             return true;
         }

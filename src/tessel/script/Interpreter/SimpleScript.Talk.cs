@@ -13,7 +13,7 @@ public partial class SimpleScript
 
     public delegate void EndTalkingDelegate();
 
-    private readonly TalkState _talkMsgInfo = new();
+    private readonly TalkSession _talk = new();
     private MessageReceiver _msgReceiver = null!;
 
     public StartTalkingDelegate? StartTalkingHandler;
@@ -33,8 +33,7 @@ public partial class SimpleScript
 
     private void ProcessReserved_startTalk()
     {
-        _talkMsgInfo.enable = true;
-        _talkMsgInfo.nextFlag = true;
+        _talk.Start();
         StartTalkingHandler?.Invoke();
     }
 
@@ -42,33 +41,12 @@ public partial class SimpleScript
 
     private void EndTalk()
     {
-        _talkMsgInfo.enable = false;
-        _talkMsgInfo.nextFlag = true;
+        _talk.End();
         EndTalkingHandler?.Invoke();
     }
 
     /// <summary>The host's request for the next item; a timed message moves on by itself instead.</summary>
-    public void NextTalkingMessage()
-    {
-        if (_talkMsgInfo.enable && !_talkMsgInfo.isTimer)
-        {
-            _talkMsgInfo.nextFlag = true;
-        }
-    }
-
-    // A timed message (nextAuto) is shown for its delay and then the sequence goes on.
-    private void AdvanceTimedTalk(float delta)
-    {
-        if (!_talkMsgInfo.enable || !_talkMsgInfo.isTimer || _talkMsgInfo.nextFlag)
-        {
-            return;
-        }
-        _talkMsgInfo.timerSec -= delta;
-        if (_talkMsgInfo.timerSec <= 0)
-        {
-            _talkMsgInfo.nextFlag = true;
-        }
-    }
+    public void NextTalkingMessage() => _talk.RequestNext();
 
     /// <summary>Reads a talk item at the position; true when it was handed to the host and the frame stops.</summary>
     private bool ReadTalkItem()
@@ -92,7 +70,7 @@ public partial class SimpleScript
 
     private bool ReadTalkMessage()
     {
-        _talkMsgInfo.nextFlag = false;
+        _talk.BeginMessage();
         IncPointer(1);
         var objName = ReadValueOrNull().String;
         if (!ReadComma())
@@ -117,8 +95,7 @@ public partial class SimpleScript
         {
             return false;
         }
-        _talkMsgInfo.isTimer = nextAuto;
-        _talkMsgInfo.timerSec = delay;
+        _talk.MessageShown(delay, nextAuto);
         TalkingMsgHandler?.Invoke(objName, text, delay, nextAuto, parameters);
         return true;
     }

@@ -53,7 +53,6 @@ public partial class SimpleScript
     private bool _isCustomFuncCalled;
     private BOOLLISTENER? _completedListener;
     private readonly List<string> _asyncIDs = new();
-    private readonly List<InvokedFuncInfo> _invokedFuncInfos = new();
 
     public MessageDelegate? MessageHandler;
 

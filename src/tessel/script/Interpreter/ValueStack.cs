@@ -73,6 +73,9 @@ internal sealed class ValueStack
         {
             group.Add(Pop());
         }
-        group.Reverse();
+        if (group.Count > 1)
+        {
+            group.Reverse();
+        }
     }
 }

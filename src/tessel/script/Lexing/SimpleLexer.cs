@@ -10,9 +10,7 @@ public class SimpleLexer
 {
     // The pending text: the word gathered so far.
     private readonly StringBuilder _tokenString = new();
-    private readonly Dictionary<string, RESERVED> _reservedStrings = new();
-    private HashSet<string>? _reservedIgnoringCase;
-    private bool _ignoreCaseLetter;
+    private readonly WordClassifier _words = new();
     private int _lineOffset;
     private int _curOffset;
 
@@ -26,15 +24,7 @@ public class SimpleLexer
     private int _openBraces;
     private int _openBrackets;
 
-    public void RegisterReservedString(string str, RESERVED? func)
-    {
-        _reservedStrings.Remove(str);
-        if (func is not null)
-        {
-            _reservedStrings.Add(str, func);
-        }
-        _reservedIgnoringCase = null;
-    }
+    public void RegisterReservedString(string str, RESERVED? func) => _words.Register(str, func);
 
     public List<SimpleToken> DoTokeningString(string str, bool ignoreCase)
     {
@@ -55,7 +45,7 @@ public class SimpleLexer
     private void BeginScan(string text, bool ignoreCase)
     {
         _text = text;
-        _ignoreCaseLetter = ignoreCase;
+        _words.IgnoreCase = ignoreCase;
         _index = 0;
         _lineOffset = 1;
         _curOffset = 0;
@@ -262,7 +252,7 @@ public class SimpleLexer
 
     private void ScanPeriod()
     {
-        if (IsNumber(CurrentPendingText()))
+        if (WordClassifier.IsNumber(CurrentPendingText()))
         {
             _tokenString.Append('.');
             return;
@@ -302,26 +292,9 @@ public class SimpleLexer
     private SimpleToken MakeToken(SimpleToken.TOKENTYPE type)
     {
         var text = _tokenString.ToString();
-        var finalType = type == SimpleToken.TOKENTYPE.STRINGVALUE ? type : Classify(text, type);
+        var finalType = type == SimpleToken.TOKENTYPE.STRINGVALUE ? type : _words.Classify(text, type);
         _tokenString.Clear();
         return NewToken(text, finalType, SimpleToken.ERRNO.NONEERRNO);
-    }
-
-    private SimpleToken.TOKENTYPE Classify(string text, SimpleToken.TOKENTYPE requested)
-    {
-        if (IsLocaleString(text))
-        {
-            return SimpleToken.TOKENTYPE.LOCALESTRING;
-        }
-        if (IsReserved(text))
-        {
-            return SimpleToken.TOKENTYPE.RESERVED;
-        }
-        if (IsNumber(text))
-        {
-            return SimpleToken.TOKENTYPE.NUMBERVALUE;
-        }
-        return requested;
     }
 
     private void AddToken(string text, SimpleToken.TOKENTYPE type, SimpleToken.ERRNO error = SimpleToken.ERRNO.NONEERRNO)
@@ -345,54 +318,5 @@ public class SimpleLexer
         {
             _tokens.Add(new SimpleToken(string.Empty, SimpleToken.TOKENTYPE.ERR, error));
         }
-    }
-
-    private bool IsReserved(string str)
-    {
-        if (!_ignoreCaseLetter)
-        {
-            return _reservedStrings.ContainsKey(str);
-        }
-        _reservedIgnoringCase ??= new HashSet<string>(_reservedStrings.Keys, StringComparer.OrdinalIgnoreCase);
-        return _reservedIgnoringCase.Contains(str);
-    }
-
-    private static bool IsLocaleString(string str) => str.Length > 2 && str[0] == '$';
-
-    /// <summary>Digits, an optional point with optional digits, an optional exponent; or Infinity / NaN.</summary>
-    internal static bool IsNumber(string str)
-    {
-        if (str == "Infinity" || str == "NaN")
-        {
-            return true;
-        }
-        var i = SkipDigits(str, 0);
-        if (i == 0)
-        {
-            return false;
-        }
-        if (i < str.Length && str[i] == '.')
-        {
-            i = SkipDigits(str, i + 1);
-        }
-        if (i < str.Length && (str[i] == 'e' || str[i] == 'E'))
-        {
-            var exponentStart = i + 1;
-            i = SkipDigits(str, exponentStart);
-            if (i == exponentStart)
-            {
-                return false;
-            }
-        }
-        return i == str.Length;
-    }
-
-    private static int SkipDigits(string str, int i)
-    {
-        while (i < str.Length && char.IsAsciiDigit(str[i]))
-        {
-            i++;
-        }
-        return i;
     }
 }

@@ -9,9 +9,12 @@ internal static class ProgramRecord
 {
     private const int MaxFrames = 300;
 
+    // The corpus was recorded at this budget; frames counted per update depend on it.
+    private const int RecordedStepBudget = 1_000_000;
+
     public static string Of(string program)
     {
-        var script = new TestScript();
+        var script = new TestScript { StepBudget = RecordedStepBudget };
         script.Start(program);
         var frames = 0;
         while (script.IsRunning && frames < MaxFrames)
