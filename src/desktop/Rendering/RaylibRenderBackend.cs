@@ -20,9 +20,14 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Space between lines of a text, as a fraction of the font size.</summary>
     private const float LineGap = 0.2f;
 
+    /// <summary>How far, in pixels, a sprite's drawn size may be off its texel size and still count as texel for pixel.</summary>
+    private const float TexelForPixelTolerance = 0.01f;
+
     private readonly RaylibWindow window;
     private readonly TextureCache textures = new();
     private readonly TextLinesCache texts = new();
+    // Characters from a label's own buffer change from frame to frame: they are encoded afresh into this one, never cached.
+    private readonly TextLines scratchText = new();
     private readonly FontFaces fonts = new();
     private readonly BlurredTextures blurred = new();
     // Made at the first circle: the loading scene draws none.
@@ -117,6 +122,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         UseDefaultShapesTexture();
         bars.Dispose();
         texts.Dispose();
+        scratchText.Dispose();
         textures.Dispose();
         if (disc is { } made)
         {
@@ -215,7 +221,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             return;
         }
         var (picture, padding) = command.Blur > 0f ? blurred.For(command.Texture, command.Blur) : (command.Texture, 0);
-        var texture = textures.Get(picture);
+        var texture = padding == 0 && DrawnTexelForPixel(in command) && textures.GetCrisp(picture) is { } crisp
+            ? crisp
+            : textures.Get(picture);
         if (texture.Handle.Id == 0)
         {
             return;
@@ -242,17 +250,27 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.DrawTexturePro(texture.Handle, source, destination, (command.Pivot * command.Size) + grow, command.Rotation, ToRaylib(command.Color));
     }
 
+    /// <summary>
+    /// An upright sprite drawn at its texture's own size. Smooth filtering would only blur it by the
+    /// part of a pixel it sits off the grid; the nearest texel draws it as sharp, and costs a software
+    /// rasterizer far less.
+    /// </summary>
+    internal static bool DrawnTexelForPixel(in DrawCommand command) =>
+        command.Rotation == 0f
+        && MathF.Abs(command.Size.X - command.Source.Width) < TexelForPixelTolerance
+        && MathF.Abs(command.Size.Y - command.Source.Height) < TexelForPixelTolerance;
+
     private static Rectangle Destination(in DrawCommand command) =>
         new(command.Position.X, command.Position.Y, command.Size.X, command.Size.Y);
 
     private void DrawText(in DrawCommand command)
     {
-        if (string.IsNullOrEmpty(command.Text) || command.FontSize <= 0f)
+        if (command.TextCharacters.IsEmpty || command.FontSize <= 0f)
         {
             return;
         }
         var size = command.FontSize;
-        var lines = texts.Get(command.Text);
+        var lines = LinesOf(in command);
         var bounds = command.Bounds;
         var top = AlignedTop(bounds, command.Alignment, BlockHeight(lines.LineCount, size));
         var colour = ToRaylib(command.Color);
@@ -272,6 +290,16 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 Raylib.DrawTextPro(face.Font, lines.Line(i), command.Position, command.Position - corner, command.Rotation, size, spacing, colour);
             }
         }
+    }
+
+    private TextLines LinesOf(in DrawCommand command)
+    {
+        if (command.Text != null)
+        {
+            return texts.Get(command.Text);
+        }
+        scratchText.Set(command.Characters.Span);
+        return scratchText;
     }
 
     private static float MeasureLine(FontFace face, TextLines lines, int index, float size) =>

@@ -28,14 +28,18 @@ internal sealed unsafe class TextureAtlas : IDisposable
     public static bool Fits(EngineTexture texture) => texture.Width <= MaxSide && texture.Height <= MaxSide;
 
     /// <summary>Finds room for <paramref name="texture"/>, writes it there and gives the page and where its texels start.</summary>
-    public bool TryAdd(EngineTexture texture, out AtlasPage page, out int x, out int y)
+    public bool TryAdd(EngineTexture texture, out AtlasPage page, out int x, out int y) =>
+        TryAdd(texture, texture.Bilinear, out page, out x, out y);
+
+    /// <summary>The same on a page of the filter asked for, whatever the texture's own.</summary>
+    public bool TryAdd(EngineTexture texture, bool bilinear, out AtlasPage page, out int x, out int y)
     {
         var width = texture.Width + (2 * Padding);
         var height = texture.Height + (2 * Padding);
-        if (!TryPlace(texture.Bilinear, width, height, out page, out x, out y))
+        if (!TryPlace(bilinear, width, height, out page, out x, out y))
         {
             Reset();
-            if (!TryPlace(texture.Bilinear, width, height, out page, out x, out y))
+            if (!TryPlace(bilinear, width, height, out page, out x, out y))
             {
                 return false;
             }

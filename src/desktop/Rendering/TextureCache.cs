@@ -15,6 +15,8 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int SweepEveryFrames = 600;
 
     private readonly Dictionary<int, GpuTexture> entries = new();
+    // Crisp copies of smooth textures, for drawing texel for pixel.
+    private readonly Dictionary<int, GpuTexture> crispTwins = new();
     private readonly List<int> dropped = new();
     private readonly TextureAtlas atlas = new();
     private int framesSinceSweep;
@@ -46,6 +48,33 @@ internal sealed unsafe class TextureCache : IDisposable
         return entry;
     }
 
+    /// <summary>
+    /// <paramref name="texture"/>'s texels on a crisp (point-filtered) page: a smooth texture gets a
+    /// copy there on first use. Null when it is too big for the atlas or finds no room.
+    /// </summary>
+    public GpuTexture? GetCrisp(EngineTexture texture)
+    {
+        if (!texture.Bilinear)
+        {
+            return Get(texture);
+        }
+        if (crispTwins.TryGetValue(texture.Id, out var twin))
+        {
+            if (twin.Version != texture.Version)
+            {
+                Rewrite(twin, texture);
+            }
+            return twin;
+        }
+        if (!TextureAtlas.Fits(texture) || !atlas.TryAdd(texture, bilinear: false, out var page, out var x, out var y))
+        {
+            return null;
+        }
+        twin = new GpuTexture(texture) { Bilinear = false, Handle = page.Texture, Page = page, OffsetX = x, OffsetY = y };
+        crispTwins.Add(texture.Id, twin);
+        return twin;
+    }
+
     public void EndFrame()
     {
         if (++framesSinceSweep < SweepEveryFrames)
@@ -66,6 +95,19 @@ internal sealed unsafe class TextureCache : IDisposable
             Release(entry!);
         }
         dropped.Clear();
+        // Twins live on atlas pages: nothing of theirs to unload.
+        foreach (var (id, twin) in crispTwins)
+        {
+            if (!twin.Owner.TryGetTarget(out _))
+            {
+                dropped.Add(id);
+            }
+        }
+        foreach (var id in dropped)
+        {
+            crispTwins.Remove(id);
+        }
+        dropped.Clear();
     }
 
     public void Dispose()
@@ -75,6 +117,7 @@ internal sealed unsafe class TextureCache : IDisposable
             Release(entry);
         }
         entries.Clear();
+        crispTwins.Clear();
         atlas.Dispose();
     }
 
@@ -164,6 +207,7 @@ internal sealed unsafe class TextureCache : IDisposable
             entries.Remove(id);
         }
         dropped.Clear();
+        crispTwins.Clear();
         AtlasReset?.Invoke();
     }
 

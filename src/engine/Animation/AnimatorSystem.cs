@@ -8,7 +8,10 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class AnimatorSystem : EngineSystem
 {
-    private readonly List<Animator?> animators = new();
+    // Room for a busy scene's animators from the start, so a field filling up later grows nothing.
+    private const int InitialAnimators = 128;
+
+    private readonly List<Animator?> animators = new(InitialAnimators);
     private bool stepping;
     private bool hasHoles;
 

@@ -37,6 +37,12 @@ public struct DrawCommand
     /// <summary>Text only.</summary>
     public string? Text;
 
+    /// <summary>Text only, when <see cref="Text"/> is null: characters in a label's own buffer, valid while this frame is drawn.</summary>
+    public ReadOnlyMemory<char> Characters;
+
+    /// <summary>The text's characters, whichever way the command carries them.</summary>
+    public readonly ReadOnlySpan<char> TextCharacters => Text != null ? Text.AsSpan() : Characters.Span;
+
     /// <summary>Text only: glyph height in view pixels.</summary>
     public float FontSize;
 

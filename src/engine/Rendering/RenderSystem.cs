@@ -9,7 +9,10 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
-    private readonly List<IDrawSource> sources = new();
+    // Room for a busy scene's renderers from the start, so a field filling up later grows nothing.
+    private const int InitialSources = 512;
+
+    private readonly List<IDrawSource> sources = new(InitialSources);
     private readonly List<Camera> cameras = new();
     private readonly List<Renderer> visibilityFlips = new();
     private readonly List<Renderer> leaving = new();

@@ -5,7 +5,10 @@ namespace Engine.UI;
 /// <summary>A text label laid out inside the element's rectangle.</summary>
 public sealed class Text : Graphic
 {
-    private string value = string.Empty;
+    // Null while the label shows characters set through SetCharacters and no one has asked for the string.
+    private string? value = string.Empty;
+    private char[] characters = [];
+    private int length;
 
     // Labels let hits through by default, so a caption over a tap area never swallows the tap.
     public Text()
@@ -13,11 +16,33 @@ public sealed class Text : Graphic
     {
     }
 
+    /// <summary>The shown text; after SetCharacters its string is made only when read.</summary>
     public string Value
     {
-        get => value;
+        get => value ??= new string(characters, 0, length);
         set => this.value = value ?? string.Empty;
     }
+
+    /// <summary>
+    /// Shows these characters, copied into the label's own buffer: a label whose text changes every
+    /// frame (a counter sliding) makes no string for it.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> shown)
+    {
+        if (shown.SequenceEqual(Shown))
+        {
+            return;
+        }
+        if (shown.Length > characters.Length)
+        {
+            characters = new char[Math.Max(shown.Length, characters.Length * 2)];
+        }
+        shown.CopyTo(characters);
+        length = shown.Length;
+        value = null;
+    }
+
+    private ReadOnlySpan<char> Shown => value != null ? value.AsSpan() : characters.AsSpan(0, length);
 
     /// <summary>Glyph height in reference units.</summary>
     public float FontSize { get; set; } = 40f;
@@ -27,6 +52,16 @@ public sealed class Text : Graphic
     /// <summary>The face the label is drawn in; null is the backend's default face.</summary>
     public Font? Font { get; set; }
 
-    internal override void AppendTo(DrawList drawList, Rect viewRect, float pixelsPerUnit) =>
-        TextCommand.Append(drawList, viewRect, value, FontSize * pixelsPerUnit, DrawColor, Alignment, Font);
+    internal override void AppendTo(DrawList drawList, Rect viewRect, float pixelsPerUnit)
+    {
+        var size = FontSize * pixelsPerUnit;
+        if (value != null)
+        {
+            TextCommand.Append(drawList, viewRect, value, size, DrawColor, Alignment, Font);
+        }
+        else
+        {
+            TextCommand.Append(drawList, viewRect, characters.AsMemory(0, length), size, DrawColor, Alignment, Font);
+        }
+    }
 }

@@ -7,7 +7,8 @@ using Tessel;
 public sealed class CharacterEffects
 {
     private readonly PPCharacter character;
-    private readonly List<Item> effectedItems = new();
+    // Room for the three timed kinds from the start, so a run's first pickups grow nothing.
+    private readonly List<Item> effectedItems = new(3);
     // One effect of each kind per character, restarted on every pickup, so collecting items allocates nothing.
     private readonly BigLaserItem bigLaserEffect;
     private readonly RingLaserItem ringLaserEffect;

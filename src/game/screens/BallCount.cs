@@ -14,7 +14,7 @@ public sealed class BallCount : Component
     {
         if (_text != null)
         {
-            _text.Value = label.Format(GameFrame.BallCount);
+            _text.SetCharacters(label.Characters(GameFrame.BallCount));
         }
     }
 }

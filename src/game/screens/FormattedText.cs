@@ -64,7 +64,12 @@ internal sealed class FormattedText
         holeFormats = formats.ToArray();
     }
 
-    public string Format(int value)
+    public string Format(int value) => Keep(Write(value));
+
+    /// <summary>The text for <paramref name="value"/> in the reused buffer, valid until the next call; no string is made.</summary>
+    public ReadOnlySpan<char> Characters(int value) => buffer.AsSpan(0, Write(value));
+
+    private int Write(int value)
     {
         var written = 0;
         for (var hole = 0; hole < holeArguments.Length; hole++)
@@ -79,7 +84,7 @@ internal sealed class FormattedText
             written += n;
         }
         Append(literals[^1], ref written);
-        return Keep(written);
+        return written;
     }
 
     public string Format(float first, float second)

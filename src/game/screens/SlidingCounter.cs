@@ -34,7 +34,7 @@ public abstract class SlidingCounter : Component
         if (_text != null)
         {
             // Shown as the whole number the float rounds to; formatting a float would allocate every frame.
-            _text.Value = label.Format((int)MathF.Round(value.CurrentValue, MidpointRounding.AwayFromZero));
+            _text.SetCharacters(label.Characters((int)MathF.Round(value.CurrentValue, MidpointRounding.AwayFromZero)));
         }
     }
 }

@@ -8,13 +8,16 @@ internal sealed class UpdateRegistry<TEntry, TObj>
     where TEntry : struct, IUpdateEntry<TObj>
     where TObj : class
 {
-    private readonly List<TEntry> registered = new();
-    private readonly List<TEntry> reservedAdd = new();
-    private readonly List<TObj> reservedRemove = new();
+    // Room for a busy field's objects from the start, so a field filling up later grows nothing.
+    private const int InitialRoom = 128;
+
+    private readonly List<TEntry> registered = new(InitialRoom);
+    private readonly List<TEntry> reservedAdd = new(InitialRoom);
+    private readonly List<TObj> reservedRemove = new(InitialRoom);
 
     // Objects whose pending removal was overtaken by a later addition: their older entries go when
     // the addition is applied, so the object stays registered under its latest order.
-    private readonly List<TObj> supersededRemove = new();
+    private readonly List<TObj> supersededRemove = new(InitialRoom);
 
     public int Count => registered.Count;
 

@@ -141,7 +141,10 @@ public sealed class EventBus
 
     private sealed class HandlerList<T> : HandlerList where T : class
     {
-        private readonly List<HandlerInfo<T>> entries = new();
+        // Room for a busy field's listeners (every ball listens for the stopper) from the start.
+        private const int InitialRoom = 64;
+
+        private readonly List<HandlerInfo<T>> entries = new(InitialRoom);
 
         public void Add(HandlerInfo<T> info) => entries.Add(info);
 

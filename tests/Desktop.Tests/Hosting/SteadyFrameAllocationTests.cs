@@ -12,8 +12,8 @@ namespace Desktop.Tests.Hosting;
 
 /// <summary>
 /// The real headless session, 20,000 frames of it, watched frame by frame: once the game has settled,
-/// a frame at the title or in play allocates nothing on the game thread but the new strings of labels
-/// whose shown number changed (a counter sliding to a new score). The rare frames where something
+/// a frame at the title or in play allocates nothing on the game thread, not even while a counter
+/// slides to a new score (its label keeps the characters in its own buffer). The rare frames where something
 /// happens (a run starting, an item caught, a ball split, a tween begun) may make objects of their
 /// own; a cost paid every frame shows in every frame, so it cannot hide among them.
 /// </summary>
@@ -35,7 +35,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
     [Theory]
     [InlineData("title and demo", null, 1_000, 5_000)]
     [InlineData("scripted play", 100, 0, 5_000)]
-    public void ASettledFrameAllocatesNothingButNewLabelStrings(string what, int? tapEvery, int minTitleFrames, int minPlayFrames)
+    public void ASettledFrameAllocatesNothing(string what, int? tapEvery, int minTitleFrames, int minPlayFrames)
     {
 
         var args = new List<string> { "--headless", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--seed", "4", "--data-dir", data.Path };
@@ -69,11 +69,9 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         Assert.True(watch.PlayFrames >= minPlayFrames, $"{what}: only {watch.PlayFrames} settled play frames");
     }
 
-    /// <summary>Bytes of each frame against the label strings it made; its own bookkeeping is left out of the count.</summary>
+    /// <summary>Bytes of each frame; its own bookkeeping is left out of the count.</summary>
     private sealed class FrameWatch(EngineLoop loop, int settledFrame)
     {
-        private Text[] labels = [];
-        private string?[] shown = [];
         private GameController? controller;
         private Type? lastState;
         private long bytesAfterWatch;
@@ -90,8 +88,6 @@ public sealed class SteadyFrameAllocationTests : IDisposable
             if (loop.FrameCount == settledFrame)
             {
                 controller = loop.ActiveScene.FindObjectOfType<GameController>();
-                labels = [.. loop.ActiveScene.FindObjectsOfType<Text>(includeInactive: true)];
-                shown = labels.Select(l => l.Value).ToArray();
             }
             else if (loop.FrameCount > settledFrame)
             {
@@ -105,16 +101,6 @@ public sealed class SteadyFrameAllocationTests : IDisposable
             var state = controller?.State?.GetType();
             var steady = state == lastState && (state == typeof(GameState_Title) || state == typeof(GameState_Playing));
             lastState = state;
-            var newStrings = 0L;
-            for (var i = 0; i < labels.Length; i++)
-            {
-                var value = labels[i].Value;
-                if (!ReferenceEquals(value, shown[i]))
-                {
-                    newStrings += StringBytes(value);
-                    shown[i] = value;
-                }
-            }
             if (!steady)
             {
                 return;
@@ -127,13 +113,10 @@ public sealed class SteadyFrameAllocationTests : IDisposable
             {
                 PlayFrames++;
             }
-            if (bytes != newStrings)
+            if (bytes != 0)
             {
-                Faults.Add($"frame {loop.FrameCount} ({state!.Name}): {bytes} B allocated, {newStrings} B of them new label strings");
+                Faults.Add($"frame {loop.FrameCount} ({state!.Name}): {bytes} B");
             }
         }
-
-        // A string's size on the heap: header, method table and length, then its characters and a terminator, in 8-byte steps.
-        private static long StringBytes(string? value) => value == null ? 0 : ((22 + (2L * value.Length)) + 7) / 8 * 8;
     }
 }

@@ -159,6 +159,45 @@ public sealed class UIRenderTests
     }
 
     [Fact]
+    public void CharactersSetFromABufferAreDrawnAndReadBackAsTheirString()
+    {
+        var canvas = UITestRig.AddCanvas("canvas");
+        var text = UITestRig.AddElement("label", canvas, new Rect(0f, 0f, 600f, 100f)).AddComponent<Text>();
+        var buffer = "SCORE 000042".ToCharArray();
+        text.SetCharacters(buffer);
+        // The label keeps its own copy: the caller's buffer is free to change.
+        buffer[^1] = '9';
+
+        rig.Loop.Tick(0.02f);
+
+        var cmd = Assert.Single(rig.LastFrame.AsSpan().ToArray());
+        Assert.Null(cmd.Text);
+        Assert.Equal("SCORE 000042", cmd.TextCharacters.ToString());
+        Assert.Equal("SCORE 000042", text.Value);
+        Assert.Same(text.Value, text.Value);
+    }
+
+    [Fact]
+    public void TheSameCharactersKeepTheStringAndAStringSetAfterCharactersWins()
+    {
+        var canvas = UITestRig.AddCanvas("canvas");
+        var text = UITestRig.AddElement("label", canvas, new Rect(0f, 0f, 600f, 100f)).AddComponent<Text>();
+        text.Value = "BB 007";
+        var kept = text.Value;
+
+        text.SetCharacters("BB 007");
+        Assert.Same(kept, text.Value);
+
+        text.SetCharacters("BB 0070");
+        text.SetCharacters("BB 8");
+        Assert.Equal("BB 8", text.Value);
+
+        text.Value = "HELLO";
+        rig.Loop.Tick(0.02f);
+        Assert.Equal("HELLO", Assert.Single(rig.LastFrame.AsSpan().ToArray()).Text);
+    }
+
+    [Fact]
     public void AlphaFadesTheColourAndStaysWithinZeroAndOne()
     {
         var canvas = UITestRig.AddCanvas("canvas");

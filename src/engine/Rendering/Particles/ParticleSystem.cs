@@ -11,7 +11,10 @@ public sealed class ParticleSystem : Renderer
     public const int DefaultMaxParticles = 200;
 
     private ParticleSimulation simulation = new(DefaultMaxParticles, 0);
-    private List<ParticleSystem> subtree = new();
+    // Room for an effect's few systems from the start, so the first play of a pooled copy grows nothing.
+    private const int SubtreeRoom = 8;
+
+    private List<ParticleSystem> subtree = new(SubtreeRoom);
     private int? seed;
     private bool playing;
     private bool autoPlayPending;
@@ -150,7 +153,7 @@ public sealed class ParticleSystem : Renderer
         var copy = (ParticleSystem)base.CreateCopy();
         copy.Settings = Settings.Copy();
         copy.simulation = simulation.CopyEmpty(seed ?? 0);
-        copy.subtree = new List<ParticleSystem>();
+        copy.subtree = new List<ParticleSystem>(Math.Max(SubtreeRoom, subtree.Capacity));
         copy.playing = false;
         copy.autoPlayPending = false;
         return copy;
