@@ -14,11 +14,19 @@ internal sealed class MemberMap
         public int next;
     }
 
-    private int[] _buckets = new int[4];
-    private Entry[] _entries = new Entry[4];
+    private const int StartCapacity = 4;
+    // A cleared map keeps its room up to this size. Values are pooled and reused, so room kept
+    // beyond it after one big table would be held by the pool for good.
+    internal const int KeptCapacity = 64;
+
+    private int[] _buckets = new int[StartCapacity];
+    private Entry[] _entries = new Entry[StartCapacity];
     private int _count;
 
     public int Count => _count;
+
+    /// <summary>How many members fit before the map must grow.</summary>
+    public int Capacity => _entries.Length;
 
     public string KeyAt(int position) => _entries[position].key;
 
@@ -54,6 +62,13 @@ internal sealed class MemberMap
 
     public void Clear()
     {
+        if (_entries.Length > KeptCapacity)
+        {
+            _buckets = new int[StartCapacity];
+            _entries = new Entry[StartCapacity];
+            _count = 0;
+            return;
+        }
         if (_count == 0)
         {
             return;

@@ -11,6 +11,9 @@ public partial class Variable
 
     internal Variable MemberAt(int position) => _table!.ValueAt(position);
 
+    /// <summary>Room for members this value holds on to, used or not.</summary>
+    internal int MemberCapacity => _table?.Capacity ?? 0;
+
     /// <summary>The member under the name; reading a missing member creates it as null.</summary>
     public Variable GetMember(string name)
     {
