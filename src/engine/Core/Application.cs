@@ -40,6 +40,10 @@ public static class Application
     public static void SetReachabilitySource(Func<NetworkReachability>? source) =>
         EngineLoop.Current.Services.Reachability = source;
 
+    /// <summary>Replaces, for the current loop, where shakes, particle seeds and other engine randomness come from.</summary>
+    public static void SetRandomSource(IRandomSource source) =>
+        EngineLoop.Current.Services.Set(source);
+
     private static NetworkReachability ReadReachabilityFromSystem()
     {
         try

@@ -84,22 +84,6 @@ public sealed class EngineLoop
 
     public bool TryGetSystem<T>(out T? system) where T : EngineSystem => systems.TryGet(out system);
 
-    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="seconds"/> real time each.</summary>
-    public void RunFrames(int frames, float seconds)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Tick(seconds);
-        }
-    }
-
-    /// <summary>Runs whole frames of <paramref name="frameSeconds"/> until at least <paramref name="seconds"/> of real time have passed.</summary>
-    public void RunFor(float seconds, float frameSeconds)
-    {
-        var frames = (int)Math.Ceiling((seconds / frameSeconds) - 1e-6);
-        RunFrames(frames, frameSeconds);
-    }
-
     public void Tick(float realSeconds)
     {
         if (!IsPlaying)

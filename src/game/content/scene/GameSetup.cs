@@ -11,7 +11,7 @@ public static class GameSetup
     public static void Register()
     {
         // Shakes and particles draw from the game's seedable generator, so a seeded run replays the same.
-        EngineLoop.Current.Services.Set<IRandomSource>(new SharedRandomSource());
+        Application.SetRandomSource(new SharedRandomSource());
         // The texts, label fonts and their ratios are small and wanted by the first labels made.
         GameTexts.RegisterAll();
         GameTags.Register();
