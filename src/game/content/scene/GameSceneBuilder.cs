@@ -21,6 +21,9 @@ public static class GameSceneBuilder
     private const float FloorDepth = 4f;
     private const float CameraDepth = -10f;
 
+    // Actors a crowded run holds at once (balls, shots, items, effects), with room to spare.
+    private const int StageRoom = 512;
+
     // Depth of field of the scenery at the far end of the title's push-in, and how far each pushes in.
     private const float SkyBlur = 0.45f;
     private const float FarBlur = 0.9f;
@@ -41,6 +44,7 @@ public static class GameSceneBuilder
         var floor = BuildFloor(art);
         BuildBackdrop(art, floor);
         var stage = new SceneObject("Actors");
+        stage.Transform.ReserveChildren(StageRoom);
         var shelf = new TemplateShelf();
         FieldTemplates.Build(shelf, art);
         CharacterTemplates.Build(shelf, art);
