@@ -6,9 +6,14 @@ namespace Engine;
 /// </summary>
 internal sealed class StepList
 {
+    // Room for a busy scene's components from the start, and for a burst of them joining during a
+    // walk, so a field filling up later grows nothing.
+    private const int InitialItems = 256;
+    private const int InitialPending = 128;
+
     private readonly LifecycleStep step;
-    private readonly List<Component?> items = new();
-    private readonly List<Component> pendingAdd = new();
+    private readonly List<Component?> items = new(InitialItems);
+    private readonly List<Component> pendingAdd = new(InitialPending);
     private bool walking;
     private bool hasHoles;
 

@@ -12,10 +12,13 @@ public sealed class RenderSystem : EngineSystem
     // Room for a busy scene's renderers from the start, so a field filling up later grows nothing.
     private const int InitialSources = 512;
 
+    // Renderers entering or leaving the view in one frame: a burst of shots or a cleared field.
+    private const int InitialFlips = 128;
+
     private readonly List<IDrawSource> sources = new(InitialSources);
     private readonly List<Camera> cameras = new();
-    private readonly List<Renderer> visibilityFlips = new();
-    private readonly List<Renderer> leaving = new();
+    private readonly List<Renderer> visibilityFlips = new(InitialFlips);
+    private readonly List<Renderer> leaving = new(InitialFlips);
     private readonly DrawQueue queue = new();
 
     public override int Priority => 0;

@@ -5,7 +5,10 @@ public sealed class FakeLightManager
 {
     private static FakeLightManager? instance;
 
-    private readonly List<FakeLight> fakeLights = new();
+    // Room for every light of a busy field (each shot carries one), so a field filling up grows nothing.
+    private const int InitialLights = 128;
+
+    private readonly List<FakeLight> fakeLights = new(InitialLights);
     private bool enabled = true;
 
     private FakeLightManager()
