@@ -13,8 +13,11 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     // Float frame times summed over many frames land a hair short of the clip length.
 
-    private readonly List<HeadlessVoice> playing = new();
-    private readonly Dictionary<AudioVoice, HeadlessVoice> playingByVoice = new();
+    // Room for every voice of a busy field sounding at once, so overlapping sounds grow nothing in play.
+    private const int InitialVoices = 64;
+
+    private readonly List<HeadlessVoice> playing = new(InitialVoices);
+    private readonly Dictionary<AudioVoice, HeadlessVoice> playingByVoice = new(InitialVoices);
     private readonly List<HeadlessVoice> history = new();
     private float masterVolume = 1f;
     private int lastId;
