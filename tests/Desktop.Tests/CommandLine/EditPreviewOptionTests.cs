@@ -16,7 +16,7 @@ public sealed class EditPreviewOptionTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheFlagIsRead_WithTheScene(bool given)
+    public void TheFlagIsReadWithTheScene(bool given)
     {
         string[] args = given ? ["--scene", SceneCatalog.Game, "--edit-preview"] : ["--scene", SceneCatalog.Game];
 

@@ -47,7 +47,7 @@ public sealed class ProgramCommandLineTests
     }
 
     [Fact]
-    public void WithoutALocale_TheSystemsLanguageDecidesLater()
+    public void WithoutALocaleTheSystemsLanguageDecidesLater()
     {
         Assert.Null(Parse().Options!.Locale);
     }

@@ -23,7 +23,7 @@ public sealed class ProgramProcessTests : IDisposable
     }
 
     [Fact]
-    public void TheGameSceneRunsAsAnEditPreview_WithoutPlaying()
+    public void TheGameSceneRunsAsAnEditPreviewWithoutPlaying()
     {
         var run = ProgramRunner.Run(NoDisplay, "--headless", "--frames", "30", "--scene", "Game", "--edit-preview", "--data-dir", data.Path);
 

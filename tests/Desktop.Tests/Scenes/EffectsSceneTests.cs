@@ -66,7 +66,7 @@ public sealed class EffectsSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheMovingLightLightsTheBalls_TheFaderCovers_TheWriterCounts_AndTheTimelinePlays()
+    public void TheMovingLightLightsTheBallsTheFaderCoversTheWriterCountsAndTheTimelinePlays()
     {
         var lit = Scene.Active.FindObjectsOfType<FakeLightEffector>();
         Assert.Equal(4, lit.Count);
@@ -79,7 +79,7 @@ public sealed class EffectsSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheLocaleLabelIsScaledForTheLanguage_AndTheFaceLabelsCarryTheirFonts()
+    public void TheLocaleLabelIsScaledForTheLanguageAndTheFaceLabelsCarryTheirFonts()
     {
         var scaled = Scene.Active.Find("Scaled For Locale")!.GetComponent<TextLabel>()!;
         Assert.Equal(0.32f * 0.85f, scaled.FontSize, 4);

@@ -26,7 +26,7 @@ public sealed class ScriptCommandsTests : IDisposable
     private string Line(string fileName, string rest) => folder.File(fileName) + rest;
 
     [Fact]
-    public void Run_PrintsToStandardOutput_AndExitsZeroWhenNothingWasRecorded()
+    public void RunPrintsToStandardOutputAndExitsZeroWhenNothingWasRecorded()
     {
         var (code, output, error) = Program("hello.ss", "n = 2\nprint(n * 3)\ndelay 0.2\nprint(\"done\")\n", "script", "run");
 
@@ -36,7 +36,7 @@ public sealed class ScriptCommandsTests : IDisposable
     }
 
     [Fact]
-    public void Run_PrintsEachErrorRecordAsACompilerLine_AndExitsOne()
+    public void RunPrintsEachErrorRecordAsACompilerLineAndExitsOne()
     {
         var (code, output, error) = Program("broken.ss", "print(\"before\")\nfor i 1, 3, 1\nendFor\ngoto nowhere\nprint(\"never\")\n", "script", "run");
 
@@ -49,7 +49,7 @@ public sealed class ScriptCommandsTests : IDisposable
     }
 
     [Fact]
-    public void Run_ReportsWhatTheLexerCouldNotRead()
+    public void RunReportsWhatTheLexerCouldNotRead()
     {
         var (code, _, error) = Program("open.ss", "print(\"unclosed)\n", "script", "run");
 
@@ -60,7 +60,7 @@ public sealed class ScriptCommandsTests : IDisposable
     [Theory]
     [InlineData("--frames", "3", "1\n2\n3\n")]
     [InlineData("--seconds", "0.05", "1\n2\n3\n")]
-    public void Run_StopsAStillRunningScriptAtTheLimit_At60FramesASecond(string option, string value, string expected)
+    public void RunStopsAStillRunningScriptAtTheLimitAt60FramesASecond(string option, string value, string expected)
     {
         var (code, output, error) = Program("counter.ss", "for i = 1, 1000, 1\nprint(i)\nwait\nendFor\n", "script", "run", option, value);
 
@@ -72,7 +72,7 @@ public sealed class ScriptCommandsTests : IDisposable
     [Theory]
     [InlineData("0.4", "")]
     [InlineData("0.6", "late\n")]
-    public void Run_CountsGameTimeSoADelayEndsAfterItsSeconds(string seconds, string expected)
+    public void RunCountsGameTimeSoADelayEndsAfterItsSeconds(string seconds, string expected)
     {
         var (_, output, _) = Program("late.ss", "delay 0.5\nprint(\"late\")\n", "script", "run", "--seconds", seconds);
 
@@ -80,7 +80,7 @@ public sealed class ScriptCommandsTests : IDisposable
     }
 
     [Fact]
-    public void Run_FindsIncludedTextsBesideTheScript()
+    public void RunFindsIncludedTextsBesideTheScript()
     {
         File.WriteAllText(folder.File("lib.ss"), "func twice(v)\nreturn v * 2\nendFunc\n");
 
@@ -91,7 +91,7 @@ public sealed class ScriptCommandsTests : IDisposable
     }
 
     [Fact]
-    public void Check_LoadsWithoutRunning_AndPrintsTheLoadingErrors()
+    public void CheckLoadsWithoutRunningAndPrintsTheLoadingErrors()
     {
         var (code, output, error) = Program("check.ss", "print(\"not run\")\nif x then\nprint(1)\n", "script", "check");
 
@@ -101,7 +101,7 @@ public sealed class ScriptCommandsTests : IDisposable
     }
 
     [Fact]
-    public void Check_OfASoundScript_PrintsNothingAndExitsZero()
+    public void CheckOfASoundScriptPrintsNothingAndExitsZero()
     {
         var (code, output, error) = Program("fine.ss", "func f(a)\nreturn a\nendFunc\nprint(f(1))\n", "script", "check");
 
@@ -111,7 +111,7 @@ public sealed class ScriptCommandsTests : IDisposable
     [Theory]
     [InlineData("run")]
     [InlineData("check")]
-    public void AMissingFile_ExitsOneWithOneLine(string command)
+    public void AMissingFileExitsOneWithOneLine(string command)
     {
         var output = new StringWriter();
         var error = new StringWriter();
@@ -123,7 +123,7 @@ public sealed class ScriptCommandsTests : IDisposable
     }
 
     [Fact]
-    public void TheProgramItself_PrintsOnItsStandardOutput_AndErrorLinesOnItsStandardError()
+    public void TheProgramItselfPrintsOnItsStandardOutputAndErrorLinesOnItsStandardError()
     {
         var path = folder.File("process.ss");
         File.WriteAllText(path, "print(\"hi\")\ngoto gone\n");
@@ -138,7 +138,7 @@ public sealed class ScriptCommandsTests : IDisposable
     [Theory]
     [InlineData("--frames", "0", "zorbix: --frames must be above 0, got 0")]
     [InlineData("--seconds", "-1", "zorbix: --seconds must be above 0, got -1")]
-    public void ALimitOfNothing_IsRefusedAsUsage(string option, string value, string expected)
+    public void ALimitOfNothingIsRefusedAsUsage(string option, string value, string expected)
     {
         var (code, _, error) = Program("any.ss", "print(1)\n", "script", "run", option, value);
 

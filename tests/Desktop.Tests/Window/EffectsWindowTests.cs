@@ -42,7 +42,7 @@ public sealed class EffectsWindowTests : IClassFixture<VirtualScreen>, IDisposab
     }
 
     [SkippableFact]
-    public void TheFarPlaneIsSoftened_AndTheNearOneStaysSharp()
+    public void TheFarPlaneIsSoftenedAndTheNearOneStaysSharp()
     {
         using var picture = Shoot();
 

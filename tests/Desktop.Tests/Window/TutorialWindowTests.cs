@@ -21,7 +21,7 @@ public sealed class TutorialWindowTests : IClassFixture<VirtualScreen>, IDisposa
     public void Dispose() => folder.Dispose();
 
     [SkippableFact]
-    public void TheFirstRunOpensWithTheSpeechBubble_AndOnceSkippedItIsNotShownAgain()
+    public void TheFirstRunOpensWithTheSpeechBubbleAndOnceSkippedItIsNotShownAgain()
     {
         Skip.If(screen.Display == null, screen.Missing);
         var first = Shot("first");

@@ -15,7 +15,7 @@ public sealed class EditModeTests
     public EditModeTests() => Log.SetSinks(new MemoryLogSink());
 
     [Fact]
-    public void TheLoopAndTheApplication_SayTheSceneIsNotPlaying()
+    public void TheLoopAndTheApplicationSayTheSceneIsNotPlaying()
     {
         Assert.False(loop.IsPlaying);
         Assert.False(Application.IsPlaying);
@@ -24,7 +24,7 @@ public sealed class EditModeTests
     }
 
     [Fact]
-    public void OnlyMarkedComponents_WakeStartAndUpdate_AndNoneGetsAPhysicsStep()
+    public void OnlyMarkedComponentsWakeStartAndUpdateAndNoneGetsAPhysicsStep()
     {
         var obj = new SceneObject("a");
         Probe<EditModeProbe>(obj, "marked");
@@ -40,7 +40,7 @@ public sealed class EditModeTests
     }
 
     [Fact]
-    public void AnUnmarkedComponent_StaysAsBuilt_WhenEnabledOrActivatedAgain()
+    public void AnUnmarkedComponentStaysAsBuiltWhenEnabledOrActivatedAgain()
     {
         var obj = new SceneObject("a");
         var plain = Probe<LifecycleProbe>(obj, "plain");
@@ -72,7 +72,7 @@ public sealed class EditModeTests
     }
 
     [Fact]
-    public void RoutinesAndTweens_StandStill()
+    public void RoutinesAndTweensStandStill()
     {
         var probe = Probe<EditModeProbe>(new SceneObject("a"), "marked");
         probe.StartCoroutine(probe.Counting());
@@ -87,7 +87,7 @@ public sealed class EditModeTests
     }
 
     [Fact]
-    public void TheSceneIsDrawn_WorldAndCanvases()
+    public void TheSceneIsDrawnWorldAndCanvases()
     {
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -10f);

@@ -7,7 +7,7 @@ namespace Engine.Tests.Rendering;
 public class FontTests
 {
     [Fact]
-    public void AWorldLabelsFace_GoesIntoItsCommand_AndAChangedFaceIsMeasuredAgain()
+    public void AWorldLabelsFaceGoesIntoItsCommandAndAChangedFaceIsMeasuredAgain()
     {
         var world = new RenderWorld();
         var backend = new FaceMeasuringBackend();
@@ -31,7 +31,7 @@ public class FontTests
     }
 
     [Fact]
-    public void AUiLabelsFace_GoesIntoItsCommand()
+    public void AUiLabelsFaceGoesIntoItsCommand()
     {
         var world = new RenderWorld();
         var canvas = new SceneObject("canvas").AddComponent<Canvas>();

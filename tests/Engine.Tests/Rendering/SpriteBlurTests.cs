@@ -8,7 +8,7 @@ public class SpriteBlurTests
     [InlineData(0.6f, 0.6f)]
     [InlineData(-1f, 0f)]
     [InlineData(9f, SpriteBlur.Max)]
-    public void ASpritesBlurIsDrawnWithIt_WithinZeroToTheMost(float blur, float drawn)
+    public void ASpritesBlurIsDrawnWithItWithinZeroToTheMost(float blur, float drawn)
     {
         var world = new RenderWorld();
         world.AddCamera();
@@ -33,7 +33,7 @@ public class SpriteBlurTests
     }
 
     [Fact]
-    public void BlurringSpreadsASharpEdge_AndKeepsAFlatAreaAsItIs()
+    public void BlurringSpreadsASharpEdgeAndKeepsAFlatAreaAsItIs()
     {
         var source = new Texture(32, 8, "edge");
         for (var y = 0; y < 8; y++)
@@ -72,7 +72,7 @@ public class SpriteBlurTests
     }
 
     [Fact]
-    public void PaddingGivesTheSoftenedEdgeRoom_AndRepeatsTheBorderOutward()
+    public void PaddingGivesTheSoftenedEdgeRoomAndRepeatsTheBorderOutward()
     {
         var source = new Texture(4, 4, "tile");
         Array.Fill(source.Pixels, new Color32(0, 0, 0, 0));
@@ -90,7 +90,7 @@ public class SpriteBlurTests
     }
 
     [Fact]
-    public void ARadiusOfZero_IsAPlainCopy()
+    public void ARadiusOfZeroIsAPlainCopy()
     {
         var source = new Texture(4, 4, "plain");
         source.SetPixel(1, 2, new Color32(10, 20, 30, 40));

@@ -28,7 +28,7 @@ public sealed class PlayableDirectorTests : EngineTestBase
     }
 
     [Fact]
-    public void AClipIsToldWhenItStarts_EachFrameItPlays_AndWhenItStops()
+    public void AClipIsToldWhenItStartsEachFrameItPlaysAndWhenItStops()
     {
         Clip("A", 0.5, 0.5);
         director.Play();
@@ -39,7 +39,7 @@ public sealed class PlayableDirectorTests : EngineTestBase
     }
 
     [Fact]
-    public void OverlappingClipsCrossFadeThroughTheirEases_AndTheMixerSeesEveryWeight()
+    public void OverlappingClipsCrossFadeThroughTheirEasesAndTheMixerSeesEveryWeight()
     {
         var a = Clip("A", 0.0, 2.0);
         a.EaseOutDuration = 1.0;
@@ -62,7 +62,7 @@ public sealed class PlayableDirectorTests : EngineTestBase
     [InlineData(0.0, 0.0, 2.0, 0f)]
     [InlineData(0.0, 0.0, -0.1, 0f)]
     [InlineData(5.0, 0.0, 1.0, 0.5f)]
-    public void AClipsWeight_RampsOverItsEases_AndIsZeroOutsideIt(double easeIn, double easeOut, double at, float expected)
+    public void AClipsWeightRampsOverItsEasesAndIsZeroOutsideIt(double easeIn, double easeOut, double at, float expected)
     {
         var clip = Clip("A", 0.0, 2.0);
         clip.EaseInDuration = easeIn;
@@ -72,7 +72,7 @@ public sealed class PlayableDirectorTests : EngineTestBase
     }
 
     [Fact]
-    public void BoundToTheWrongKindOfObject_ClipsAndMixerGetNoBinding()
+    public void BoundToTheWrongKindOfObjectClipsAndMixerGetNoBinding()
     {
         Clip("A", 0.0, 1.0);
         director.SetBinding(track, new SceneObject("Not a light").AddComponent<SpriteRenderer>());
@@ -84,7 +84,7 @@ public sealed class PlayableDirectorTests : EngineTestBase
     }
 
     [Fact]
-    public void WithoutAnEndMode_ItStopsAtTheEnd_AndSaysSo()
+    public void WithoutAnEndModeItStopsAtTheEndAndSaysSo()
     {
         Clip("A", 0.0, 0.5);
         var stopped = 0;
@@ -99,7 +99,7 @@ public sealed class PlayableDirectorTests : EngineTestBase
     }
 
     [Fact]
-    public void Looping_WrapsTheTime_AndPlaysTheClipAgain()
+    public void LoopingWrapsTheTimeAndPlaysTheClipAgain()
     {
         Clip("A", 0.0, 0.5);
         director.WrapMode = DirectorWrapMode.Loop;
@@ -113,7 +113,7 @@ public sealed class PlayableDirectorTests : EngineTestBase
     }
 
     [Fact]
-    public void Holding_StaysAtTheEnd()
+    public void HoldingStaysAtTheEnd()
     {
         Clip("A", 0.0, 0.5);
         director.WrapMode = DirectorWrapMode.Hold;
@@ -126,7 +126,7 @@ public sealed class PlayableDirectorTests : EngineTestBase
     }
 
     [Fact]
-    public void Pausing_FreezesTheTime_AndStoppingGoesBackToTheStartWithFreshBehaviours()
+    public void PausingFreezesTheTimeAndStoppingGoesBackToTheStartWithFreshBehaviours()
     {
         var asset = new RecordingClip { Journal = journal, Name = "A" };
         track.AddClip(asset, 0.0, 5.0);
@@ -146,7 +146,7 @@ public sealed class PlayableDirectorTests : EngineTestBase
     }
 
     [Fact]
-    public void DestroyingAPlayingDirector_StopsItsClipsWithoutAStoppedNotice()
+    public void DestroyingAPlayingDirectorStopsItsClipsWithoutAStoppedNotice()
     {
         Clip("A", 0.0, 5.0);
         var stopped = 0;
@@ -161,7 +161,7 @@ public sealed class PlayableDirectorTests : EngineTestBase
     }
 
     [Fact]
-    public void SettingTheTime_JumpsThere()
+    public void SettingTheTimeJumpsThere()
     {
         Clip("A", 2.0, 1.0);
         director.Play();
@@ -173,7 +173,7 @@ public sealed class PlayableDirectorTests : EngineTestBase
     }
 
     [Fact]
-    public void ADirectorPlayingOnAwake_StartsByItself()
+    public void ADirectorPlayingOnAwakeStartsByItself()
     {
         Clip("A", 0.0, 1.0);
         var other = new SceneObject("Auto").AddComponent<PlayableDirector>();

@@ -15,7 +15,7 @@ public sealed class GameTextsTests : IDisposable
     [InlineData(TextPack.LOCALE.FR, "TOUCHEZ POUR JOUER")]
     [InlineData(TextPack.LOCALE.SP, "TOCA PARA EMPEZAR")]
     [InlineData(TextPack.LOCALE.KO, "TAP TO START")]
-    public void TheTitlePromptIsInTheChosenLanguage_AndInEnglishWhereTheGameHasNone(TextPack.LOCALE locale, string expected)
+    public void TheTitlePromptIsInTheChosenLanguageAndInEnglishWhereTheGameHasNone(TextPack.LOCALE locale, string expected)
     {
         TextPack.DefaultLocale = locale;
         Assert.Equal(expected, GameTexts.Get("title.tap"));
@@ -53,7 +53,7 @@ public sealed class GameTextsTests : IDisposable
     }
 
     [Fact]
-    public void InGerman_TheTitleIsInGerman_AndItsLabelsAreSetSmaller()
+    public void InGermanTheTitleIsInGermanAndItsLabelsAreSetSmaller()
     {
         TextPack.DefaultLocale = TextPack.LOCALE.GE;
         using var rig = new GameRig();

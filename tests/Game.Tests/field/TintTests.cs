@@ -9,7 +9,7 @@ public sealed class TintTests
     private static readonly Color Frost = new(0.65f, 0.85f, 1f);
 
     [Fact]
-    public void TheShieldBlink_DarkensAndLightensInStepsOfAFifth_AndReachesAChildPart()
+    public void TheShieldBlinkDarkensAndLightensInStepsOfAFifthAndReachesAChildPart()
     {
         using var rig = new GameRig();
         var character = rig.WaitForCharacter();
@@ -36,7 +36,7 @@ public sealed class TintTests
     }
 
     [Fact]
-    public void AStoppedBall_IsFrostedWithItsChildParts_AndThawsWhenItMovesAgain()
+    public void AStoppedBallIsFrostedWithItsChildPartsAndThawsWhenItMovesAgain()
     {
         using var rig = new GameRig();
         rig.Frames(1);

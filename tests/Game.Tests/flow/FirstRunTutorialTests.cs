@@ -44,7 +44,7 @@ public sealed class FirstRunTutorialTests : IDisposable
     }
 
     [Fact]
-    public void FromTheFirstFrameToTheFirstBall_TheShippedTutorialFadesIn_TalksItsFourLines_ThenTheRunStarts()
+    public void FromTheFirstFrameToTheFirstBallTheShippedTutorialFadesInTalksItsFourLinesThenTheRunStarts()
     {
         UseShippedScript();
         TapTitle();
@@ -88,7 +88,7 @@ public sealed class FirstRunTutorialTests : IDisposable
     }
 
     [Fact]
-    public void Skip_EndsTheTutorial_AndTheRunStarts()
+    public void SkipEndsTheTutorialAndTheRunStarts()
     {
         UseShippedScript();
         TapTitle();
@@ -104,7 +104,7 @@ public sealed class FirstRunTutorialTests : IDisposable
     [Theory]
     [InlineData(GameFrame.KEY_HIGHSCORE)]
     [InlineData(FirstRunTutorial.KEY_SEEN)]
-    public void OnceARunWasPlayedOrTheTutorialSeen_TheRunStartsWithoutIt(string storedKey)
+    public void OnceARunWasPlayedOrTheTutorialSeenTheRunStartsWithoutIt(string storedKey)
     {
         UseShippedScript();
         Preferences.SetInt(storedKey, storedKey == GameFrame.KEY_HIGHSCORE ? 0 : 1);
@@ -116,7 +116,7 @@ public sealed class FirstRunTutorialTests : IDisposable
     }
 
     [Fact]
-    public void ABrokenScript_LogsItsErrors_AndTheRunStartsWithoutTheTutorial()
+    public void ABrokenScriptLogsItsErrorsAndTheRunStartsWithoutTheTutorial()
     {
         UseScript("startTalk\nif nothing then\n[\"M\", \"never\", 1]\n");
 
@@ -129,7 +129,7 @@ public sealed class FirstRunTutorialTests : IDisposable
     }
 
     [Fact]
-    public void WithoutTheScript_TheRunStartsAsBefore()
+    public void WithoutTheScriptTheRunStartsAsBefore()
     {
         TapTitle();
 

@@ -9,7 +9,7 @@ using Tessel.HostExt;
 public sealed class ScreenFadeTests
 {
     [Fact]
-    public void TheGameSceneOpensFromBlack_WithTheFaderAboveEveryScreen()
+    public void TheGameSceneOpensFromBlackWithTheFaderAboveEveryScreen()
     {
         using var rig = new GameRig();
         var cover = Cover();
@@ -25,7 +25,7 @@ public sealed class ScreenFadeTests
     }
 
     [Fact]
-    public void TheAdvertBanner_StaysReadableOverAFade()
+    public void TheAdvertBannerStaysReadableOverAFade()
     {
         using var rig = new GameRig(adverts: () => new HouseAdvertClient());
         rig.Run(HouseAdvertClient.LoadSeconds + 0.5f);
@@ -41,7 +41,7 @@ public sealed class ScreenFadeTests
     }
 
     [Fact]
-    public void TheCoverNeverTakesATap_EvenWhileTheScreenIsBlack()
+    public void TheCoverNeverTakesATapEvenWhileTheScreenIsBlack()
     {
         using var rig = new GameRig();
         rig.WaitForCharacter();
@@ -57,7 +57,7 @@ public sealed class ScreenFadeTests
     }
 
     [Fact]
-    public void ADeathFlashesWhite_AndIsGoneWithinItsFade()
+    public void ADeathFlashesWhiteAndIsGoneWithinItsFade()
     {
         using var rig = new GameRig();
         rig.StartPlaying();
@@ -74,7 +74,7 @@ public sealed class ScreenFadeTests
     }
 
     [Fact]
-    public void AContinueDipsToBlackAsTheCharacterReturns_AndIsClearBeforePlayResumes()
+    public void AContinueDipsToBlackAsTheCharacterReturnsAndIsClearBeforePlayResumes()
     {
         using var rig = new GameRig();
         rig.StartPlaying();

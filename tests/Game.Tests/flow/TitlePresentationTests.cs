@@ -9,7 +9,7 @@ using Tessel.HostExt;
 public sealed class TitlePresentationTests
 {
     [Fact]
-    public void TheIntroPulsesTheLogoLight_AndTheCharacterCheersOnce()
+    public void TheIntroPulsesTheLogoLightAndTheCharacterCheersOnce()
     {
         using var rig = new GameRig();
         var intro = Scene.Active.FindObjectOfType<TitleIntro>()!;
@@ -43,7 +43,7 @@ public sealed class TitlePresentationTests
     }
 
     [Fact]
-    public void TheTitlePushesInOnTheScenery_WhichSoftens_AndARunMakesItSharpAgain()
+    public void TheTitlePushesInOnTheSceneryWhichSoftensAndARunMakesItSharpAgain()
     {
         using var rig = new GameRig();
         var moon = Scene.Active.Find("Moon")!.GetComponent<Engine.Rendering.SpriteRenderer>()!;

@@ -9,7 +9,7 @@ public sealed class GameOverBoardTests
     [Theory]
     [InlineData(150, false)]
     [InlineData(4096, true)]
-    public void ALostRun_ShowsItsScoreUnderTheWords_WhetherOrNotTheEndScreenIsOffered(int score, bool offered)
+    public void ALostRunShowsItsScoreUnderTheWordsWhetherOrNotTheEndScreenIsOffered(int score, bool offered)
     {
         using var rig = new GameRig();
         rig.StartPlaying();
@@ -29,7 +29,7 @@ public sealed class GameOverBoardTests
     }
 
     [Fact]
-    public void TheBoard_GoesWithTheEndState()
+    public void TheBoardGoesWithTheEndState()
     {
         using var rig = new GameRig();
         rig.StartPlaying();
@@ -42,7 +42,7 @@ public sealed class GameOverBoardTests
     }
 
     [Fact]
-    public void TheDigitsPopInOneAfterAnother_AfterTheWords()
+    public void TheDigitsPopInOneAfterAnotherAfterTheWords()
     {
         using var rig = new GameRig();
         rig.StartPlaying();
@@ -62,7 +62,7 @@ public sealed class GameOverBoardTests
     }
 
     [Fact]
-    public void TheDigitSprites_AreHeldByTheAssetMapper()
+    public void TheDigitSpritesAreHeldByTheAssetMapper()
     {
         using var rig = new GameRig();
 

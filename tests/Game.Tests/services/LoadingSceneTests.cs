@@ -31,7 +31,7 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheLoadingScreenDipsToBlack_AndTheGameSceneOpensFromBlackThroughAFaderOfItsOwn()
+    public void TheLoadingScreenDipsToBlackAndTheGameSceneOpensFromBlackThroughAFaderOfItsOwn()
     {
         SceneManager.LoadSceneNow(LoadingSceneBuilder.SceneName);
         var loadingCover = Scene.Active.FindObjectOfType<ScreenFader>()!.GetComponent<Image>()!;

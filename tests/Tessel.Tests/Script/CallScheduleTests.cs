@@ -15,7 +15,7 @@ public class CallScheduleTests
     }
 
     [Fact]
-    public void Hands_out_due_calls_one_at_a_time_in_the_order_made()
+    public void HandsOutDueCallsOneAtATimeInTheOrderMade()
     {
         var schedule = With(("a", 0), ("b", 0));
         Assert.Equal("a", schedule.TakeDue(_ => true)?.funcName);
@@ -25,7 +25,7 @@ public class CallScheduleTests
     }
 
     [Fact]
-    public void A_call_becomes_due_once_its_time_is_counted_down()
+    public void ACallBecomesDueOnceItsTimeIsCountedDown()
     {
         var schedule = With(("later", 1f));
         schedule.CountDown(0.6f);
@@ -35,7 +35,7 @@ public class CallScheduleTests
     }
 
     [Fact]
-    public void A_due_call_naming_nothing_stays_and_does_not_block_the_next()
+    public void ADueCallNamingNothingStaysAndDoesNotBlockTheNext()
     {
         var schedule = With(("nobody", 0), ("f", 0));
         Assert.Equal("f", schedule.TakeDue(name => name == "f")?.funcName);

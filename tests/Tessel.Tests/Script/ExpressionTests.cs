@@ -149,7 +149,7 @@ public class ExpressionTests
     [Theory]
     [InlineData("x = -3\nprint(\"s\" * -2)\nprint(\"s\" * -2)")]
     [InlineData("x = -3\nprint(size([]) + (\"s\" * -2))\nprint(size([]) + (\"s\" * -2))")]
-    public void An_operator_without_its_left_operand_does_not_see_an_earlier_expressions_values(string code)
+    public void AnOperatorWithoutItsLeftOperandDoesNotSeeAnEarlierExpressionsValues(string code)
     {
         // '"s" * -2' reads as ('"s" *') - 2: the product lacks an operand, so the whole is null,
         // whatever unary minus ran before.

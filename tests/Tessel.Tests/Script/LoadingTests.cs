@@ -163,7 +163,7 @@ public class LoadingTests
     }
 
     [Fact]
-    public void Included_code_is_read_afresh_where_the_directive_stood()
+    public void IncludedCodeIsReadAfreshWhereTheDirectiveStood()
     {
         // The directive's name was read at the position the included code's first expression takes.
         var script = new TestScript();

@@ -42,7 +42,7 @@ public class LoopPlanTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_planned_loop_runs_as_the_walk_runs_it(string program, int budget)
+    public void APlannedLoopRunsAsTheWalkRunsIt(string program, int budget)
     {
         var planned = WithBump(new TestScript { StepBudget = budget });
         var walked = WithBump(new TestScript { StepBudget = budget, RunsLoopPlans = false });

@@ -14,7 +14,7 @@ public class TalkSessionTests
     }
 
     [Fact]
-    public void A_message_holds_the_frame_until_the_host_asks_for_the_next_item()
+    public void AMessageHoldsTheFrameUntilTheHostAsksForTheNextItem()
     {
         var talk = ShowingMessage(0.5f, movesOnByItself: false);
         talk.Advance(10f);
@@ -24,7 +24,7 @@ public class TalkSessionTests
     }
 
     [Fact]
-    public void A_timed_message_moves_on_after_its_delay_and_not_on_the_hosts_word()
+    public void ATimedMessageMovesOnAfterItsDelayAndNotOnTheHostsWord()
     {
         var talk = ShowingMessage(0.5f, movesOnByItself: true);
         talk.RequestNext();
@@ -35,7 +35,7 @@ public class TalkSessionTests
     }
 
     [Fact]
-    public void Nothing_is_wanted_or_held_outside_a_sequence()
+    public void NothingIsWantedOrHeldOutsideASequence()
     {
         var talk = ShowingMessage(0.5f, movesOnByItself: false);
         talk.End();
@@ -46,7 +46,7 @@ public class TalkSessionTests
     }
 
     [Fact]
-    public void A_sequence_started_again_after_a_jump_away_reads_its_next_item_at_once()
+    public void ASequenceStartedAgainAfterAJumpAwayReadsItsNextItemAtOnce()
     {
         var talk = ShowingMessage(0.5f, movesOnByItself: false);
         talk.Abandon();

@@ -42,11 +42,11 @@ public class ValueLifetimeTests
     [InlineData("func g(b)\n return b\nendFunc\nfunc f(a)\n return g(a)\nendFunc\nr = f(3 * 3)\ny = f(1 + 1)\nprint(r)\nprint(y)", "9|2")]
     [InlineData("func f(a)\n global k;\n k = a\nendFunc\nf(3 * 1)\nf(4 * 1)\nprint(k)", "4")]
     [InlineData("func f(a, b)\n a = a + b\n return a\nendFunc\nfor i = 1, 3, 1\n s = f(i * 2, 1)\nendFor\nprint(s)", "7")]
-    public void Arguments_a_function_keeps_by_reference_keep_their_values(string code, string expected)
+    public void ArgumentsAFunctionKeepsByReferenceKeepTheirValues(string code, string expected)
         => Assert.Equal(expected, TestScript.RunToEnd(code).Printed);
 
     [Fact]
-    public void Arguments_a_host_command_keeps_keep_their_values()
+    public void ArgumentsAHostCommandKeepsKeepTheirValues()
     {
         var kept = new List<Variable>();
         var script = new TestScript();

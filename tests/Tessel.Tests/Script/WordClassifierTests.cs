@@ -13,7 +13,7 @@ public class WordClassifierTests
     [InlineData("2.5e3", false, SimpleToken.TOKENTYPE.NUMBERVALUE)]
     [InlineData("2e", false, SimpleToken.TOKENTYPE.UNKNOWN)]
     [InlineData("iffy", true, SimpleToken.TOKENTYPE.UNKNOWN)]
-    public void Classifies_a_word(string word, bool ignoreCase, SimpleToken.TOKENTYPE expected)
+    public void ClassifiesAWord(string word, bool ignoreCase, SimpleToken.TOKENTYPE expected)
     {
         var words = new WordClassifier { IgnoreCase = ignoreCase };
         words.Register("if", () => { });
@@ -23,7 +23,7 @@ public class WordClassifierTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_word_registered_without_handler_is_no_longer_reserved(bool ignoreCase)
+    public void AWordRegisteredWithoutHandlerIsNoLongerReserved(bool ignoreCase)
     {
         var words = new WordClassifier { IgnoreCase = ignoreCase };
         words.Register("if", () => { });

@@ -7,7 +7,7 @@ namespace Tessel.Tests.Script;
 public class WorkBoundTests
 {
     [Fact]
-    public void Doubling_a_text_without_end_is_cut_off_with_an_error_record()
+    public void DoublingATextWithoutEndIsCutOffWithAnErrorRecord()
     {
         var script = TestScript.RunToEnd("t = \"ab\"\nfor j = 1, 30, 1\n t = t + t\nendFor\nprint(type(t))");
 
@@ -16,7 +16,7 @@ public class WorkBoundTests
     }
 
     [Fact]
-    public void Repeating_a_text_past_the_limit_is_refused_the_same_way()
+    public void RepeatingATextPastTheLimitIsRefusedTheSameWay()
     {
         var script = TestScript.RunToEnd($"t = \"abcd\" * {SDef.MAXTEXTLENGTH}\nprint(type(t))");
 
@@ -25,7 +25,7 @@ public class WorkBoundTests
     }
 
     [Fact]
-    public void A_text_at_the_limit_is_still_built()
+    public void ATextAtTheLimitIsStillBuilt()
     {
         var script = TestScript.RunToEnd($"t = \"a\" * {SDef.MAXTEXTLENGTH}\nprint(type(t))");
 
@@ -34,7 +34,7 @@ public class WorkBoundTests
     }
 
     [Fact]
-    public void Characters_built_count_against_the_step_budget()
+    public void CharactersBuiltCountAgainstTheStepBudget()
     {
         // Each round builds about two million characters; counted as one step a round, a million
         // rounds would fit in one update.
@@ -50,7 +50,7 @@ public class WorkBoundTests
     }
 
     [Fact]
-    public void Table_members_copied_count_against_the_step_budget()
+    public void TableMembersCopiedCountAgainstTheStepBudget()
     {
         var script = new TestScript();
         script.Start("t = []\nfor i = 1, 10000, 1\n t[i] = i\nendFor\nn = 0\n@L\nn = n + 1\nc = t\ngoto L");
@@ -66,7 +66,7 @@ public class WorkBoundTests
     [InlineData("(", ")")]
     [InlineData("f(", ")")]
     [InlineData("t[", "]")]
-    public void Deep_nesting_stops_reading_at_the_first_depth_error(string open, string close)
+    public void DeepNestingStopsReadingAtTheFirstDepthError(string open, string close)
     {
         var text = new StringBuilder("func f(a)\n return a\nendFunc\nt = []\nx = ");
         text.Insert(text.Length, open, 20000).Insert(text.Length, close, 20000).Append("\nprint(\"after\")");

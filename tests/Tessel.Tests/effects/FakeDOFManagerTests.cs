@@ -8,7 +8,7 @@ public sealed class FakeDOFManagerTests : IDisposable
     public void Dispose() => FakeDOFDefaults.Restore();
 
     [Fact]
-    public void AtFirst_TheAmountIsZero_SoEveryLayerShowsTheLowerLimit()
+    public void AtFirstTheAmountIsZeroSoEveryLayerShowsTheLowerLimit()
     {
         Assert.Equal(0f, FakeDOFManager.Amount);
         Assert.Equal(0f, FakeDOFManager.GetBluredValue(0));
@@ -20,7 +20,7 @@ public sealed class FakeDOFManagerTests : IDisposable
     [InlineData(2.0f, 1.5f, 1f, 0.7f)]
     [InlineData(0.5f, 3f, 0f, 0f)]
     [InlineData(1.2f, 0.5f, 1f, 0.5f)]
-    public void TheBlurGrowsWithTheZoom_WithinTheFocusBlurLimits(float zoom, float layerBlur, float amount, float blur)
+    public void TheBlurGrowsWithTheZoomWithinTheFocusBlurLimits(float zoom, float layerBlur, float amount, float blur)
     {
         FakeDOFManager.SetLayer(3, layerBlur);
         FakeDOFManager.Zoom = zoom;
@@ -30,7 +30,7 @@ public sealed class FakeDOFManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheLowerFocusLimit_LiftsASharpLayer()
+    public void TheLowerFocusLimitLiftsASharpLayer()
     {
         FakeDOFManager.SetLayer(2, 0f);
         FakeDOFManager.MinFocusBlur = 0.2f;
@@ -38,7 +38,7 @@ public sealed class FakeDOFManagerTests : IDisposable
     }
 
     [Fact]
-    public void DisablingDropsTheZoomToZero_AndEnablingAgainClampsItToTheMinimum()
+    public void DisablingDropsTheZoomToZeroAndEnablingAgainClampsItToTheMinimum()
     {
         FakeDOFManager.Zoom = 1.1f;
 
@@ -55,7 +55,7 @@ public sealed class FakeDOFManagerTests : IDisposable
     [InlineData(9f, 5f)]
     [InlineData(-1f, 0f)]
     [InlineData(2.5f, 2.5f)]
-    public void TheFocusBlurLimits_StayWithinZeroToFive(float written, float stored)
+    public void TheFocusBlurLimitsStayWithinZeroToFive(float written, float stored)
     {
         FakeDOFManager.MaxFocusBlur = written;
         FakeDOFManager.MinFocusBlur = written;
@@ -64,7 +64,7 @@ public sealed class FakeDOFManagerTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyZoomRange_CountsAsFullAmount_AndZoomLimitsStayAtZeroOrAbove()
+    public void AnEmptyZoomRangeCountsAsFullAmountAndZoomLimitsStayAtZeroOrAbove()
     {
         FakeDOFManager.MaxZoom = 1f;
         Assert.Equal(1f, FakeDOFManager.Amount);
@@ -74,7 +74,7 @@ public sealed class FakeDOFManagerTests : IDisposable
     }
 
     [Fact]
-    public void ANegativeLayerBlur_IsStoredAsZero_AndClearingSetsEveryLayerToZero()
+    public void ANegativeLayerBlurIsStoredAsZeroAndClearingSetsEveryLayerToZero()
     {
         FakeDOFManager.Zoom = 1.2f;
         FakeDOFManager.SetLayer(4, -2f);
@@ -87,7 +87,7 @@ public sealed class FakeDOFManagerTests : IDisposable
     [Theory]
     [InlineData(-1)]
     [InlineData(32)]
-    public void ALayerNumberOutsideZeroTo31_IsRefused(int layer)
+    public void ALayerNumberOutsideZeroTo31IsRefused(int layer)
     {
         Assert.Throws<IndexOutOfRangeException>(() => FakeDOFManager.SetLayer(layer, 1f));
         Assert.Throws<IndexOutOfRangeException>(() => FakeDOFManager.GetBluredValue(layer));

@@ -14,7 +14,7 @@ public sealed class CascadeColorChangerTests : EngineTestBase
     public CascadeColorChangerTests() => Spawn<CustomUpdateManager>("Dispatcher");
 
     [Fact]
-    public void AChild_IsTintedByItsParentsDisplayColour_AndFollowsAChange()
+    public void AChildIsTintedByItsParentsDisplayColourAndFollowsAChange()
     {
         var parent = Changer("Parent");
         parent.Color = Grey;
@@ -35,7 +35,7 @@ public sealed class CascadeColorChangerTests : EngineTestBase
     [InlineData(new[] { 0.5f, 0.5f, 0.5f, 1f }, new[] { 0f, 0f, 0f, 0f }, new[] { 0.5f, 1f, 1f, 1f }, new[] { 0.25f, 0.5f, 0.5f, 1f })]
     [InlineData(new[] { 0.5f, 0.5f, 0.5f, 1f }, new[] { 0.5f, 0f, 0f, 0f }, new[] { 0.5f, 1f, 1f, 1f }, new[] { 0.5f, 0.5f, 0.5f, 1f })]
     [InlineData(new[] { 0.2f, 0.2f, 0.2f, 1f }, new[] { -0.5f, 0f, 0f, 0f }, new[] { 1f, 1f, 1f, 1f }, new[] { 0f, 0.2f, 0.2f, 1f })]
-    public void TheDisplayColour_IsOwnPlusAddedTimesMultiplied_ClampedToOne(float[] own, float[] added, float[] multiplied, float[] expected)
+    public void TheDisplayColourIsOwnPlusAddedTimesMultipliedClampedToOne(float[] own, float[] added, float[] multiplied, float[] expected)
     {
         var changer = Changer("Object");
         changer.Color = Rgba(own);
@@ -49,7 +49,7 @@ public sealed class CascadeColorChangerTests : EngineTestBase
     }
 
     [Fact]
-    public void ABypassChanger_PassesItsParentsColourOn_AndLeavesItsOwnGraphicsAlone()
+    public void ABypassChangerPassesItsParentsColourOnAndLeavesItsOwnGraphicsAlone()
     {
         var parent = Changer("Parent");
         parent.Color = Grey;
@@ -70,7 +70,7 @@ public sealed class CascadeColorChangerTests : EngineTestBase
     [InlineData("no parent")]
     [InlineData("disabled parent")]
     [InlineData("not cascading")]
-    public void ABypassChanger_WithoutALiveParentChanger_PassesWhite(string situation)
+    public void ABypassChangerWithoutALiveParentChangerPassesWhite(string situation)
     {
         var parent = Changer("Parent");
         parent.Color = Grey;
@@ -89,7 +89,7 @@ public sealed class CascadeColorChangerTests : EngineTestBase
     }
 
     [Fact]
-    public void SettingTheColourItAlreadyHas_NeitherRecomputesNorWrites()
+    public void SettingTheColourItAlreadyHasNeitherRecomputesNorWrites()
     {
         var changer = Changer("Object");
         changer.Color = Grey;
@@ -107,7 +107,7 @@ public sealed class CascadeColorChangerTests : EngineTestBase
     }
 
     [Fact]
-    public void WithImageUpdatingOff_TheColourIsComputedButNotWritten_WhileTheProgramRuns()
+    public void WithImageUpdatingOffTheColourIsComputedButNotWrittenWhileTheProgramRuns()
     {
         var changer = Changer("Object");
         changer.enableImageUpdating = false;
@@ -139,7 +139,7 @@ public sealed class CascadeColorChangerTests : EngineTestBase
     }
 
     [Fact]
-    public void AnObjectNoCameraSees_KeepsItsLastColourUntilItIsSeenAgain()
+    public void AnObjectNoCameraSeesKeepsItsLastColourUntilItIsSeenAgain()
     {
         new SceneObject("Camera").AddComponent<Camera>();
         var changer = Changer("Object");
@@ -160,7 +160,7 @@ public sealed class CascadeColorChangerTests : EngineTestBase
     }
 
     [Fact]
-    public void ADisabledChanger_LeavesTheDispatcher()
+    public void ADisabledChangerLeavesTheDispatcher()
     {
         var changer = Changer("Object");
         Loop.RunFrames(1, Step);
@@ -173,7 +173,7 @@ public sealed class CascadeColorChangerTests : EngineTestBase
     }
 
     [Fact]
-    public void ACopiedTree_CascadesWithinTheCopy()
+    public void ACopiedTreeCascadesWithinTheCopy()
     {
         var parent = Changer("Parent");
         var child = Changer("Child", parent.Transform);

@@ -20,7 +20,7 @@ public sealed class EditModeEffectsTests : EngineTestBase
     }
 
     [Fact]
-    public void AChanger_UpdatesItselfAndWritesItsGraphics_EvenWithImageUpdatingOff()
+    public void AChangerUpdatesItselfAndWritesItsGraphicsEvenWithImageUpdatingOff()
     {
         var parent = new SceneObject("Parent").AddComponent<CascadeColorChanger>();
         parent.Color = Grey;
@@ -37,7 +37,7 @@ public sealed class EditModeEffectsTests : EngineTestBase
     }
 
     [Fact]
-    public void AWriter_RebuildsItsPlacesWhenThePlaceCountChanges_AndDrawsWithoutTellingListeners()
+    public void AWriterRebuildsItsPlacesWhenThePlaceCountChangesAndDrawsWithoutTellingListeners()
     {
         var writer = new SceneObject("Writer").AddComponent<NumberWriter>();
         writer.prefix = digits.Prefix;
@@ -58,7 +58,7 @@ public sealed class EditModeEffectsTests : EngineTestBase
     }
 
     [Fact]
-    public void AWriter_RedrawsEveryFrame_SoAPlaceTouchedByHandIsPutBack()
+    public void AWriterRedrawsEveryFrameSoAPlaceTouchedByHandIsPutBack()
     {
         var writer = new SceneObject("Writer").AddComponent<NumberWriter>();
         writer.prefix = digits.Prefix;

@@ -39,7 +39,7 @@ public sealed class FakeDOFTests : EngineTestBase
     }
 
     [Fact]
-    public void AnEffectorDrawsItsSpriteAsBlurredAsItsLayer_AndSharpWhenOff()
+    public void AnEffectorDrawsItsSpriteAsBlurredAsItsLayerAndSharpWhenOff()
     {
         var setting = Spawn<FakeDOFSetting>("DOF");
         setting.layers[7].Blur = 0.6f;
@@ -60,7 +60,7 @@ public sealed class FakeDOFTests : EngineTestBase
     }
 
     [Fact]
-    public void ALayerName_IsLookedUp_AndAnUnknownNameIsRefusedWithoutChange()
+    public void ALayerNameIsLookedUpAndAnUnknownNameIsRefusedWithoutChange()
     {
         FakeDOFManager.Zoom = 1.2f;
         FakeDOFManager.SetLayer("Water", 0.3f);

@@ -41,7 +41,7 @@ public sealed class FakeLightTests : EngineTestBase
     }
 
     [Fact]
-    public void LightsAddUp_ByIntensityAndColour()
+    public void LightsAddUpByIntensityAndColour()
     {
         Light(new Vector2(-5f, 0f), new Color(1f, 0f, 0f, 1f)).intensity = 2f;
         Light(new Vector2(0f, -5f), new Color(0f, 0f, 1f, 1f));
@@ -53,7 +53,7 @@ public sealed class FakeLightTests : EngineTestBase
     }
 
     [Fact]
-    public void ALightWhoseMaskLacksTheObjectsLayer_AddsNothing()
+    public void ALightWhoseMaskLacksTheObjectsLayerAddsNothing()
     {
         var light = Light(Vector2.Zero, White);
         light.layerMask = new LayerMask(1 << (LitLayer + 1));
@@ -65,7 +65,7 @@ public sealed class FakeLightTests : EngineTestBase
     }
 
     [Fact]
-    public void WithTheManagerOff_EffectorsStopAdding_AndKeepTheLastLight()
+    public void WithTheManagerOffEffectorsStopAddingAndKeepTheLastLight()
     {
         var light = Light(Vector2.Zero, White);
         var effector = Effector(new Vector2(5f, 0f));
@@ -80,7 +80,7 @@ public sealed class FakeLightTests : EngineTestBase
     }
 
     [Fact]
-    public void ADisabledOrInactiveLight_AddsNothing()
+    public void ADisabledOrInactiveLightAddsNothing()
     {
         var off = Light(Vector2.Zero, White);
         var gone = Light(Vector2.Zero, White);
@@ -119,7 +119,7 @@ public sealed class FakeLightTests : EngineTestBase
     }
 
     [Fact]
-    public void ACounterClockwiseCone_FacesTheMirroredWay()
+    public void ACounterClockwiseConeFacesTheMirroredWay()
     {
         var light = Light(Vector2.Zero, White);
         light.useAngle = true;
@@ -144,7 +144,7 @@ public sealed class FakeLightTests : EngineTestBase
     }
 
     [Fact]
-    public void AddingTheSameLightTwice_ListsItOnce()
+    public void AddingTheSameLightTwiceListsItOnce()
     {
         var light = Light(Vector2.Zero, White);
         FakeLightManager.AddFakeLight(light);
@@ -181,7 +181,7 @@ public sealed class FakeLightTests : EngineTestBase
     }
 
     [Fact]
-    public void AWallOnTheRayTestLayers_BlocksTheLight()
+    public void AWallOnTheRayTestLayersBlocksTheLight()
     {
         var light = Light(Vector2.Zero, White);
         light.rayTestMask = new LayerMask(1 << 9);
@@ -198,7 +198,7 @@ public sealed class FakeLightTests : EngineTestBase
     }
 
     [Fact]
-    public void AnEffectorBringsAColourChangerWithIt_AndTheLitObjectShowsTheLight()
+    public void AnEffectorBringsAColourChangerWithItAndTheLitObjectShowsTheLight()
     {
         Light(Vector2.Zero, White);
         var obj = new SceneObject("Ball") { Layer = LitLayer };
@@ -212,7 +212,7 @@ public sealed class FakeLightTests : EngineTestBase
     }
 
     [Fact]
-    public void AnObjectNoCameraSees_IsNotSummed_UntilItIsSeenAgain()
+    public void AnObjectNoCameraSeesIsNotSummedUntilItIsSeenAgain()
     {
         new SceneObject("Camera").AddComponent<Camera>();
         var light = Light(Vector2.Zero, White);

@@ -40,7 +40,7 @@ public sealed class FontLocaleScalerTests : EngineTestBase
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void WithoutAnEntityForTheLocale_OrWithoutARatio_TheLabelIsLeftAlone(bool withRatio)
+    public void WithoutAnEntityForTheLocaleOrWithoutARatioTheLabelIsLeftAlone(bool withRatio)
     {
         var ratio = withRatio ? Ratio(new FontScaleRatioEntity { locale = TextPack.LOCALE.FR, font = Serif, ratio = 0.5f }) : null;
 
@@ -52,7 +52,7 @@ public sealed class FontLocaleScalerTests : EngineTestBase
     }
 
     [Fact]
-    public void AnEntityWithoutAWorldFont_LeavesAWorldLabelWithNoFont()
+    public void AnEntityWithoutAWorldFontLeavesAWorldLabelWithNoFont()
     {
         var ratio = Ratio(new FontScaleRatioEntity { locale = TextPack.LOCALE.GE, font = Serif, ratio = 1f });
         var obj = new SceneObject("Label");
@@ -67,7 +67,7 @@ public sealed class FontLocaleScalerTests : EngineTestBase
     }
 
     [Fact]
-    public void TheRatioIsReadFromJson_WithFontsByName()
+    public void TheRatioIsReadFromJsonWithFontsByName()
     {
         var json = """{"fonts":[{"locale":"GE","font":"DejaVu Serif","fontAsset":"DejaVu Sans Mono","ratio":0.85},{"locale":"FR"}]}""";
 
@@ -86,7 +86,7 @@ public sealed class FontLocaleScalerTests : EngineTestBase
     [InlineData("{}")]
     [InlineData("""{"fonts":[{"locale":"XX"}]}""")]
     [InlineData("""{"fonts":[{"ratio":"big"}]}""")]
-    public void BadRatioJson_IsRefusedWithAReason(string json)
+    public void BadRatioJsonIsRefusedWithAReason(string json)
     {
         Assert.Null(FontScaleRatio.FromJson(json, _ => null, out var error));
         Assert.False(string.IsNullOrEmpty(error));

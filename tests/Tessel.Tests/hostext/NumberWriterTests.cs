@@ -26,7 +26,7 @@ public sealed class NumberWriterTests : EngineTestBase
     [InlineData(42L, 4, true, "0042")]
     [InlineData(long.MinValue, 4, false, "9999")]
     [InlineData(long.MaxValue, 16, false, "9999999999999999")]
-    public void TheRow_ShowsTheMagnitude_CappedByThePlaces(long value, int places, bool zeroPadding, string shown)
+    public void TheRowShowsTheMagnitudeCappedByThePlaces(long value, int places, bool zeroPadding, string shown)
     {
         var writer = World(value, places);
         writer.IsZeroPadding = zeroPadding;
@@ -37,7 +37,7 @@ public sealed class NumberWriterTests : EngineTestBase
     }
 
     [Fact]
-    public void FortyTwo_InEightPlaces_HidesTheLeadingPlaces_AndSetsTheDigitsSideBySide()
+    public void FortyTwoInEightPlacesHidesTheLeadingPlacesAndSetsTheDigitsSideBySide()
     {
         var writer = World(42, 8);
 
@@ -56,7 +56,7 @@ public sealed class NumberWriterTests : EngineTestBase
     [InlineData(NumberWriter.ANCHOR.LEFT, W / 2)]
     [InlineData(NumberWriter.ANCHOR.CENTER, (W / 2) - (3 * W / 2))]
     [InlineData(NumberWriter.ANCHOR.RIGHT, (W / 2) - (3 * W))]
-    public void TheRoot_IsPlacedByTheAlignment(NumberWriter.ANCHOR align, float rootX)
+    public void TheRootIsPlacedByTheAlignment(NumberWriter.ANCHOR align, float rootX)
     {
         var writer = World(123, 8);
         writer.Align = align;
@@ -69,7 +69,7 @@ public sealed class NumberWriterTests : EngineTestBase
     [Theory]
     [InlineData(0f, 0.1f, W + 0.1f)]
     [InlineData(0.3f, 0.1f, 0.3f)]
-    public void TheAdvance_IsTheFixedWidth_OrTheSpriteWidthPlusSpacing(float fixedWidth, float spacing, float advance)
+    public void TheAdvanceIsTheFixedWidthOrTheSpriteWidthPlusSpacing(float fixedWidth, float spacing, float advance)
     {
         var writer = World(77, 8);
         writer.FixedCharWidth = fixedWidth;
@@ -82,7 +82,7 @@ public sealed class NumberWriterTests : EngineTestBase
     }
 
     [Fact]
-    public void WritingTheSameValueTwice_TellsOnChangedOnce()
+    public void WritingTheSameValueTwiceTellsOnChangedOnce()
     {
         var writer = World(5, 8);
         var told = new List<(long, long)>();
@@ -95,7 +95,7 @@ public sealed class NumberWriterTests : EngineTestBase
     }
 
     [Fact]
-    public void TwentyPlacesInTheScene_AreBuiltAsSixteen()
+    public void TwentyPlacesInTheSceneAreBuiltAsSixteen()
     {
         var writer = World(1, 20);
 
@@ -107,7 +107,7 @@ public sealed class NumberWriterTests : EngineTestBase
     }
 
     [Fact]
-    public void AMissingDigitSprite_LeavesItsPlaceAlone_AndDoesNotMoveTheNextDigits()
+    public void AMissingDigitSpriteLeavesItsPlaceAloneAndDoesNotMoveTheNextDigits()
     {
         using var gappy = new DigitSprites(missing: 3);
         var writer = World(432, 8, gappy.Prefix);
@@ -123,7 +123,7 @@ public sealed class NumberWriterTests : EngineTestBase
     }
 
     [Fact]
-    public void DigitNotices_ComeForChangedSprites_OrForEveryDigitWhenAsked()
+    public void DigitNoticesComeForChangedSpritesOrForEveryDigitWhenAsked()
     {
         var writer = World(42, 4);
         var notices = new List<string>();
@@ -145,7 +145,7 @@ public sealed class NumberWriterTests : EngineTestBase
     }
 
     [Fact]
-    public void TheRow_IsRedrawnOnlyWhenSomethingChanged()
+    public void TheRowIsRedrawnOnlyWhenSomethingChanged()
     {
         var writer = World(42, 4);
         Loop.RunFrames(1, Step);
@@ -162,7 +162,7 @@ public sealed class NumberWriterTests : EngineTestBase
     }
 
     [Fact]
-    public void WorldDigits_TakeTheWritersSortingLayerAndOrder()
+    public void WorldDigitsTakeTheWritersSortingLayerAndOrder()
     {
         var writer = World(8, 2);
         writer.sortingOrder = 7;
@@ -174,7 +174,7 @@ public sealed class NumberWriterTests : EngineTestBase
     }
 
     [Fact]
-    public void OnACanvas_DigitsAreImagesSizedToTheirSprites_PlacedByTheirRectangles()
+    public void OnACanvasDigitsAreImagesSizedToTheirSpritesPlacedByTheirRectangles()
     {
         var canvas = Spawn<Canvas>("Canvas");
         var obj = new SceneObject("Score");
@@ -195,7 +195,7 @@ public sealed class NumberWriterTests : EngineTestBase
     }
 
     [Fact]
-    public void TheWritersColour_TintsEveryDigitThroughTheCascade()
+    public void TheWritersColourTintsEveryDigitThroughTheCascade()
     {
         var writer = World(42, 4);
         var tint = new Color(0.5f, 0.25f, 1f, 1f);
@@ -209,7 +209,7 @@ public sealed class NumberWriterTests : EngineTestBase
     }
 
     [Fact]
-    public void GetDigit_CountsTheActiveChildrenBeforeTheObject()
+    public void GetDigitCountsTheActiveChildrenBeforeTheObject()
     {
         var writer = World(1, 2);
         var children = new SceneObject[3];
@@ -225,7 +225,7 @@ public sealed class NumberWriterTests : EngineTestBase
     }
 
     [Fact]
-    public void ACopiedWriter_BuildsPlacesOfItsOwn()
+    public void ACopiedWriterBuildsPlacesOfItsOwn()
     {
         var writer = World(42, 4);
         Loop.RunFrames(1, Step);

@@ -7,7 +7,7 @@ namespace Tessel.Tests.HostExt;
 public sealed class ScreenFaderAbsenceTests : EngineTestBase
 {
     [Fact]
-    public void WithoutAFader_EveryOperationDoesNothing()
+    public void WithoutAFaderEveryOperationDoesNothing()
     {
         var image = Spawn<Canvas>("Canvas").SceneObject.AddComponent<Image>();
         image.Color = Color.Red;

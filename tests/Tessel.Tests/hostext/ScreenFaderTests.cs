@@ -25,7 +25,7 @@ public sealed class ScreenFaderTests : EngineTestBase
     }
 
     [Fact]
-    public void Creation_PutsTheCanvasOnTop_AndTheImageShowsTransparentBlackFromTheFirstFrame()
+    public void CreationPutsTheCanvasOnTopAndTheImageShowsTransparentBlackFromTheFirstFrame()
     {
         Loop.RunFrames(1, Frame);
 
@@ -39,7 +39,7 @@ public sealed class ScreenFaderTests : EngineTestBase
     [InlineData("FadeIn", 0f, 0f, 0f, 0f)]
     [InlineData("WhiteIn", 1f, 1f, 1f, 0f)]
     [InlineData("FadeColor", 0.2f, 0.4f, 0.6f, 0.8f)]
-    public void ZeroTime_ShowsTheTargetAtOnce(string operation, float r, float g, float b, float a)
+    public void ZeroTimeShowsTheTargetAtOnce(string operation, float r, float g, float b, float a)
     {
         Loop.RunFrames(1, Frame);
         var target = new Color(r, g, b, a);
@@ -50,7 +50,7 @@ public sealed class ScreenFaderTests : EngineTestBase
     }
 
     [Fact]
-    public void FadeOut_FromAClearScreen_RaisesTheOpacityLinearly_AndStaysBlack()
+    public void FadeOutFromAClearScreenRaisesTheOpacityLinearlyAndStaysBlack()
     {
         Loop.RunFrames(1, Frame);
 
@@ -64,7 +64,7 @@ public sealed class ScreenFaderTests : EngineTestBase
     }
 
     [Fact]
-    public void WhiteOut_FromOpaqueBlack_TurnsWhiteWithinATenthOfASecond_WhileStayingOpaque()
+    public void WhiteOutFromOpaqueBlackTurnsWhiteWithinATenthOfASecondWhileStayingOpaque()
     {
         Loop.RunFrames(1, Frame);
         ScreenFader.FadeOut(0f);
@@ -78,7 +78,7 @@ public sealed class ScreenFaderTests : EngineTestBase
     }
 
     [Fact]
-    public void AFadeShorterThanAMillisecond_JumpsAtTheNextFrame()
+    public void AFadeShorterThanAMillisecondJumpsAtTheNextFrame()
     {
         Loop.RunFrames(1, Frame);
         ScreenFader.FadeOut(0f);
@@ -91,7 +91,7 @@ public sealed class ScreenFaderTests : EngineTestBase
     }
 
     [Fact]
-    public void AFadeStartedDuringAnother_StartsFromTheColourOnScreen()
+    public void AFadeStartedDuringAnotherStartsFromTheColourOnScreen()
     {
         Loop.RunFrames(1, Frame);
         ScreenFader.FadeOut(1f);
@@ -106,7 +106,7 @@ public sealed class ScreenFaderTests : EngineTestBase
     }
 
     [Fact]
-    public void ColourFade_TakesTheColourFromTheImage_EvenWhenSomethingElsePaintedIt()
+    public void ColourFadeTakesTheColourFromTheImageEvenWhenSomethingElsePaintedIt()
     {
         Loop.RunFrames(1, Frame);
         ScreenFader.FadeOut(0f);
@@ -119,7 +119,7 @@ public sealed class ScreenFaderTests : EngineTestBase
     }
 
     [Fact]
-    public void Disabling_DropsTheFadersEventBusHandlers()
+    public void DisablingDropsTheFadersEventBusHandlers()
     {
         var fader = image.GetComponent<ScreenFader>()!;
         var heard = 0;
@@ -132,7 +132,7 @@ public sealed class ScreenFaderTests : EngineTestBase
     }
 
     [Fact]
-    public void TheNotices_CarryTheirFields()
+    public void TheNoticesCarryTheirFields()
     {
         var colour = new FadeColorArgs(0.75f, new Color(0.1f, 0.2f, 0.3f, 0.4f));
 

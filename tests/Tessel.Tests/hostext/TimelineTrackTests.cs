@@ -21,7 +21,7 @@ public sealed class TimelineTrackTests : EngineTestBase
     }
 
     [Fact]
-    public void OverlappingLightClips_BlendTheirIntensitiesAndColoursByWeight()
+    public void OverlappingLightClipsBlendTheirIntensitiesAndColoursByWeight()
     {
         var track = timeline.AddTrack<LightControlTrack>("Glow");
         var a = track.AddClip(LightClip(new Color(1f, 0f, 0f, 1f), 1f), 0.0, 2.0);
@@ -43,7 +43,7 @@ public sealed class TimelineTrackTests : EngineTestBase
     [Theory]
     [InlineData("nothing")]
     [InlineData("a sprite")]
-    public void ALightTrackBoundToNoLight_ChangesNothing(string binding)
+    public void ALightTrackBoundToNoLightChangesNothing(string binding)
     {
         var track = timeline.AddTrack<LightControlTrack>("Glow");
         track.AddClip(LightClip(new Color(1f, 0f, 0f, 1f), 3f), 0.0, 2.0);
@@ -62,7 +62,7 @@ public sealed class TimelineTrackTests : EngineTestBase
     }
 
     [Fact]
-    public void ALightClipCopiesItsTemplate_AndTakesTheOwnersName()
+    public void ALightClipCopiesItsTemplateAndTakesTheOwnersName()
     {
         var asset = LightClip(Color.White, 2f);
         timeline.AddTrack<LightControlTrack>().AddClip(asset, 0.0, 1.0);
@@ -75,7 +75,7 @@ public sealed class TimelineTrackTests : EngineTestBase
     }
 
     [Fact]
-    public void AnAnimatorSwitch_SetsTheBoolOnce_AtTheFirstFrameItPlaysWithAnAnimator()
+    public void AnAnimatorSwitchSetsTheBoolOnceAtTheFirstFrameItPlaysWithAnAnimator()
     {
         var animator = Animator("wave");
         var track = timeline.AddTrack<AnimatorSwitchTrack>("Hero");
@@ -92,7 +92,7 @@ public sealed class TimelineTrackTests : EngineTestBase
     }
 
     [Fact]
-    public void AnAnimatorSwitchWithoutAnAnimator_WaitsForOne()
+    public void AnAnimatorSwitchWithoutAnAnimatorWaitsForOne()
     {
         var animator = Animator("wave");
         var track = timeline.AddTrack<AnimatorSwitchTrack>("Hero");
@@ -107,7 +107,7 @@ public sealed class TimelineTrackTests : EngineTestBase
     }
 
     [Fact]
-    public void ATriggerSwitch_FiresTheTriggerInsteadOfSettingABool()
+    public void ATriggerSwitchFiresTheTriggerInsteadOfSettingABool()
     {
         var animator = Animator("jump", trigger: true);
         var track = timeline.AddTrack<AnimatorSwitchTrack>("Hero");

@@ -101,7 +101,7 @@ public sealed class PoolManagerTests : IDisposable
     }
 
     [Fact]
-    public void Destroy_KeepsAtMostMaxIdleFreeObjectsAndLetsGoOfTheRest()
+    public void DestroyKeepsAtMostMaxIdleFreeObjectsAndLetsGoOfTheRest()
     {
         var burst = new List<BurstPooled>();
         for (var i = 0; i < 2 * PoolManager<BurstPooled>.MaxIdle; i++)
@@ -140,7 +140,7 @@ public sealed class PoolManagerTests : IDisposable
     }
 
     [Fact]
-    public void DestroyAll_AfterABurst_CallsDeleteOnceOnEachAndKeepsTheBound()
+    public void DestroyAllAfterABurstCallsDeleteOnceOnEachAndKeepsTheBound()
     {
         var burst = new List<CountingPooled>();
         for (var i = 0; i < PoolManager<CountingPooled>.MaxIdle + 50; i++)
@@ -157,7 +157,7 @@ public sealed class PoolManagerTests : IDisposable
     }
 
     [Fact]
-    public void New_HandsOutTheObjectGivenBackLast()
+    public void NewHandsOutTheObjectGivenBackLast()
     {
         var a = PoolManager<CountingPooled>.New();
         var b = PoolManager<CountingPooled>.New();

@@ -28,7 +28,7 @@ public sealed class DifferentialTests
 
     [Theory]
     [MemberData(nameof(Programs))]
-    public void Program_RunsAsRecorded(int index)
+    public void ProgramRunsAsRecorded(int index)
     {
         var (program, expected) = Corpus.Value[index];
 
@@ -36,7 +36,7 @@ public sealed class DifferentialTests
     }
 
     [Fact]
-    public void Corpus_IsTheGeneratorsOutput()
+    public void CorpusIsTheGeneratorsOutput()
     {
         var generator = new ProgramGenerator(Seed);
         for (var i = 0; i < ProgramCount; i++)

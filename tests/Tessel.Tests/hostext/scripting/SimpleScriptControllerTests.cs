@@ -7,7 +7,7 @@ namespace Tessel.Tests.HostExt.Scripting;
 public sealed class SimpleScriptControllerTests : ScriptedSceneTestBase
 {
     [Fact]
-    public void AMissingAsset_LoadsEmptyText_AndTheScriptEndsWithSuccessOnItsFirstUpdate()
+    public void AMissingAssetLoadsEmptyTextAndTheScriptEndsWithSuccessOnItsFirstUpdate()
     {
         var controller = Controller("no-such-script");
         var outcomes = new List<bool>();
@@ -21,7 +21,7 @@ public sealed class SimpleScriptControllerTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void TheScriptStartsOnTheFirstFrame_AndRunsOnTheDispatchersFrameTime()
+    public void TheScriptStartsOnTheFirstFrameAndRunsOnTheDispatchersFrameTime()
     {
         var controller = Controller(Text("ticker", "n = 1\ndelay 0.1\nn = 2"));
 
@@ -35,7 +35,7 @@ public sealed class SimpleScriptControllerTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void ADisabledController_HoldsItsScript_UntilEnabledAgain()
+    public void ADisabledControllerHoldsItsScriptUntilEnabledAgain()
     {
         var controller = Controller(Text("held", "delay 0.05\nn = 2"));
         Loop.RunFrames(1, Step);
@@ -50,7 +50,7 @@ public sealed class SimpleScriptControllerTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void WithoutAFileName_LoadScriptLoadsNothing()
+    public void WithoutAFileNameLoadScriptLoadsNothing()
     {
         var controller = new SceneObject("Idle").AddComponent(new SimpleScriptController());
 
@@ -59,7 +59,7 @@ public sealed class SimpleScriptControllerTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void TwoControllersWithTheSameProcessorID_TheManagerKeepsTheOneLoadedLast()
+    public void TwoControllersWithTheSameProcessorIDTheManagerKeepsTheOneLoadedLast()
     {
         var code = Text("counter", "global x;\nx = 0\nuntil x > 0");
         var first = Controller(code, processorID: "door");
@@ -73,7 +73,7 @@ public sealed class SimpleScriptControllerTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void APidDirective_DecidesTheKeyTheScriptIsRegisteredUnder()
+    public void APidDirectiveDecidesTheKeyTheScriptIsRegisteredUnder()
     {
         var controller = Controller(Text("named", "#pid \"gate\"\nglobal x;\nuntil x > 0"), processorID: "ignored");
         Loop.RunFrames(1, Step);
@@ -86,7 +86,7 @@ public sealed class SimpleScriptControllerTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void ALinkedObject_IsAGlobalOfTheScript_HoldingThatSceneObject()
+    public void ALinkedObjectIsAGlobalOfTheScriptHoldingThatSceneObject()
     {
         var door = new SceneObject("Door");
         var controller = Controller(Text("door", "t = type(door)"));
@@ -104,7 +104,7 @@ public sealed class SimpleScriptControllerTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void ErrorRecords_AreLoggedWhenTheScriptEnds()
+    public void ErrorRecordsAreLoggedWhenTheScriptEnds()
     {
         Controller(Text("broken", "if x then\nn = 1\n"));
 
@@ -114,7 +114,7 @@ public sealed class SimpleScriptControllerTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void ADestroyedController_LeavesTheManager_AndItsScriptHearsNoMoreMessages()
+    public void ADestroyedControllerLeavesTheManagerAndItsScriptHearsNoMoreMessages()
     {
         var controller = Controller(Text("listener", "global x;\nfunc hit(v)\nx = v\nendFunc\nuntil x > 10"), processorID: "listener");
         Loop.RunFrames(1, Step);
@@ -131,7 +131,7 @@ public sealed class SimpleScriptControllerTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void ACopyOfAController_RunsAScriptOfItsOwn()
+    public void ACopyOfAControllerRunsAScriptOfItsOwn()
     {
         var template = Controller(Text("own", "n = 1"));
         template.AddLinkedObject("door", new SceneObject("Door"));

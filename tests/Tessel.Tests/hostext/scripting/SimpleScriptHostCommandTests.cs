@@ -30,7 +30,7 @@ public sealed class SimpleScriptHostCommandTests : ScriptedSceneTestBase
     private static Variable Var(SimpleScriptController controller, string name) => controller.Script.GetVariable(name, false)!;
 
     [Fact]
-    public void Find_OfAMissingName_GivesASceneObjectValueHoldingNoObject()
+    public void FindOfAMissingNameGivesASceneObjectValueHoldingNoObject()
     {
         var door = new SceneObject("Door");
 
@@ -43,7 +43,7 @@ public sealed class SimpleScriptHostCommandTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void FindChild_FollowsAPathUnderTheGivenObject_OrUnderTheOwnerWhenGivenNone()
+    public void FindChildFollowsAPathUnderTheGivenObjectOrUnderTheOwnerWhenGivenNone()
     {
         var door = new SceneObject("Door");
         var handle = new SceneObject("Handle");
@@ -62,7 +62,7 @@ public sealed class SimpleScriptHostCommandTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void SendMsg_SendsTheNumberedMessage_WithTheScriptsSidAndTheArgumentsStringSlots_AndAnUnknownNameSendsNothing()
+    public void SendMsgSendsTheNumberedMessageWithTheScriptsSidAndTheArgumentsStringSlotsAndAnUnknownNameSendsNothing()
     {
         StringCodeMapper.AddString("open", OpenCode);
         var received = new List<MsgArgs>();
@@ -80,7 +80,7 @@ public sealed class SimpleScriptHostCommandTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void FadeColor_FadesToTheColourOverItsTime_AndPostsOneNotice()
+    public void FadeColorFadesToTheColourOverItsTimeAndPostsOneNotice()
     {
         var image = Fader();
         var notices = new List<FadeArgs>();
@@ -102,7 +102,7 @@ public sealed class SimpleScriptHostCommandTests : ScriptedSceneTestBase
     [InlineData("fadeOut(0)\nfadeIn(0)", 0f, 0f, 0f, 0f)]
     [InlineData("whiteOut(0)\nwhiteIn(0)", 1f, 1f, 1f, 0f)]
     [InlineData("fadeColor(0, 0.2, 0.4, 0.6, 0.5)", 0.2f, 0.4f, 0.6f, 0.5f)]
-    public void EachFadeCommand_MovesTheFader(string code, float r, float g, float b, float a)
+    public void EachFadeCommandMovesTheFader(string code, float r, float g, float b, float a)
     {
         var image = Fader();
 
@@ -116,7 +116,7 @@ public sealed class SimpleScriptHostCommandTests : ScriptedSceneTestBase
     [InlineData("fadeOut(0.3)", typeof(FadeOutArgs))]
     [InlineData("whiteIn(0.3)", typeof(WhiteInArgs))]
     [InlineData("whiteOut(0.3)", typeof(WhiteOutArgs))]
-    public void EachFade_PostsItsOwnNotice_WithItsDuration(string code, Type noticeType)
+    public void EachFadePostsItsOwnNoticeWithItsDuration(string code, Type noticeType)
     {
         var notices = new List<FadeArgs>();
         EventBus.AddHandler<FadeInArgs>(notices.Add);
@@ -132,7 +132,7 @@ public sealed class SimpleScriptHostCommandTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void LoadScene_EndsTheScriptWithSuccess_BeforeTheSceneLoadStarts()
+    public void LoadSceneEndsTheScriptWithSuccessBeforeTheSceneLoadStarts()
     {
         var controller = Controller(Text("leave", "loadScene(\"Title\")\nn = 1"));
         var outcomes = new List<bool>();
@@ -148,7 +148,7 @@ public sealed class SimpleScriptHostCommandTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void NewSceneObject_CopiesTheTemplate_PlacesTheCopy_AndReturnsIt()
+    public void NewSceneObjectCopiesTheTemplatePlacesTheCopyAndReturnsIt()
     {
         var template = new SceneObject("Crate");
         template.Transform.Position = new Vector3(9f, 9f, 3f);
@@ -167,7 +167,7 @@ public sealed class SimpleScriptHostCommandTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void LoadAssetBundle_GivesTheBundle_AndRecordsAnErrorForAPathWithNoBundle()
+    public void LoadAssetBundleGivesTheBundleAndRecordsAnErrorForAPathWithNoBundle()
     {
         var path = files.Write("scripts.zip", ("inner.txt", "n = 7"));
         var missing = files.Missing("none.zip");
@@ -181,7 +181,7 @@ public sealed class SimpleScriptHostCommandTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void LoadAssetBundle_WrittenWithTwoArguments_IsNotRun_ButInvokeCanMakeTheBundleCurrent()
+    public void LoadAssetBundleWrittenWithTwoArgumentsIsNotRunButInvokeCanMakeTheBundleCurrent()
     {
         var path = files.Write("current.zip", ("inner.txt", "n = 7"));
 
@@ -193,7 +193,7 @@ public sealed class SimpleScriptHostCommandTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void SetAssetBundle_TakesABundleValue_AndAnythingElseClearsTheCurrentBundle()
+    public void SetAssetBundleTakesABundleValueAndAnythingElseClearsTheCurrentBundle()
     {
         var path = files.Write("set.zip", ("inner.txt", "n = 7"));
 

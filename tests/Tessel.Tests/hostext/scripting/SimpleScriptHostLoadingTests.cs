@@ -19,7 +19,7 @@ public sealed class SimpleScriptHostLoadingTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void AsText_TheAssetsTextIsTheScript()
+    public void AsTextTheAssetsTextIsTheScript()
     {
         host.IsText = true;
         host.DecodingFunc = _ => "decoded";
@@ -28,7 +28,7 @@ public sealed class SimpleScriptHostLoadingTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void AsBytes_TheDecoderTurnsTheAssetsBytesIntoTheScript()
+    public void AsBytesTheDecoderTurnsTheAssetsBytesIntoTheScript()
     {
         var name = Text("raw", "n = 1");
         Assert.Equal("n = 1", host.LoadString(name));
@@ -39,7 +39,7 @@ public sealed class SimpleScriptHostLoadingTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void TheDefaultDecoder_ReadsUtf8AndDropsAByteOrderMark()
+    public void TheDefaultDecoderReadsUtf8AndDropsAByteOrderMark()
     {
         var bytes = Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes("say = \"Grüße\"")).ToArray();
         var name = "bom-" + Guid.NewGuid().ToString("N");
@@ -55,7 +55,7 @@ public sealed class SimpleScriptHostLoadingTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void AMissingAsset_GivesEmptyTextWithoutAnError()
+    public void AMissingAssetGivesEmptyTextWithoutAnError()
     {
         Assert.Equal("", host.LoadString("no-such-asset-" + Guid.NewGuid().ToString("N")));
         Assert.Empty(host.GetErrors());
@@ -64,7 +64,7 @@ public sealed class SimpleScriptHostLoadingTests : ScriptedSceneTestBase
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AnAssetWithNeitherTextNorBytes_GivesEmptyText_AndRecordsFileNotExist(bool isText)
+    public void AnAssetWithNeitherTextNorBytesGivesEmptyTextAndRecordsFileNotExist(bool isText)
     {
         host.IsText = isText;
 
@@ -73,7 +73,7 @@ public sealed class SimpleScriptHostLoadingTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void TheCurrentBundleIsSearchedFirst_ThenTheResources()
+    public void TheCurrentBundleIsSearchedFirstThenTheResources()
     {
         var name = Text("shared", "from resources");
         host.AssetBundle = AssetBundleManager.Add(files.Write("first.zip", (name + ".txt", "from bundle")));
@@ -83,7 +83,7 @@ public sealed class SimpleScriptHostLoadingTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void ToObject_StandsForTheOwner_UnlessGivenALiveSceneObject()
+    public void ToObjectStandsForTheOwnerUnlessGivenALiveSceneObject()
     {
         var owner = new SceneObject("Owner");
         var other = new SceneObject("Other");
@@ -99,7 +99,7 @@ public sealed class SimpleScriptHostLoadingTests : ScriptedSceneTestBase
     }
 
     [Fact]
-    public void Print_ShowsNothingInTheScene()
+    public void PrintShowsNothingInTheScene()
     {
         var before = Console.Out;
         using var captured = new StringWriter();
