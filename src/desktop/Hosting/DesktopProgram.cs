@@ -22,11 +22,14 @@ internal static class DesktopProgram
         {
             return parsed.ExitCode;
         }
-        if (!options.Headless && DisplayProbe.FindMissingDisplay(environment) is { } missing)
+        IDisposable? displayConnection = null;
+        if (!options.Headless && DisplayProbe.FindMissingDisplay(environment, out displayConnection) is { } missing)
         {
             error.WriteLine("zorbix: " + missing);
             return ExitCodes.NoDisplay;
         }
+        // Held until the program ends, so the display is never left without a client before the window is up.
+        using var heldDisplay = displayConnection;
         timer.WarmUpFrames = options.WarmUpFrames;
         timer.PhaseDone("options read");
         var profileFolder = ProfileLocation.Resolve(options.DataDir, environment);
