@@ -30,6 +30,8 @@ internal static class DesktopProgram
         }
         // Held until the program ends, so the display is never left without a client before the window is up.
         using var heldDisplay = displayConnection;
+        // Read behind the window's opening, which keeps the main thread waiting on the display.
+        GameSetup.BeginReading();
         timer.WarmUpFrames = options.WarmUpFrames;
         timer.PhaseDone("options read");
         var profileFolder = ProfileLocation.Resolve(options.DataDir, environment);
