@@ -55,7 +55,9 @@ public sealed class SteadyFrameAllocationTests : IDisposable
             () =>
             {
                 DesktopProgram.SetUp(loop, options, profile);
-                // The game frame and the message hubs live as long as the process; each session starts them afresh, as a new process would.
+                // The game frame and the message hubs live as long as the process; each session starts them afresh. The new
+                // game frame draws its protected numbers' keys from the seeded generator at once, where a new process draws
+                // them at first use, so this session's runs are not the program's with the same seed; its frames are the same code.
                 EventBus.Clear();
                 MessageManager.ClearReceivers();
                 GameFrame.Reset();
