@@ -13,7 +13,7 @@ public partial class SimpleScript
         OnCustomFuncCalled?.Invoke(CurrentToken?._tokenString ?? string.Empty);
         IncPointer(1);
         _isCustomFuncCalled = false;
-        PopParametersInto(_parameterBuffer);
+        _machine.Values.PopGroupInto(_parameterBuffer);
         ReadParenthesesOpen();
         var locals = GetCurrentCallInfo().localVariables;
         for (var i = 0; i < _parameterBuffer.Count && IsAt(SimpleToken.TOKENTYPE.UNKNOWN); i++)
@@ -53,11 +53,11 @@ public partial class SimpleScript
         return _code.Tokens.Count;
     }
 
-    private void ProcessReserved_endFunc() => LeaveFrame();
+    private void ProcessReserved_endFunc() => _machine.LeaveFrame();
 
     private void ProcessReserved_return()
     {
-        if (_callStack.Count <= 1)
+        if (_machine.Frames.Count <= 1)
         {
             Pointer = _code.Tokens.Count;
             return;
@@ -67,6 +67,6 @@ public partial class SimpleScript
             // The call's own copy of an argument ends with the call: the caller gets its value.
             MakeReturnValue(value.owner == ValueOwner.FrameLocal ? value.TempCopy() : value);
         }
-        LeaveFrame();
+        _machine.LeaveFrame();
     }
 }

@@ -30,14 +30,14 @@ public partial class SimpleScript
         }
         var wasRunning = _isRunning;
         _isRunning = false;
-        _breakLoop = true;
+        _machine.BreakLoop = true;
         if (wasRunning)
         {
             _completedListener?.Invoke(success);
         }
     }
 
-    protected void BreakFrame() => _breakLoop = true;
+    protected void BreakFrame() => _machine.BreakLoop = true;
 
     public void GotoLabel(string callstackUID, string label)
     {
@@ -48,9 +48,9 @@ public partial class SimpleScript
         ResetAllWaitingStates();
         if (!string.IsNullOrEmpty(callstackUID))
         {
-            while (_callStack.Count > 1 && _callStack[^1].uid != callstackUID)
+            while (_machine.Frames.Count > 1 && _machine.Frames[^1].uid != callstackUID)
             {
-                LeaveFrame();
+                _machine.LeaveFrame();
             }
         }
         Pointer = position.pointer;
@@ -66,21 +66,7 @@ public partial class SimpleScript
         frame.waitingUntilPointer = new Variable.INDEXPOINTER(-1);
     }
 
-    protected string AddAsyncID()
-    {
-        var id = TesselUtil.GenerateUIDStr();
-        _asyncIDs.Add(id);
-        _breakLoop = true;
-        return id;
-    }
+    protected string AddAsyncID() => _machine.AddAsyncID();
 
-    // Once the outside work is done, the stop it asked for has served its purpose.
-    protected void RemoveAsyncID(string id)
-    {
-        _asyncIDs.RemoveAll(existing => existing == id);
-        if (_asyncIDs.Count == 0 && _runDepth == 0)
-        {
-            _breakLoop = false;
-        }
-    }
+    protected void RemoveAsyncID(string id) => _machine.RemoveAsyncID(id);
 }

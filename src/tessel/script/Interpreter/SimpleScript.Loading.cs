@@ -6,6 +6,10 @@ public partial class SimpleScript
     private int _codeGeneration;
     private int _severeErrorCount;
 
+    int IStatementRunner.SevereErrorCount => _severeErrorCount;
+
+    int IStatementRunner.CodeGeneration => _codeGeneration;
+
     public string Load(string fileName, BOOLLISTENER? completedListener)
     {
         if (!_isInitialized)
@@ -31,7 +35,7 @@ public partial class SimpleScript
         var begin = AddCode(text);
         MakeStartOffset();
         _isRunning = true;
-        _breakLoop = false;
+        _machine.BreakLoop = false;
         _completedListener = completedListener;
         var frame = GetCurrentCallInfo();
         for (var i = 0; parameters is not null && i < parameters.Count; i++)
@@ -226,11 +230,7 @@ public partial class SimpleScript
     {
         _code.Clear();
         _errors.Clear();
-        DropValueStackTo(0);
-        while (_callStack.Count > 0)
-        {
-            RecycleTopFrame();
-        }
+        _machine.Clear();
         _controlIDs.Clear();
         _isCustomFuncCalled = false;
         _callTablesVersion++;
@@ -251,7 +251,7 @@ public partial class SimpleScript
         if (record.level > SDef.BASEERRORLEVEL)
         {
             _severeErrorCount++;
-            _breakLoop = true;
+            _machine.BreakLoop = true;
         }
         // A script that keeps failing in a loop must not grow without bound.
         if (_errors.Count < SDef.MAXERRORCOUNT)
@@ -262,7 +262,7 @@ public partial class SimpleScript
 
     private ScriptErrorInfo RecordAtCurrentPosition(int errCode, int level)
     {
-        var at = _callStack.Count > 0 ? _callStack[^1].pointer.pointer : 0;
+        var at = _machine.Frames.Count > 0 ? _machine.Frames[^1].pointer.pointer : 0;
         if (at >= _code.Tokens.Count)
         {
             return new ScriptErrorInfo(errCode, 0, 0, string.Empty, 0);

@@ -14,33 +14,35 @@ public partial class SimpleScript
     /// out, leaving the position where the walk goes on. False when the loop has no plan; the step
     /// the caller has taken from the budget is then still its own.
     /// </summary>
+    bool IStatementRunner.TryRunLoopRounds(CallStackInfo frame, SimpleToken endFor) => TryRunLoopRounds(frame, endFor);
+
     private bool TryRunLoopRounds(CallStackInfo frame, SimpleToken endFor)
     {
         if (!RunsLoopPlans || _talk.IsActive || PlanFor(frame.pointer.pointer, endFor) is not { } plan)
         {
             return false;
         }
-        _stepsLeft++;
+        _machine.StepsLeft++;
         PrepareLoopNames(plan);
         while (true)
         {
-            if (_stepsLeft < 1)
+            if (_machine.StepsLeft < 1)
             {
                 frame.pointer.pointer = plan.EndAt;
                 return true;
             }
-            _stepsLeft--;
+            _machine.StepsLeft--;
             if (!_controlIDs.Uncover(plan.Id, CONTROLTYPE.LOOP))
             {
                 frame.pointer.pointer = plan.EndAt + 1;
                 return true;
             }
-            if (_stepsLeft < 1)
+            if (_machine.StepsLeft < 1)
             {
                 frame.pointer.pointer = plan.ForAt;
                 return true;
             }
-            _stepsLeft--;
+            _machine.StepsLeft--;
             if (!RunLoopHeader(frame, plan) || !RunLoopBody(frame, plan))
             {
                 return true;
@@ -95,7 +97,7 @@ public partial class SimpleScript
         EvaluateInLoop(frame, plan, plan.Start);
         var limit = EvaluateInLoop(frame, plan, plan.Limit);
         var step = EvaluateInLoop(frame, plan, plan.Increment);
-        _stepsLeft -= WorkMeter.TakeSteps();
+        _machine.StepsLeft -= WorkMeter.TakeSteps();
         counter.Number += step;
         frame.pointer.pointer = plan.Increment.expression.end;
         if ((step > 0 && counter.Number > limit) || (step < 0 && counter.Number < limit))
@@ -110,12 +112,12 @@ public partial class SimpleScript
     {
         foreach (var step in plan.Steps)
         {
-            if (_stepsLeft < 1)
+            if (_machine.StepsLeft < 1)
             {
                 frame.pointer.pointer = step.start;
                 return false;
             }
-            _stepsLeft--;
+            _machine.StepsLeft--;
             if (step.general)
             {
                 if (!RunGeneralStep(frame, step))
@@ -133,7 +135,7 @@ public partial class SimpleScript
             var value = RunInLoop(frame, plan, step.value);
             target.Copy(value);
             EvaluationScope.Exit(scope);
-            _stepsLeft -= WorkMeter.TakeSteps();
+            _machine.StepsLeft -= WorkMeter.TakeSteps();
         }
         return true;
     }
@@ -148,10 +150,10 @@ public partial class SimpleScript
         var severe = _severeErrorCount;
         frame.pointer.pointer = step.start;
         RunStep();
-        _stepsLeft -= WorkMeter.TakeSteps();
+        _machine.StepsLeft -= WorkMeter.TakeSteps();
         Array.Clear(_loopNames);
-        return generation == _codeGeneration && severe == _severeErrorCount && !_breakLoop && _isRunning
-               && _callStack.Current == frame && !frame.isWaiting && frame.waitingUntilPointer.pointer <= 0
+        return generation == _codeGeneration && severe == _severeErrorCount && !_machine.BreakLoop && _isRunning
+               && _machine.Frames.Current == frame && !frame.isWaiting && frame.waitingUntilPointer.pointer <= 0
                && frame.delaySec <= 0 && !_talk.IsActive && frame.pointer.pointer == step.end;
     }
 

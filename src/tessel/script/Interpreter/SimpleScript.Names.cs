@@ -102,16 +102,16 @@ public partial class SimpleScript
         }
         if (enableClosure)
         {
-            for (var i = _callStack.Count - 1; i >= 0; i--)
+            for (var i = _machine.Frames.Count - 1; i >= 0; i--)
             {
-                if (_callStack[i].localVariables.TryGetValue(name, out var closureLocal))
+                if (_machine.Frames[i].localVariables.TryGetValue(name, out var closureLocal))
                 {
                     return closureLocal;
                 }
             }
         }
-        else if (ScopeFrame().localVariables.TryGetValue(name, out var local)
-                 || (_callStack.Count > 0 && _callStack[0].localVariables.TryGetValue(name, out local)))
+        else if (_machine.ScopeFrame().localVariables.TryGetValue(name, out var local)
+                 || (_machine.Frames.Count > 0 && _machine.Frames[0].localVariables.TryGetValue(name, out local)))
         {
             return local;
         }

@@ -5,7 +5,7 @@ namespace Tessel.Script;
 /// loaded code and walks it statement by statement, a frame at a time, from <see cref="Update"/>.
 /// No script text makes it throw: every problem becomes an error record and execution goes on.
 /// </summary>
-public partial class SimpleScript
+public partial class SimpleScript : IStatementRunner
 {
     public enum CONTROLTYPE
     {
@@ -45,14 +45,11 @@ public partial class SimpleScript
     private readonly List<ScriptErrorInfo> _errors = new();
 
     private bool _isRunning;
-    private bool _breakLoop;
-    private readonly ValueStack _valueStack;
-    private readonly CallFrames _callStack = new();
+    private readonly ScriptMachine _machine;
     private readonly Dictionary<string, Variable> _globalVariables = new();
     private readonly BlockStack _controlIDs = new();
     private bool _isCustomFuncCalled;
     private BOOLLISTENER? _completedListener;
-    private readonly List<string> _asyncIDs = new();
 
     public MessageDelegate? MessageHandler;
 
@@ -61,7 +58,7 @@ public partial class SimpleScript
         PID = string.Empty;
         SID = string.Empty;
         _builtins = new Builtins(this, new BoardCommands(this));
-        _valueStack = new ValueStack(this);
+        _machine = new ScriptMachine(this, _code);
         _labeler = new BlockLabeler(this, _code);
         _functionIndexer = new FunctionIndexer(this, _code);
         RegisterMessageReceiver();

@@ -8,9 +8,9 @@ namespace Tessel.Script;
 internal sealed class ValueStack
 {
     private readonly List<Variable> values = new();
-    private readonly SimpleScript script;
+    private readonly IStatementRunner script;
 
-    public ValueStack(SimpleScript script) => this.script = script;
+    public ValueStack(IStatementRunner script) => this.script = script;
 
     public int Count => values.Count;
 

@@ -1,0 +1,230 @@
+namespace Tessel.Script;
+
+/// <summary>
+/// The run loop of a script: its call frames and the value stack between them, the steps one
+/// update may take, stops asked for from outside, and the frames' waits. The language's
+/// statements run through <see cref="IStatementRunner"/>; the machine decides when the next runs.
+/// </summary>
+internal sealed class ScriptMachine
+{
+    private readonly IStatementRunner runner;
+    private readonly ScriptCode code;
+    private readonly List<string> asyncIDs = new();
+    private readonly List<Variable> resultBuffer = new();
+    private int runDepth;
+
+    public ScriptMachine(IStatementRunner runner, ScriptCode code)
+    {
+        this.runner = runner;
+        this.code = code;
+        Values = new ValueStack(runner);
+    }
+
+    public CallFrames Frames { get; } = new();
+
+    public ValueStack Values { get; }
+
+    public CallSchedule Schedule { get; } = new();
+
+    /// <summary>Steps left in this update; loop plans and skipped tokens take theirs from it too.</summary>
+    public int StepsLeft { get; set; }
+
+    /// <summary>Set to end the current run of steps at the next check (a wait, a stop, a severe error).</summary>
+    public bool BreakLoop { get; set; }
+
+    /// <summary>Whether outside work the script waits for is still going.</summary>
+    public bool WaitsForOutsideWork => asyncIDs.Count > 0;
+
+    public CallStackInfo Current => Frames.Current ?? Push();
+
+    public CallStackInfo Push() => Frames.Push(code.StartOffset, Values.Count);
+
+    /// <summary>Nested runs (a host call made from inside a command) share the outer update's steps.</summary>
+    public void BeginRun(int stepBudget)
+    {
+        if (runDepth++ == 0)
+        {
+            WorkMeter.Reset();
+            StepsLeft = stepBudget > 0 ? stepBudget : int.MaxValue;
+        }
+    }
+
+    public void EndRun() => runDepth--;
+
+    /// <summary>Runs steps until the script pauses or ends, or the frame at <paramref name="stopDepth"/> returns.</summary>
+    public RunOutcome RunFrames(int stopDepth)
+    {
+        while (true)
+        {
+            if (BreakLoop)
+            {
+                BreakLoop = false;
+                return RunOutcome.Paused;
+            }
+            if (!runner.IsRunning)
+            {
+                return RunOutcome.Paused;
+            }
+            if (Frames.Count < stopDepth)
+            {
+                return RunOutcome.Returned;
+            }
+            var frame = Current;
+            if (frame.isWaiting || frame.waitingUntilPointer.pointer > 0 || frame.delaySec > 0)
+            {
+                return RunOutcome.Paused;
+            }
+            if (frame.pointer.pointer >= code.Tokens.Count)
+            {
+                if (Frames.Count == 1)
+                {
+                    return RunOutcome.Ended;
+                }
+                LeaveFrame();
+                continue;
+            }
+            if (runner.TalkHoldsFrame() || --StepsLeft < 0)
+            {
+                return RunOutcome.Paused;
+            }
+            if (runner.SkipsTrivially(frame))
+            {
+                continue;
+            }
+            var severe = runner.SevereErrorCount;
+            if (code.Tokens[frame.pointer.pointer] is { endsLoop: true } endFor && runner.TryRunLoopRounds(frame, endFor))
+            {
+                if (runner.SevereErrorCount != severe)
+                {
+                    return RunOutcome.Failed;
+                }
+                continue;
+            }
+            runner.RunStep();
+            StepsLeft -= WorkMeter.TakeSteps();
+            if (runner.SevereErrorCount != severe)
+            {
+                return RunOutcome.Failed;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Runs the function just entered for an expression until it returns; its waits are not
+    /// honoured here. False when a step failed or the steps ran out (its frames are then left).
+    /// </summary>
+    public bool RunCalledFunction()
+    {
+        var calleeDepth = Frames.Count;
+        var generation = runner.CodeGeneration;
+        while (runner.IsRunning && generation == runner.CodeGeneration && Frames.Count >= calleeDepth)
+        {
+            if (--StepsLeft < 0)
+            {
+                LeaveFramesAbove(calleeDepth - 1);
+                return false;
+            }
+            var frame = Current;
+            if (frame.pointer.pointer >= code.Tokens.Count)
+            {
+                LeaveFrame();
+                continue;
+            }
+            runner.WarnInCalledFunction(code.Tokens[frame.pointer.pointer]);
+            if (runner.SkipsTrivially(frame))
+            {
+                continue;
+            }
+            var severe = runner.SevereErrorCount;
+            runner.RunStep();
+            StepsLeft -= WorkMeter.TakeSteps();
+            if (runner.SevereErrorCount != severe)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Leaves the current call (never the bottom one); a call whose result nobody takes drops it.</summary>
+    public void LeaveFrame()
+    {
+        if (Frames.Count <= 1)
+        {
+            return;
+        }
+        var frame = Frames[^1];
+        if (frame.discardsResult)
+        {
+            Values.DropTo(frame.stackBase);
+        }
+        Frames.RecycleTop();
+    }
+
+    public void LeaveFramesAbove(int depth)
+    {
+        while (Frames.Count > Math.Max(depth, 1))
+        {
+            LeaveFrame();
+        }
+    }
+
+    /// <summary>Leaves every frame, the bottom one too, and empties the value stack.</summary>
+    public void Clear()
+    {
+        Values.DropTo(0);
+        while (Frames.Count > 0)
+        {
+            Frames.RecycleTop();
+        }
+    }
+
+    /// <summary>The frame whose variables a name refers to: the current one, looking through command frames.</summary>
+    public CallStackInfo ScopeFrame()
+    {
+        for (var i = Frames.Count - 1; i > 0; i--)
+        {
+            if (!Frames[i].isCommandFrame)
+            {
+                return Frames[i];
+            }
+        }
+        return Frames.Count > 0 ? Frames[0] : Current;
+    }
+
+    /// <summary>The frame of the script's main body.</summary>
+    public CallStackInfo RootFrame => Frames.Count > 0 ? Frames[0] : Current;
+
+    /// <summary>The first value a call left on the stack (null when it left none); the stack is put back as it was.</summary>
+    public Variable TakeCallResult(int stackBase)
+    {
+        Variable? result = null;
+        if (Values.Count > stackBase)
+        {
+            Values.PopGroupInto(resultBuffer);
+            result = resultBuffer.Count > 0 ? resultBuffer[0] : null;
+            resultBuffer.Clear();
+        }
+        Values.DropTo(stackBase);
+        return result ?? Variable.NewTemp();
+    }
+
+    /// <summary>Starts outside work the script waits for; the current run of steps stops.</summary>
+    public string AddAsyncID()
+    {
+        var id = TesselUtil.GenerateUIDStr();
+        asyncIDs.Add(id);
+        BreakLoop = true;
+        return id;
+    }
+
+    // Once the outside work is done, the stop it asked for has served its purpose.
+    public void RemoveAsyncID(string id)
+    {
+        asyncIDs.RemoveAll(existing => existing == id);
+        if (asyncIDs.Count == 0 && runDepth == 0)
+        {
+            BreakLoop = false;
+        }
+    }
+}
