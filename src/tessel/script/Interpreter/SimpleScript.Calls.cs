@@ -131,7 +131,7 @@ public partial class SimpleScript
     private bool EnterFunction(CustomFuncInfo info, List<Variable> arguments, bool discardsResult)
     {
         // Calls are data, not host recursion, but a runaway recursion must still end.
-        if (_machine.Frames.Count >= SDef.MAXCALLDEPTH)
+        if (_machine.Depth >= SDef.MAXCALLDEPTH)
         {
             MakeError(SDef.SSERR_STACKOVERFLOW, 1);
             return false;
@@ -148,7 +148,7 @@ public partial class SimpleScript
 
     private void RunHostFunction(ModuleFuncInfo info, List<Variable> arguments)
     {
-        var depth = _machine.Frames.Count;
+        var depth = _machine.Depth;
         var generation = _codeGeneration;
         var caller = GetCurrentCallInfo().pointer;
         var frame = PushCallInfo();

@@ -24,17 +24,12 @@ public partial class SimpleScript
             {
                 return;
             }
-            var frame = GetCurrentCallInfo();
-            if (frame.isWaiting && frame.actionStates.Count == 0)
-            {
-                frame.isWaiting = false;
-            }
+            var frame = _machine.EndFinishedWait();
             if (frame.waitingUntilPointer.pointer > 0 && !PendingConditionHolds(frame))
             {
                 return;
             }
-            frame.actionStates.RemoveAll(static state => state.IsCompleted());
-            frame.delaySec -= delta;
+            _machine.CountDownWaits(frame, delta);
             _talk.Advance(delta);
             FinishRun(_machine.RunFrames(1));
         }
@@ -85,7 +80,7 @@ public partial class SimpleScript
     }
 
     /// <summary>Runs the frames from the current one until the script pauses or ends, or that frame returns.</summary>
-    private void RunFromCurrentFrame() => FinishRun(_machine.RunFrames(_machine.Frames.Count));
+    private void RunFromCurrentFrame() => FinishRun(_machine.RunFrames(_machine.Depth));
 
     /// <summary>At '=': the target is the name (with members) before it, the value the expression after it.</summary>
     private bool ProcessAssignment()
@@ -144,13 +139,13 @@ public partial class SimpleScript
     public IReadOnlyList<CallStackInfo> GetCallStack()
     {
         // The host may keep the locals it finds in the frames.
-        foreach (var frame in _machine.Frames.Items)
+        foreach (var frame in _machine.FrameList)
         {
             foreach (var local in frame.localVariables.Values)
             {
                 local.Kept();
             }
         }
-        return _machine.Frames.Items;
+        return _machine.FrameList;
     }
 }

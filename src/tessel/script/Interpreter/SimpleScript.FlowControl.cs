@@ -249,7 +249,7 @@ public partial class SimpleScript
         var text = LoadString(fileName);
         SID = sid;
         var begin = AddCode(text);
-        if (_machine.Frames.Count >= SDef.MAXCALLDEPTH)
+        if (_machine.Depth >= SDef.MAXCALLDEPTH)
         {
             MakeError(SDef.SSERR_STACKOVERFLOW, 1);
             return;

@@ -57,7 +57,7 @@ public partial class SimpleScript
 
     private void ProcessReserved_return()
     {
-        if (_machine.Frames.Count <= 1)
+        if (_machine.Depth <= 1)
         {
             Pointer = _code.Tokens.Count;
             return;

@@ -48,22 +48,15 @@ public partial class SimpleScript
         ResetAllWaitingStates();
         if (!string.IsNullOrEmpty(callstackUID))
         {
-            while (_machine.Frames.Count > 1 && _machine.Frames[^1].uid != callstackUID)
-            {
-                _machine.LeaveFrame();
-            }
+            _machine.LeaveFramesUntil(callstackUID);
         }
         Pointer = position.pointer;
     }
 
     public void ResetAllWaitingStates()
     {
-        var frame = GetCurrentCallInfo();
-        frame.actionStates.Clear();
         _talk.Abandon();
-        frame.isWaiting = false;
-        frame.delaySec = 0;
-        frame.waitingUntilPointer = new Variable.INDEXPOINTER(-1);
+        _machine.ClearWaits();
     }
 
     protected string AddAsyncID() => _machine.AddAsyncID();

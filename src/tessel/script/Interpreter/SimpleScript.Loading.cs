@@ -262,7 +262,7 @@ public partial class SimpleScript
 
     private ScriptErrorInfo RecordAtCurrentPosition(int errCode, int level)
     {
-        var at = _machine.Frames.Count > 0 ? _machine.Frames[^1].pointer.pointer : 0;
+        var at = _machine.Top?.pointer.pointer ?? 0;
         if (at >= _code.Tokens.Count)
         {
             return new ScriptErrorInfo(errCode, 0, 0, string.Empty, 0);

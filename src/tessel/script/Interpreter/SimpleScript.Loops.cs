@@ -153,7 +153,7 @@ public partial class SimpleScript
         _machine.StepsLeft -= WorkMeter.TakeSteps();
         Array.Clear(_loopNames);
         return generation == _codeGeneration && severe == _severeErrorCount && !_machine.BreakLoop && _isRunning
-               && _machine.Frames.Current == frame && !frame.isWaiting && frame.waitingUntilPointer.pointer <= 0
+               && _machine.Top == frame && !frame.isWaiting && frame.waitingUntilPointer.pointer <= 0
                && frame.delaySec <= 0 && !_talk.IsActive && frame.pointer.pointer == step.end;
     }
 

@@ -100,18 +100,7 @@ public partial class SimpleScript
         {
             return null;
         }
-        if (enableClosure)
-        {
-            for (var i = _machine.Frames.Count - 1; i >= 0; i--)
-            {
-                if (_machine.Frames[i].localVariables.TryGetValue(name, out var closureLocal))
-                {
-                    return closureLocal;
-                }
-            }
-        }
-        else if (_machine.ScopeFrame().localVariables.TryGetValue(name, out var local)
-                 || (_machine.Frames.Count > 0 && _machine.Frames[0].localVariables.TryGetValue(name, out local)))
+        if (_machine.TryFindLocal(name, enableClosure, out var local))
         {
             return local;
         }

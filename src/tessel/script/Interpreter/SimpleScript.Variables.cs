@@ -13,7 +13,7 @@ public partial class SimpleScript
     /// <summary>The current call's locals, or with <paramref name="root"/> those of the script's main body.</summary>
     public Dictionary<string, Variable> GetLocalVariables(bool root)
     {
-        var locals = root ? (_machine.Frames.Count > 0 ? _machine.Frames[0] : GetCurrentCallInfo()).localVariables : _machine.ScopeFrame().localVariables;
+        var locals = root ? _machine.RootFrame.localVariables : _machine.ScopeFrame().localVariables;
         // The host may keep what it finds there.
         foreach (var local in locals.Values)
         {

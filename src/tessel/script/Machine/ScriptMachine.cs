@@ -20,7 +20,16 @@ internal sealed class ScriptMachine
         Values = new ValueStack(runner);
     }
 
-    public CallFrames Frames { get; } = new();
+    private CallFrames Frames { get; } = new();
+
+    /// <summary>Frames on the stack, the bottom one (the main body) included.</summary>
+    public int Depth => Frames.Count;
+
+    /// <summary>The frames, bottom first, as hosts see them.</summary>
+    public IReadOnlyList<CallStackInfo> FrameList => Frames.Items;
+
+    /// <summary>The top frame; none before the first push.</summary>
+    public CallStackInfo? Top => Frames.Current;
 
     public ValueStack Values { get; }
 
@@ -38,6 +47,34 @@ internal sealed class ScriptMachine
     public CallStackInfo Current => Frames.Current ?? Push();
 
     public CallStackInfo Push() => Frames.Push(code.StartOffset, Values.Count);
+
+    /// <summary>The current frame, no longer waiting once the host work it waited for is all done.</summary>
+    public CallStackInfo EndFinishedWait()
+    {
+        var frame = Current;
+        if (frame.isWaiting && frame.actionStates.Count == 0)
+        {
+            frame.isWaiting = false;
+        }
+        return frame;
+    }
+
+    /// <summary>An update passes: finished host work is forgotten and the delay counts down.</summary>
+    public void CountDownWaits(CallStackInfo frame, float delta)
+    {
+        frame.actionStates.RemoveAll(static state => state.IsCompleted());
+        frame.delaySec -= delta;
+    }
+
+    /// <summary>The current frame waits for nothing any more.</summary>
+    public void ClearWaits()
+    {
+        var frame = Current;
+        frame.actionStates.Clear();
+        frame.isWaiting = false;
+        frame.delaySec = 0;
+        frame.waitingUntilPointer = new Variable.INDEXPOINTER(-1);
+    }
 
     /// <summary>Nested runs (a host call made from inside a command) share the outer update's steps.</summary>
     public void BeginRun(int stepBudget)
@@ -194,6 +231,37 @@ internal sealed class ScriptMachine
 
     /// <summary>The frame of the script's main body.</summary>
     public CallStackInfo RootFrame => Frames.Count > 0 ? Frames[0] : Current;
+
+    /// <summary>
+    /// A local of the current call or the main body; <paramref name="inEveryFrame"/> looks through
+    /// every call on the stack instead, from the top.
+    /// </summary>
+    public bool TryFindLocal(string name, bool inEveryFrame, out Variable local)
+    {
+        if (inEveryFrame)
+        {
+            for (var i = Frames.Count - 1; i >= 0; i--)
+            {
+                if (Frames[i].localVariables.TryGetValue(name, out local!))
+                {
+                    return true;
+                }
+            }
+            local = null!;
+            return false;
+        }
+        return ScopeFrame().localVariables.TryGetValue(name, out local!)
+               || (Frames.Count > 0 && Frames[0].localVariables.TryGetValue(name, out local!));
+    }
+
+    /// <summary>Leaves calls until the one with the id is on top (or only the bottom one is left).</summary>
+    public void LeaveFramesUntil(string uid)
+    {
+        while (Frames.Count > 1 && Frames[^1].uid != uid)
+        {
+            LeaveFrame();
+        }
+    }
 
     /// <summary>The first value a call left on the stack (null when it left none); the stack is put back as it was.</summary>
     public Variable TakeCallResult(int stackBase)
