@@ -12,38 +12,30 @@ public class ScriptMachineTests
         public int FailAtStep = -1;
         public int BreakAtStep = -1;
 
-        public bool IsRunning => true;
-
-        public int SevereErrorCount { get; private set; }
-
-        public int CodeGeneration => 0;
-
         public bool TalkHoldsFrame() => false;
 
         public bool SkipsTrivially(CallStackInfo frame) => false;
 
-        public bool TryRunLoopRounds(CallStackInfo frame, SimpleToken endFor) => false;
+        public bool TryRunLoopRounds(CallStackInfo frame, SimpleToken endFor, out bool failed)
+        {
+            failed = false;
+            return false;
+        }
 
-        public void RunStep()
+        public bool RunStep()
         {
             Machine.Current.pointer.pointer++;
-            if (++Steps == FailAtStep)
-            {
-                SevereErrorCount++;
-            }
+            Steps++;
             if (Steps == BreakAtStep)
             {
                 Machine.BreakLoop = true;
             }
+            return Steps == FailAtStep;
         }
 
-        public void WarnInCalledFunction(SimpleToken token)
-        {
-        }
+        public readonly List<int> Errors = new();
 
-        public void MakeError(int errCode, int level)
-        {
-        }
+        public void MakeError(int errCode, int level) => Errors.Add(errCode);
     }
 
     private static (ScriptMachine machine, CountingRunner runner) WithTokens(int count)
@@ -54,7 +46,7 @@ public class ScriptMachineTests
             code.Tokens.Add(new SimpleToken("x", SimpleToken.TOKENTYPE.RESERVED, SimpleToken.ERRNO.NONEERRNO));
         }
         var runner = new CountingRunner();
-        runner.Machine = new ScriptMachine(runner, code);
+        runner.Machine = new ScriptMachine(runner, code) { IsRunning = true };
         runner.Machine.Push();
         return (runner.Machine, runner);
     }
@@ -148,5 +140,25 @@ public class ScriptMachineTests
         Assert.Equal(returned, machine.RunCalledFunction());
         Assert.Equal(1, machine.Depth);
         Assert.Equal(returned ? 3 : budget, runner.Steps);
+    }
+
+    [Fact]
+    public void AFunctionCalledForItsValueIsWarnedAtEachWaitItRunsInto()
+    {
+        var code = new ScriptCode();
+        for (var i = 0; i < 6; i++)
+        {
+            code.Tokens.Add(new SimpleToken("x", SimpleToken.TOKENTYPE.RESERVED, SimpleToken.ERRNO.NONEERRNO));
+        }
+        code.Tokens[1].calledFunctionError = SDef.SSERR_FUNCTIONCANNOTWAIT_RETURNTYPE;
+        code.Tokens[4].calledFunctionError = SDef.SSERR_FUNCTIONRETURNVALUEERROR;
+        var runner = new CountingRunner();
+        var machine = runner.Machine = new ScriptMachine(runner, code) { IsRunning = true };
+        machine.Push();
+        machine.Push();
+        machine.BeginRun(0);
+        Assert.True(machine.RunCalledFunction());
+        Assert.Equal(new[] { SDef.SSERR_FUNCTIONCANNOTWAIT_RETURNTYPE, SDef.SSERR_FUNCTIONRETURNVALUEERROR }, runner.Errors);
+        Assert.Equal(6, runner.Steps);
     }
 }

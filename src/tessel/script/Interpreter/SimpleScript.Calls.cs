@@ -149,7 +149,7 @@ public partial class SimpleScript
     private void RunHostFunction(ModuleFuncInfo info, List<Variable> arguments)
     {
         var depth = _machine.Depth;
-        var generation = _codeGeneration;
+        var generation = _code.Generation;
         var caller = GetCurrentCallInfo().pointer;
         var frame = PushCallInfo();
         frame.isCommandFrame = true;
@@ -171,7 +171,7 @@ public partial class SimpleScript
         }
         finally
         {
-            if (generation == _codeGeneration)
+            if (generation == _code.Generation)
             {
                 _machine.LeaveFramesAbove(depth);
             }
@@ -183,7 +183,7 @@ public partial class SimpleScript
     {
         result = null!;
         var stackBase = _machine.Values.Count;
-        var generation = _codeGeneration;
+        var generation = _code.Generation;
         ResolveCalls(name);
         if (name.namesCommand)
         {
@@ -201,7 +201,7 @@ public partial class SimpleScript
             return false;
         }
         // The call replaced the running code (load); the rest of this expression no longer exists.
-        if (generation != _codeGeneration)
+        if (generation != _code.Generation)
         {
             return false;
         }
@@ -211,14 +211,6 @@ public partial class SimpleScript
 
     /// <summary>Runs the function just entered for an expression until it returns; false when a step failed.</summary>
     public bool ProcessReturnFunction() => _machine.RunCalledFunction();
-
-    void IStatementRunner.WarnInCalledFunction(SimpleToken token)
-    {
-        if (token.calledFunctionError != SDef.SSERR_NONE)
-        {
-            MakeError(token.calledFunctionError, 1);
-        }
-    }
 
     /// <summary>The error a word records when a function called for its value runs into it (a wait, its end), or none.</summary>
     private int CalledFunctionErrorOf(string word)

@@ -141,9 +141,14 @@ public partial class SimpleScript
             case CompiledExpression.OperandKind.Bool:
                 return Variable.NewTemp(token.wordTruth);
             default:
-                // As the reader: the name has been taken, and a name found nowhere becomes a local.
+                // As the reader: a name found nowhere becomes a local, recorded as after the name.
+                // Found, nothing sees the position before the expression moves it on.
+                if (FindVariable(token._tokenString, false) is { } found)
+                {
+                    return found;
+                }
                 Pointer = operand.position + 1;
-                return FindVariable(token._tokenString, false) ?? AddLocalVariable(token._tokenString, null) ?? Variable.NewTemp();
+                return AddLocalVariable(token._tokenString, null) ?? Variable.NewTemp();
         }
     }
 

@@ -13,7 +13,7 @@ public partial class SimpleScript
 
     public void Update(float delta)
     {
-        if (!_isRunning || _machine.WaitsForOutsideWork)
+        if (!_machine.IsRunning || _machine.WaitsForOutsideWork)
         {
             return;
         }
@@ -42,7 +42,7 @@ public partial class SimpleScript
     private bool PendingConditionHolds(CallStackInfo frame)
     {
         var start = frame.waitingUntilPointer.pointer;
-        var generation = _codeGeneration;
+        var generation = _code.Generation;
         frame.pointer = new Variable.INDEXPOINTER(start);
         var scope = BeginStep();
         bool holds;
@@ -54,7 +54,7 @@ public partial class SimpleScript
         {
             EndStep(scope);
         }
-        if (generation != _codeGeneration)
+        if (generation != _code.Generation)
         {
             return false;
         }
@@ -87,7 +87,7 @@ public partial class SimpleScript
     {
         var assignAt = Pointer;
         DecPointer(1);
-        if (!_isRunning)
+        if (!_machine.IsRunning)
         {
             return true;
         }
@@ -123,7 +123,7 @@ public partial class SimpleScript
         {
             frame.pointer.pointer = 0;
             MakeError(SDef.SSERR_SYNTAXERROR, 1);
-            _isRunning = false;
+            _machine.IsRunning = false;
             return 0;
         }
         frame.pointer.pointer = at;

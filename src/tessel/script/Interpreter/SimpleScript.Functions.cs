@@ -14,8 +14,13 @@ public partial class SimpleScript
         IncPointer(1);
         _isCustomFuncCalled = false;
         _machine.Values.PopGroupInto(_parameterBuffer);
-        ReadParenthesesOpen();
         var locals = GetCurrentCallInfo().localVariables;
+        if (_code.Parameters.At(_code.Tokens, Pointer) is { } plain && plain.Names.Length == _parameterBuffer.Count)
+        {
+            BindParameters(locals, plain);
+            return;
+        }
+        ReadParenthesesOpen();
         for (var i = 0; i < _parameterBuffer.Count && IsAt(SimpleToken.TOKENTYPE.UNKNOWN); i++)
         {
             locals[CurrentToken!._tokenString] = Variable.FrameLocalCopy(_parameterBuffer[i]);
@@ -27,6 +32,18 @@ public partial class SimpleScript
         }
         _parameterBuffer.Clear();
         ReadParenthesesClose();
+    }
+
+    // As reading the list token by token would: each name gets its argument, in order.
+    private void BindParameters(Dictionary<string, Variable> locals, ParameterList list)
+    {
+        var names = list.Names;
+        for (var i = 0; i < names.Length; i++)
+        {
+            locals[names[i]] = Variable.FrameLocalCopy(_parameterBuffer[i]);
+        }
+        _parameterBuffer.Clear();
+        Pointer = list.End;
     }
 
     // Running into a definition skips it. A definition whose function was removed has no recorded

@@ -28,8 +28,8 @@ public partial class SimpleScript
         {
             EndTalk();
         }
-        var wasRunning = _isRunning;
-        _isRunning = false;
+        var wasRunning = _machine.IsRunning;
+        _machine.IsRunning = false;
         _machine.BreakLoop = true;
         if (wasRunning)
         {

@@ -3,12 +3,7 @@ namespace Tessel.Script;
 // Setting up code: tokenizing, directives, block labels, the function index and error records.
 public partial class SimpleScript
 {
-    private int _codeGeneration;
     private int _severeErrorCount;
-
-    int IStatementRunner.SevereErrorCount => _severeErrorCount;
-
-    int IStatementRunner.CodeGeneration => _codeGeneration;
 
     public string Load(string fileName, BOOLLISTENER? completedListener)
     {
@@ -34,7 +29,7 @@ public partial class SimpleScript
         PushCallInfo();
         var begin = AddCode(text);
         MakeStartOffset();
-        _isRunning = true;
+        _machine.IsRunning = true;
         _machine.BreakLoop = false;
         _completedListener = completedListener;
         var frame = GetCurrentCallInfo();
@@ -234,10 +229,9 @@ public partial class SimpleScript
         _controlIDs.Clear();
         _isCustomFuncCalled = false;
         _callTablesVersion++;
-        _codeGeneration++;
         if (terminate)
         {
-            _isRunning = false;
+            _machine.IsRunning = false;
         }
     }
 

@@ -14,7 +14,13 @@ public partial class SimpleScript
     /// out, leaving the position where the walk goes on. False when the loop has no plan; the step
     /// the caller has taken from the budget is then still its own.
     /// </summary>
-    bool IStatementRunner.TryRunLoopRounds(CallStackInfo frame, SimpleToken endFor) => TryRunLoopRounds(frame, endFor);
+    bool IStatementRunner.TryRunLoopRounds(CallStackInfo frame, SimpleToken endFor, out bool failed)
+    {
+        var severe = _severeErrorCount;
+        var ran = TryRunLoopRounds(frame, endFor);
+        failed = _severeErrorCount != severe;
+        return ran;
+    }
 
     private bool TryRunLoopRounds(CallStackInfo frame, SimpleToken endFor)
     {
@@ -146,13 +152,13 @@ public partial class SimpleScript
     /// </summary>
     private bool RunGeneralStep(CallStackInfo frame, LoopPlan.Step step)
     {
-        var generation = _codeGeneration;
+        var generation = _code.Generation;
         var severe = _severeErrorCount;
         frame.pointer.pointer = step.start;
         RunStep();
         _machine.StepsLeft -= WorkMeter.TakeSteps();
         Array.Clear(_loopNames);
-        return generation == _codeGeneration && severe == _severeErrorCount && !_machine.BreakLoop && _isRunning
+        return generation == _code.Generation && severe == _severeErrorCount && !_machine.BreakLoop && _machine.IsRunning
                && _machine.Top == frame && !frame.isWaiting && frame.waitingUntilPointer.pointer <= 0
                && frame.delaySec <= 0 && !_talk.IsActive && frame.pointer.pointer == step.end;
     }

@@ -51,7 +51,12 @@ public partial class SimpleScript
         }
     }
 
-    void IStatementRunner.RunStep() => RunStep();
+    bool IStatementRunner.RunStep()
+    {
+        var severe = _severeErrorCount;
+        RunStep();
+        return _severeErrorCount != severe;
+    }
 
     private void RunStep()
     {

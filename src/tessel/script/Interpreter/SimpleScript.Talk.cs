@@ -166,7 +166,7 @@ public partial class SimpleScript
             {
                 return false;
             }
-            if (_isRunning && !_machine.WaitsForOutsideWork)
+            if (_machine.IsRunning && !_machine.WaitsForOutsideWork)
             {
                 RunFromCurrentFrame();
             }

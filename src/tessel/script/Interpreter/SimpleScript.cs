@@ -44,7 +44,6 @@ public partial class SimpleScript : IStatementRunner
 
     private readonly List<ScriptErrorInfo> _errors = new();
 
-    private bool _isRunning;
     private readonly ScriptMachine _machine;
     private readonly Dictionary<string, Variable> _globalVariables = new();
     private readonly BlockStack _controlIDs = new();
@@ -78,7 +77,7 @@ public partial class SimpleScript : IStatementRunner
         set => _scriptID = value ?? string.Empty;
     }
 
-    public bool IsRunning => _isRunning;
+    public bool IsRunning => _machine.IsRunning;
 
     public virtual void Init()
     {

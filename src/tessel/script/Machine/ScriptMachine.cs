@@ -10,7 +10,6 @@ internal sealed class ScriptMachine
     private readonly IStatementRunner runner;
     private readonly ScriptCode code;
     private readonly List<string> asyncIDs = new();
-    private readonly List<Variable> resultBuffer = new();
     private int runDepth;
 
     public ScriptMachine(IStatementRunner runner, ScriptCode code)
@@ -34,6 +33,9 @@ internal sealed class ScriptMachine
     public ValueStack Values { get; }
 
     public CallSchedule Schedule { get; } = new();
+
+    /// <summary>Whether the script runs: started and neither ended nor stopped.</summary>
+    public bool IsRunning { get; set; }
 
     /// <summary>Steps left in this update; loop plans and skipped tokens take theirs from it too.</summary>
     public int StepsLeft { get; set; }
@@ -98,7 +100,7 @@ internal sealed class ScriptMachine
                 BreakLoop = false;
                 return RunOutcome.Paused;
             }
-            if (!runner.IsRunning)
+            if (!IsRunning)
             {
                 return RunOutcome.Paused;
             }
@@ -128,18 +130,17 @@ internal sealed class ScriptMachine
             {
                 continue;
             }
-            var severe = runner.SevereErrorCount;
-            if (code.Tokens[frame.pointer.pointer] is { endsLoop: true } endFor && runner.TryRunLoopRounds(frame, endFor))
+            if (code.Tokens[frame.pointer.pointer] is { endsLoop: true } endFor && runner.TryRunLoopRounds(frame, endFor, out var loopFailed))
             {
-                if (runner.SevereErrorCount != severe)
+                if (loopFailed)
                 {
                     return RunOutcome.Failed;
                 }
                 continue;
             }
-            runner.RunStep();
+            var failed = runner.RunStep();
             StepsLeft -= WorkMeter.TakeSteps();
-            if (runner.SevereErrorCount != severe)
+            if (failed)
             {
                 return RunOutcome.Failed;
             }
@@ -153,8 +154,8 @@ internal sealed class ScriptMachine
     public bool RunCalledFunction()
     {
         var calleeDepth = Frames.Count;
-        var generation = runner.CodeGeneration;
-        while (runner.IsRunning && generation == runner.CodeGeneration && Frames.Count >= calleeDepth)
+        var generation = code.Generation;
+        while (IsRunning && generation == code.Generation && Frames.Count >= calleeDepth)
         {
             if (--StepsLeft < 0)
             {
@@ -167,15 +168,18 @@ internal sealed class ScriptMachine
                 LeaveFrame();
                 continue;
             }
-            runner.WarnInCalledFunction(code.Tokens[frame.pointer.pointer]);
+            // A wait or the function's end is no place for a function called for its value to be.
+            if (code.Tokens[frame.pointer.pointer].calledFunctionError is not SDef.SSERR_NONE and var error)
+            {
+                runner.MakeError(error, 1);
+            }
             if (runner.SkipsTrivially(frame))
             {
                 continue;
             }
-            var severe = runner.SevereErrorCount;
-            runner.RunStep();
+            var failed = runner.RunStep();
             StepsLeft -= WorkMeter.TakeSteps();
-            if (runner.SevereErrorCount != severe)
+            if (failed)
             {
                 return false;
             }
@@ -266,13 +270,7 @@ internal sealed class ScriptMachine
     /// <summary>The first value a call left on the stack (null when it left none); the stack is put back as it was.</summary>
     public Variable TakeCallResult(int stackBase)
     {
-        Variable? result = null;
-        if (Values.Count > stackBase)
-        {
-            Values.PopGroupInto(resultBuffer);
-            result = resultBuffer.Count > 0 ? resultBuffer[0] : null;
-            resultBuffer.Clear();
-        }
+        var result = Values.Count > stackBase ? Values.PopGroupFirst() : null;
         Values.DropTo(stackBase);
         return result ?? Variable.NewTemp();
     }

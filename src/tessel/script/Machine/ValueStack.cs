@@ -60,6 +60,22 @@ internal sealed class ValueStack
         Push(Variable.NewTemp(group.Count));
     }
 
+    /// <summary>Pops a group as <see cref="PopGroupInto"/> does and gives its first value; none when it is empty.</summary>
+    public Variable? PopGroupFirst()
+    {
+        if (values.Count == 0)
+        {
+            return null;
+        }
+        var count = Math.Max(Variable.ToInt32(Pop().Number), 0);
+        Variable? first = null;
+        for (var i = 0; i < count; i++)
+        {
+            first = Pop();
+        }
+        return first;
+    }
+
     /// <summary>Pops a count and that many values, giving them in the order they were pushed.</summary>
     public void PopGroupInto(List<Variable> group)
     {
