@@ -137,6 +137,11 @@ public partial class SimpleScript
             return false;
         }
         var stackBase = _machine.Values.Count;
+        if (!discardsResult && EntersDirectly(info, arguments))
+        {
+            EnterDirectly(info, arguments, stackBase);
+            return true;
+        }
         _isCustomFuncCalled = true;
         SetParameters(arguments);
         var frame = PushCallInfo();

@@ -46,6 +46,46 @@ public partial class SimpleScript
         Pointer = list.End;
     }
 
+    /// <summary>Whether functions called for their value may be entered directly; off, every definition's step is walked (for comparison).</summary>
+    internal bool EntersFunctionsDirectly { get; set; } = true;
+
+    /// <summary>
+    /// Whether a function called for its value may take its definition's step at once, without the
+    /// arguments going through the value stack: nobody could see them there (no host is told of the
+    /// call), the step is surely taken (the script runs, a step is left, the stack has room) and it
+    /// would only bind a plain parameter list.
+    /// </summary>
+    private bool EntersDirectly(CustomFuncInfo info, List<Variable> arguments)
+    {
+        var at = info.pointer.pointer;
+        return EntersFunctionsDirectly && OnCustomFuncCalled is null && _machine.IsRunning && _machine.StepsLeft > 0 && _stepDepth > 0
+               && _machine.Values.Count + arguments.Count + 1 <= SDef.MAXSTACKSIZE
+               && at < _code.Tokens.Count && _code.Tokens[at] is { type: SimpleToken.TOKENTYPE.RESERVED, calledFunctionError: SDef.SSERR_NONE } definition
+               && ReferenceEquals(definition.reservedHandler, _functionDefinitionHandler)
+               && _code.Parameters.At(_code.Tokens, at + 2) is { } plain && plain.Names.Length == arguments.Count;
+    }
+
+    // The definition's step as the walk takes it: one step, the arguments passed as the value stack
+    // would pass them, each name bound to its own copy, the work charged when the step ends.
+    private void EnterDirectly(CustomFuncInfo info, List<Variable> arguments, int stackBase)
+    {
+        _machine.StepsLeft--;
+        var frame = PushCallInfo();
+        frame.stackBase = stackBase;
+        var plain = _code.Parameters.At(_code.Tokens, info.pointer.pointer + 2)!;
+        var locals = frame.localVariables;
+        for (var i = 0; i < arguments.Count; i++)
+        {
+            var argument = arguments[i];
+            var passed = argument.owner == ValueOwner.Node ? argument.TempCopy() : argument.Kept();
+            locals[plain.Names[i]] = Variable.FrameLocalCopy(passed);
+        }
+        frame.pointer = new Variable.INDEXPOINTER(plain.End);
+        _isCustomFuncCalled = false;
+        _nestingTooDeep = false;
+        _machine.StepsLeft -= WorkMeter.TakeSteps();
+    }
+
     // Running into a definition skips it. A definition whose function was removed has no recorded
     // end in the index, so the token remembers it; failing that, the next endFunc ends it.
     private void SkipFunctionDefinition()

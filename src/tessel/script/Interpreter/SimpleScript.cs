@@ -33,6 +33,8 @@ public partial class SimpleScript : IStatementRunner
     private readonly Dictionary<string, ModuleFuncInfo> _hostFuncs = new();
     private readonly bool _ignoreCaseLetter;
     private bool _isInitialized;
+    // The handler this interpreter registered for definitions: only its own can be entered directly.
+    private RESERVED? _functionDefinitionHandler;
 
     private readonly ScriptCode _code = new();
     private readonly BlockLabeler _labeler;
@@ -112,7 +114,8 @@ public partial class SimpleScript : IStatementRunner
         AddReserved(SDef.RESERVED_ENDEACH, ProcessReserved_endEach);
         AddReserved(SDef.RESERVED_LOAD, ProcessReserved_loadScript);
         AddReserved(SDef.RESERVED_CALL, ProcessReserved_callScript);
-        AddReserved(SDef.RESERVED_FUNC, ProcessReserved_func);
+        _functionDefinitionHandler = ProcessReserved_func;
+        AddReserved(SDef.RESERVED_FUNC, _functionDefinitionHandler);
         AddReserved(SDef.RESERVED_ENDFUNC, ProcessReserved_endFunc);
         AddReserved(SDef.RESERVED_RETURN, ProcessReserved_return);
         AddReserved(SDef.RESERVED_STARTTALK, ProcessReserved_startTalk);
