@@ -137,9 +137,9 @@ public partial class SimpleScript
             return false;
         }
         var stackBase = _machine.Values.Count;
-        if (!discardsResult && EntersDirectly(info, arguments))
+        if (!discardsResult && DirectEntryOf(info, arguments) is { } plain)
         {
-            EnterDirectly(info, arguments, stackBase);
+            EnterDirectly(plain, arguments, stackBase);
             return true;
         }
         _isCustomFuncCalled = true;

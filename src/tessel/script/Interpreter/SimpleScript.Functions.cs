@@ -50,29 +50,36 @@ public partial class SimpleScript
     internal bool EntersFunctionsDirectly { get; set; } = true;
 
     /// <summary>
-    /// Whether a function called for its value may take its definition's step at once, without the
-    /// arguments going through the value stack: nobody could see them there (no host is told of the
-    /// call), the step is surely taken (the script runs, a step is left, the stack has room) and it
-    /// would only bind a plain parameter list.
+    /// The parameter list a function called for its value is entered by directly, taking its
+    /// definition's step at once without the arguments going through the value stack; none when
+    /// the walk must take it. Direct entry needs that nobody could see the arguments there (no host
+    /// is told of the call), that the step is surely taken (the script runs, a step is left, the
+    /// stack has room) and that it would only bind a plain parameter list.
     /// </summary>
-    private bool EntersDirectly(CustomFuncInfo info, List<Variable> arguments)
+    private ParameterList? DirectEntryOf(CustomFuncInfo info, List<Variable> arguments)
     {
         var at = info.pointer.pointer;
-        return EntersFunctionsDirectly && OnCustomFuncCalled is null && _machine.IsRunning && _machine.StepsLeft > 0 && _stepDepth > 0
-               && _machine.Values.Count + arguments.Count + 1 <= SDef.MAXSTACKSIZE
-               && at < _code.Tokens.Count && _code.Tokens[at] is { type: SimpleToken.TOKENTYPE.RESERVED, calledFunctionError: SDef.SSERR_NONE } definition
-               && ReferenceEquals(definition.reservedHandler, _functionDefinitionHandler)
-               && _code.Parameters.At(_code.Tokens, at + 2) is { } plain && plain.Names.Length == arguments.Count;
+        if (!EntersFunctionsDirectly || OnCustomFuncCalled is not null || !_machine.IsRunning || _machine.StepsLeft < 1 || _stepDepth < 1
+            || _machine.Values.Count + arguments.Count + 1 > SDef.MAXSTACKSIZE || at >= _code.Tokens.Count)
+        {
+            return null;
+        }
+        var definition = _code.Tokens[at];
+        if (definition.calledFunctionError != SDef.SSERR_NONE || !ReferenceEquals(definition.reservedHandler, _functionDefinitionHandler))
+        {
+            return null;
+        }
+        var plain = _code.Parameters.At(_code.Tokens, at + 2);
+        return plain?.Names.Length == arguments.Count ? plain : null;
     }
 
     // The definition's step as the walk takes it: one step, the arguments passed as the value stack
     // would pass them, each name bound to its own copy, the work charged when the step ends.
-    private void EnterDirectly(CustomFuncInfo info, List<Variable> arguments, int stackBase)
+    private void EnterDirectly(ParameterList plain, List<Variable> arguments, int stackBase)
     {
         _machine.StepsLeft--;
         var frame = PushCallInfo();
         frame.stackBase = stackBase;
-        var plain = _code.Parameters.At(_code.Tokens, info.pointer.pointer + 2)!;
         var locals = frame.localVariables;
         for (var i = 0; i < arguments.Count; i++)
         {

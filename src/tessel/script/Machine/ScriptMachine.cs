@@ -126,11 +126,12 @@ internal sealed class ScriptMachine
             {
                 return RunOutcome.Paused;
             }
-            if (runner.SkipsTrivially(frame))
+            var token = code.Tokens[frame.pointer.pointer];
+            if (!token.AlwaysBeginsStatement && runner.SkipsTrivially(frame))
             {
                 continue;
             }
-            if (code.Tokens[frame.pointer.pointer] is { endsLoop: true } endFor && runner.TryRunLoopRounds(frame, endFor, out var loopFailed))
+            if (token.endsLoop && runner.TryRunLoopRounds(frame, token, out var loopFailed))
             {
                 if (loopFailed)
                 {
@@ -169,11 +170,12 @@ internal sealed class ScriptMachine
                 continue;
             }
             // A wait or the function's end is no place for a function called for its value to be.
-            if (code.Tokens[frame.pointer.pointer].calledFunctionError is not SDef.SSERR_NONE and var error)
+            var token = code.Tokens[frame.pointer.pointer];
+            if (token.calledFunctionError != SDef.SSERR_NONE)
             {
-                runner.MakeError(error, 1);
+                runner.MakeError(token.calledFunctionError, 1);
             }
-            if (runner.SkipsTrivially(frame))
+            if (!token.AlwaysBeginsStatement && runner.SkipsTrivially(frame))
             {
                 continue;
             }
