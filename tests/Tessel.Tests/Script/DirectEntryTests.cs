@@ -28,6 +28,9 @@ public class DirectEntryTests
             "global q\nfunc up(n)\n q = q + n\n return q\nendFunc\nq = 1\nfor i = 1, 5, 1\n z = up(i)\nendFor\nprint(q)\nprint(z)",
             "func b(n)\n return bump(n) + n\nendFunc\ns = 0\na = b(3)\nprint(a)\nprint(s)",
             "func f(n)\n if n > 0 then\n  return f(n - 1) + 1\n endIf\n return 0\nendFunc\nfor i = 1, 4, 1\n c = f(i * 3)\nendFor\nprint(c)",
+            "func bad(n)\n return n + [\nendFunc\nprint(bad(1))\nprint(2)",
+            "func g(n)\n wait\n return n\nendFunc\nfunc f(n)\n return g(n) + 1\nendFunc\nx = f(1)\nprint(x)",
+            "func f(n)\n return n\n return n + 1\nendFunc\nprint(f(1) + f(f(2)))",
         ];
         int[] budgets = [1, 2, 3, 5, 7, 13, 100, 0];
         var data = new TheoryData<string, int>();

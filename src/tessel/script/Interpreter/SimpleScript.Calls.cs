@@ -202,7 +202,7 @@ public partial class SimpleScript
         else if (RunFunctionCall(name.function, forExpression: true) && !_machine.RunCalledFunction())
         {
             MakeError(SDef.SSERR_FUNCTIONRETURNVALUEERROR, 1);
-            _machine.Values.DropTo(stackBase);
+            _machine.DropCallResult(stackBase);
             return false;
         }
         // The call replaced the running code (load); the rest of this expression no longer exists.

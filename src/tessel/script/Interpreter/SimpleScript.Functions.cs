@@ -80,6 +80,7 @@ public partial class SimpleScript
         _machine.StepsLeft--;
         var frame = PushCallInfo();
         frame.stackBase = stackBase;
+        frame.entersDirectly = true;
         var locals = frame.localVariables;
         for (var i = 0; i < arguments.Count; i++)
         {
@@ -129,7 +130,15 @@ public partial class SimpleScript
         if (TryReadValue(out var value))
         {
             // The call's own copy of an argument ends with the call: the caller gets its value.
-            MakeReturnValue(value.owner == ValueOwner.FrameLocal ? value.TempCopy() : value);
+            var result = value.owner == ValueOwner.FrameLocal ? value.TempCopy() : value;
+            if (_machine.HandsBackDirectly(GetCurrentCallInfo()))
+            {
+                _machine.HandBack(result);
+            }
+            else
+            {
+                MakeReturnValue(result);
+            }
         }
         _machine.LeaveFrame();
     }

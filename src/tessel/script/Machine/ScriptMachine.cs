@@ -11,6 +11,7 @@ internal sealed class ScriptMachine
     private readonly ScriptCode code;
     private readonly List<string> asyncIDs = new();
     private int runDepth;
+    private Variable? handedBack;
 
     public ScriptMachine(IStatementRunner runner, ScriptCode code)
     {
@@ -215,7 +216,7 @@ internal sealed class ScriptMachine
     /// <summary>Leaves every frame, the bottom one too, and empties the value stack.</summary>
     public void Clear()
     {
-        Values.DropTo(0);
+        DropCallResult(0);
         while (Frames.Count > 0)
         {
             Frames.RecycleTop();
@@ -269,13 +270,42 @@ internal sealed class ScriptMachine
         }
     }
 
-    /// <summary>The first value a call left on the stack (null when it left none); the stack is put back as it was.</summary>
+    /// <summary>
+    /// The first value a call left on the stack, or the one it handed back directly (null when
+    /// neither); the stack is put back as it was.
+    /// </summary>
     public Variable TakeCallResult(int stackBase)
     {
-        var result = Values.Count > stackBase ? Values.PopGroupFirst() : null;
+        var result = handedBack;
+        handedBack = null;
+        if (result is not null)
+        {
+            result.MoveFromStack();
+        }
+        else if (Values.Count > stackBase)
+        {
+            result = Values.PopGroupFirst();
+        }
         Values.DropTo(stackBase);
         return result ?? Variable.NewTemp();
     }
+
+    /// <summary>Drops what a call left, on the stack or handed back, when nobody takes it.</summary>
+    public void DropCallResult(int stackBase)
+    {
+        handedBack?.DropFromStack();
+        handedBack = null;
+        Values.DropTo(stackBase);
+    }
+
+    /// <summary>
+    /// Whether a returning call may hand its result back without the value stack: it was entered
+    /// directly, so its caller takes the result before anyone could look at the stack.
+    /// </summary>
+    public bool HandsBackDirectly(CallStackInfo frame) => frame.entersDirectly && Values.Count + 2 <= SDef.MAXSTACKSIZE;
+
+    /// <summary>Keeps a directly entered call's result, held as the stack would hold it, for its caller.</summary>
+    public void HandBack(Variable result) => handedBack = ValueStack.Held(result);
 
     /// <summary>Starts outside work the script waits for; the current run of steps stops.</summary>
     public string AddAsyncID()

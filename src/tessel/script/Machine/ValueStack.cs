@@ -18,13 +18,19 @@ internal sealed class ValueStack
 
     public void Push(Variable v)
     {
-        var stored = v.owner == ValueOwner.Node ? v.TempCopy() : v.Kept();
-        stored.MoveToStack();
-        values.Add(stored);
+        values.Add(Held(v));
         if (values.Count > SDef.MAXSTACKSIZE)
         {
             script.MakeError(SDef.SSERR_STACKOVERFLOW, 1);
         }
+    }
+
+    /// <summary>The value as the stack holds it: a node's value copied, the rest kept and moved out of the statement's care.</summary>
+    public static Variable Held(Variable v)
+    {
+        var stored = v.owner == ValueOwner.Node ? v.TempCopy() : v.Kept();
+        stored.MoveToStack();
+        return stored;
     }
 
     public Variable Pop()
