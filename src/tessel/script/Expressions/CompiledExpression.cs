@@ -88,7 +88,12 @@ internal sealed class CompiledExpression
         {
             constants = ConstantsFor(tree, operands);
         }
+        IsLeafArithmetic = tree is { isOperator: true, op: Expression.OPERATOR.ADD or Expression.OPERATOR.SUB or Expression.OPERATOR.MUL }
+                           && tree.left is { isOperator: false } && tree.right is { isOperator: false };
     }
+
+    /// <summary>Whether the expression is one +, - or * between two operands, which numbers may take without a value made for the result.</summary>
+    internal bool IsLeafArithmetic { get; }
 
     /// <summary>
     /// For an expression without calls: a fixed value for each number or text literal that only an operator

@@ -138,8 +138,7 @@ public partial class SimpleScript
             }
             var scope = EvaluationScope.Enter();
             var target = LoopName(frame, plan, step.target, step.start);
-            var value = RunInLoop(frame, plan, step.value);
-            target.Copy(value);
+            AssignInLoop(frame, plan, step.value, target);
             EvaluationScope.Exit(scope);
             _machine.StepsLeft -= WorkMeter.TakeSteps();
         }
@@ -178,6 +177,36 @@ public partial class SimpleScript
 
     private Variable RunInLoop(CallStackInfo frame, LoopPlan plan, LoopPlan.Value value)
     {
+        var bottom = FetchInLoop(frame, plan, value);
+        var expression = value.expression;
+        var result = CompiledCalculation.Calculate(expression.tree!, _operandValues, bottom)!;
+        ReleaseOperands(bottom, expression.operands.Length);
+        CheckTextRefusal(frame, expression);
+        return result;
+    }
+
+    // Numbers added, taken or multiplied go straight into the target: the same number, no value made for it.
+    private void AssignInLoop(CallStackInfo frame, LoopPlan plan, LoopPlan.Value value, Variable target)
+    {
+        var expression = value.expression;
+        var tree = expression.tree!;
+        var bottom = FetchInLoop(frame, plan, value);
+        if (expression.IsLeafArithmetic
+            && Variable.TryNumberArithmetic(tree.op, _operandValues[bottom + tree.left!.operand], _operandValues[bottom + tree.right!.operand], out var number))
+        {
+            ReleaseOperands(bottom, expression.operands.Length);
+            CheckTextRefusal(frame, expression);
+            target.Number = number;
+            return;
+        }
+        var result = CompiledCalculation.Calculate(tree, _operandValues, bottom)!;
+        ReleaseOperands(bottom, expression.operands.Length);
+        CheckTextRefusal(frame, expression);
+        target.Copy(result);
+    }
+
+    private int FetchInLoop(CallStackInfo frame, LoopPlan plan, LoopPlan.Value value)
+    {
         var expression = value.expression;
         var bottom = _operandTop;
         var operands = expression.operands;
@@ -187,14 +216,16 @@ public partial class SimpleScript
             _operandValues[bottom + i] = expression.constants?[i]
                 ?? (value.names[i] >= 0 ? LoopName(frame, plan, value.names[i], operands[i].position + 1) : FetchOperand(operands[i]));
         }
-        var result = CompiledCalculation.Calculate(expression.tree!, _operandValues, bottom)!;
-        ReleaseOperands(bottom, operands.Length);
+        return bottom;
+    }
+
+    private void CheckTextRefusal(CallStackInfo frame, CompiledExpression expression)
+    {
         if (WorkMeter.TakeTextRefusal())
         {
             frame.pointer.pointer = expression.end;
             MakeError(SDef.SSERR_CANNOTADDOPERATION, 1);
         }
-        return result;
     }
 
     /// <summary>A name of the loop, looked up once per run of rounds: nothing that runs in them can change what it finds.</summary>
