@@ -20,30 +20,6 @@ public partial class Variable
 
     private bool IsStringLike => _type is VARTYPE.STRING or VARTYPE.NONE;
 
-    /// <summary>What +, - or * gives two numeric operands, as the operators give it; false for any other operands or operator.</summary>
-    internal static bool TryNumberArithmetic(Expression.OPERATOR op, Variable a, Variable b, out double number)
-    {
-        number = 0;
-        if (!a.IsNumeric || !b.IsNumeric)
-        {
-            return false;
-        }
-        switch (op)
-        {
-            case Expression.OPERATOR.ADD:
-                number = a._num + b._num;
-                return true;
-            case Expression.OPERATOR.SUB:
-                number = a._num - b._num;
-                return true;
-            case Expression.OPERATOR.MUL:
-                number = a._num * b._num;
-                return true;
-            default:
-                return false;
-        }
-    }
-
     public static Variable operator +(Variable a, Variable b)
     {
         if (a is null || b is null)
