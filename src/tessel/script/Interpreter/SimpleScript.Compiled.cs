@@ -62,6 +62,30 @@ public partial class SimpleScript
         return value;
     }
 
+    /// <summary>Reads a condition's truth; a plain ordering of two operands is decided without a value made for it.</summary>
+    private bool ReadCondition()
+    {
+        if (_nestingTooDeep || _expressionDepth >= SDef.MAXEXPRESSIONDEPTH
+            || _code.Expressions.At(_code.Tokens, Pointer) is not { IsLeafComparison: true } compiled)
+        {
+            return ReadValueOrNull().Bool;
+        }
+        // As running it would: operands fetched in order, the position after the expression.
+        var bottom = _operandTop;
+        _expressionDepth++;
+        var count = FetchOperands(compiled, bottom, 0);
+        _expressionDepth--;
+        Pointer = compiled.end;
+        var tree = compiled.tree!;
+        var holds = Variable.Holds(tree.op, _operandValues[bottom + tree.left!.operand], _operandValues[bottom + tree.right!.operand]);
+        ReleaseOperands(bottom, count);
+        if (WorkMeter.TakeTextRefusal())
+        {
+            MakeError(SDef.SSERR_CANNOTADDOPERATION, 1);
+        }
+        return holds;
+    }
+
     /// <summary>Reads a number expression: a lone literal is taken as it stands, anything else evaluated.</summary>
     private bool TryReadNumber(out double number)
     {

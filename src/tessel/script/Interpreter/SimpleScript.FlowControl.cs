@@ -40,7 +40,7 @@ public partial class SimpleScript
     private void ProcessReserved_if()
     {
         var id = _code.Tokens[OpeningToken()].extraValue;
-        var condition = ReadValueOrNull().Bool;
+        var condition = ReadCondition();
         var block = GetBlock(id);
         int target;
         if (condition)
