@@ -70,20 +70,38 @@ public partial class SimpleScript
         {
             return ReadValueOrNull().Bool;
         }
-        // As running it would: operands fetched in order, the position after the expression.
-        var bottom = _operandTop;
-        _expressionDepth++;
-        var count = FetchOperands(compiled, bottom, 0);
-        _expressionDepth--;
-        Pointer = compiled.end;
+        var bottom = FetchAll(compiled);
         var tree = compiled.tree!;
         var holds = Variable.Holds(tree.op, _operandValues[bottom + tree.left!.operand], _operandValues[bottom + tree.right!.operand]);
-        ReleaseOperands(bottom, count);
+        ReleaseOperands(bottom, compiled.operands.Length);
         if (WorkMeter.TakeTextRefusal())
         {
             MakeError(SDef.SSERR_CANNOTADDOPERATION, 1);
         }
         return holds;
+    }
+
+    /// <summary>What running one +, - or * between two operands gives; two numbers give their number without the calculation's walk.</summary>
+    private Variable RunLeafArithmetic(CompiledExpression compiled)
+    {
+        var bottom = FetchAll(compiled);
+        var tree = compiled.tree!;
+        var result = Variable.TryNumberArithmetic(tree.op, _operandValues[bottom + tree.left!.operand], _operandValues[bottom + tree.right!.operand], out var number)
+            ? Variable.NewTemp(number)
+            : CompiledCalculation.Calculate(tree, _operandValues, bottom)!;
+        ReleaseOperands(bottom, compiled.operands.Length);
+        return result;
+    }
+
+    // As running a complete expression would: operands fetched in order, the position after it.
+    private int FetchAll(CompiledExpression compiled)
+    {
+        var bottom = _operandTop;
+        _expressionDepth++;
+        FetchOperands(compiled, bottom, 0);
+        _expressionDepth--;
+        Pointer = compiled.end;
+        return bottom;
     }
 
     /// <summary>Reads a number expression: a lone literal is taken as it stands, anything else evaluated.</summary>

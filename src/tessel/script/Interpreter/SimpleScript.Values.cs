@@ -121,6 +121,11 @@ public partial class SimpleScript
                 Pointer = compiled.end;
                 read = true;
             }
+            else if (compiled.IsLeafArithmetic)
+            {
+                result = RunLeafArithmetic(compiled);
+                read = true;
+            }
             else
             {
                 result = RunCompiled(compiled, out read);

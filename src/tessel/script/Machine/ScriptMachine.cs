@@ -226,6 +226,10 @@ internal sealed class ScriptMachine
     /// <summary>The frame whose variables a name refers to: the current one, looking through command frames.</summary>
     public CallStackInfo ScopeFrame()
     {
+        if (Frames.Current is { } top && (!top.isCommandFrame || Frames.Count == 1))
+        {
+            return top;
+        }
         for (var i = Frames.Count - 1; i > 0; i--)
         {
             if (!Frames[i].isCommandFrame)
