@@ -7,7 +7,7 @@ public sealed class CallStackInfo
     public readonly List<CallbackState> actionStates = new();
     public Variable.INDEXPOINTER pointer;
     public bool isWaiting;
-    public readonly Dictionary<string, Variable> localVariables = new();
+    private readonly Dictionary<string, Variable> _locals = new();
     public Variable.INDEXPOINTER waitingUntilPointer = new(-1);
     public float delaySec;
 
@@ -23,13 +23,42 @@ public sealed class CallStackInfo
     /// <summary>Value stack size when the call began.</summary>
     internal int stackBase;
 
+    /// <summary>
+    /// The frame's locals. A host given them may change them unseen, so from then on this frame's
+    /// names are always looked up in them.
+    /// </summary>
+    public Dictionary<string, Variable> localVariables
+    {
+        get
+        {
+            isExposed = true;
+            return _locals;
+        }
+    }
+
+    /// <summary>The locals, for the interpreter's own reads; it changes them only through <see cref="SetLocal"/>.</summary>
+    internal Dictionary<string, Variable> Locals => _locals;
+
+    /// <summary>What the frame's names were found as; kept only while no host has been given the locals.</summary>
+    internal LocalSlots Slots { get; } = new();
+
+    internal bool isExposed;
+
+    /// <summary>Sets a local; every change goes through here so what names were found as goes stale.</summary>
+    internal void SetLocal(string name, Variable value)
+    {
+        _locals[name] = value;
+        Slots.Invalidate();
+    }
+
     internal void Reset()
     {
         _uid = null;
         actionStates.Clear();
         pointer = default;
         isWaiting = false;
-        localVariables.Clear();
+        _locals.Clear();
+        Slots.Invalidate();
         waitingUntilPointer = new Variable.INDEXPOINTER(-1);
         delaySec = 0;
         isCommandFrame = false;

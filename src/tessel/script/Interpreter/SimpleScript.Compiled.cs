@@ -130,8 +130,8 @@ public partial class SimpleScript
             && (at + 1 >= _code.Tokens.Count || _code.Tokens[at + 1].type != SimpleToken.TOKENTYPE.BRACKET_OPEN))
         {
             Pointer = at + 1;
-            var name = _code.Tokens[at]._tokenString;
-            return FindVariable(name, false) ?? AddLocalVariable(name, null) ?? Variable.NewTemp();
+            var name = _code.Tokens[at];
+            return FindVariable(name) ?? AddLocalVariable(name._tokenString, null) ?? Variable.NewTemp();
         }
         return ReadLValue(false);
     }
@@ -185,7 +185,7 @@ public partial class SimpleScript
             default:
                 // As the reader: a name found nowhere becomes a local, recorded as after the name.
                 // Found, nothing sees the position before the expression moves it on.
-                if (FindVariable(token._tokenString, false) is { } found)
+                if (FindVariable(token) is { } found)
                 {
                     return found;
                 }

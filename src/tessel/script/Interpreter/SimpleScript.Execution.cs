@@ -141,7 +141,7 @@ public partial class SimpleScript
         // The host may keep the locals it finds in the frames.
         foreach (var frame in _machine.FrameList)
         {
-            foreach (var local in frame.localVariables.Values)
+            foreach (var local in frame.Locals.Values)
             {
                 local.Kept();
             }

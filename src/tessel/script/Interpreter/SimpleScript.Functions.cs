@@ -14,16 +14,16 @@ public partial class SimpleScript
         IncPointer(1);
         _isCustomFuncCalled = false;
         _machine.Values.PopGroupInto(_parameterBuffer);
-        var locals = GetCurrentCallInfo().localVariables;
+        var frame = GetCurrentCallInfo();
         if (_code.Parameters.At(_code.Tokens, Pointer) is { } plain && plain.Names.Length == _parameterBuffer.Count)
         {
-            BindParameters(locals, plain);
+            BindParameters(frame, plain);
             return;
         }
         ReadParenthesesOpen();
         for (var i = 0; i < _parameterBuffer.Count && IsAt(SimpleToken.TOKENTYPE.UNKNOWN); i++)
         {
-            locals[CurrentToken!._tokenString] = Variable.FrameLocalCopy(_parameterBuffer[i]);
+            frame.SetLocal(CurrentToken!._tokenString, Variable.FrameLocalCopy(_parameterBuffer[i]));
             IncPointer(1);
             if (i < _parameterBuffer.Count - 1 && IsComma())
             {
@@ -35,12 +35,12 @@ public partial class SimpleScript
     }
 
     // As reading the list token by token would: each name gets its argument, in order.
-    private void BindParameters(Dictionary<string, Variable> locals, ParameterList list)
+    private void BindParameters(CallStackInfo frame, ParameterList list)
     {
         var names = list.Names;
         for (var i = 0; i < names.Length; i++)
         {
-            locals[names[i]] = Variable.FrameLocalCopy(_parameterBuffer[i]);
+            frame.SetLocal(names[i], Variable.FrameLocalCopy(_parameterBuffer[i]));
         }
         _parameterBuffer.Clear();
         Pointer = list.End;
@@ -81,12 +81,11 @@ public partial class SimpleScript
         var frame = PushCallInfo();
         frame.stackBase = stackBase;
         frame.entersDirectly = true;
-        var locals = frame.localVariables;
         for (var i = 0; i < arguments.Count; i++)
         {
             var argument = arguments[i];
             var passed = argument.owner == ValueOwner.Node ? argument.TempCopy() : argument.Kept();
-            locals[plain.Names[i]] = Variable.FrameLocalCopy(passed);
+            frame.SetLocal(plain.Names[i], Variable.FrameLocalCopy(passed));
         }
         frame.pointer = new Variable.INDEXPOINTER(plain.End);
         _isCustomFuncCalled = false;

@@ -106,4 +106,14 @@ public partial class SimpleScript
         }
         return _globalVariables.TryGetValue(name, out var global) ? global : null;
     }
+
+    /// <summary>As <see cref="FindVariable(string, bool)"/> for a name read from the code, which the current call may remember.</summary>
+    private Variable? FindVariable(SimpleToken name)
+    {
+        if (_machine.TryFindLocal(name, out var local))
+        {
+            return local;
+        }
+        return _globalVariables.TryGetValue(name._tokenString, out var global) ? global : null;
+    }
 }

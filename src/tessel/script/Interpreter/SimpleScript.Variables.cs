@@ -13,6 +13,7 @@ public partial class SimpleScript
     /// <summary>The current call's locals, or with <paramref name="root"/> those of the script's main body.</summary>
     public Dictionary<string, Variable> GetLocalVariables(bool root)
     {
+        // Handed out, the host may change them: the frame no longer remembers what its names were found as.
         var locals = root ? _machine.RootFrame.localVariables : _machine.ScopeFrame().localVariables;
         // The host may keep what it finds there.
         foreach (var local in locals.Values)
@@ -26,7 +27,7 @@ public partial class SimpleScript
 
     /// <summary>Whether the name is taken: by a local of the current call, a global, a command, a function or a reserved word.</summary>
     public bool IsExistVariableName(string name)
-        => _machine.ScopeFrame().localVariables.ContainsKey(name)
+        => _machine.ScopeFrame().Locals.ContainsKey(name)
            || _globalVariables.ContainsKey(name)
            || _hostFuncs.ContainsKey(name)
            || _code.Functions.ContainsKey(name)
@@ -41,7 +42,7 @@ public partial class SimpleScript
             return null;
         }
         var stored = v is null ? NewPersistentNull() : Variable.Persistent(v);
-        _machine.ScopeFrame().localVariables[name] = stored;
+        _machine.ScopeFrame().SetLocal(name, stored);
         return stored;
     }
 

@@ -72,6 +72,9 @@ public sealed class SimpleToken
     internal int loopPlanVersion = -1;
     internal int loopPlanAt = -1;
     internal Expression.OPERATOR operatorValue;
+    /// <summary>For a name: its number in the table that gave it one.</summary>
+    internal int nameNumber;
+    internal NameNumbers? nameNumbers;
 
     /// <summary>Whether the token always begins a statement (a reserved word, an assignment), never one stepped over.</summary>
     internal bool AlwaysBeginsStatement => type is TOKENTYPE.RESERVED or TOKENTYPE.ASSIGN;

@@ -36,9 +36,9 @@ internal sealed class CallFrames
         frames.RemoveAt(frames.Count - 1);
         Current = frames.Count > 0 ? frames[^1] : null;
         // Command frames, the most common, have no locals to give back.
-        if (frame.localVariables.Count > 0)
+        if (frame.Locals.Count > 0)
         {
-            foreach (var local in frame.localVariables.Values)
+            foreach (var local in frame.Locals.Values)
             {
                 local.ReleaseFrameLocal();
             }

@@ -12,6 +12,7 @@ internal sealed class ScriptMachine
     private readonly List<string> asyncIDs = new();
     private int runDepth;
     private Variable? handedBack;
+    private readonly NameNumbers names = new();
 
     public ScriptMachine(IStatementRunner runner, ScriptCode code)
     {
@@ -253,7 +254,7 @@ internal sealed class ScriptMachine
         {
             for (var i = Frames.Count - 1; i >= 0; i--)
             {
-                if (Frames[i].localVariables.TryGetValue(name, out local!))
+                if (Frames[i].Locals.TryGetValue(name, out local!))
                 {
                     return true;
                 }
@@ -261,8 +262,32 @@ internal sealed class ScriptMachine
             local = null!;
             return false;
         }
-        return ScopeFrame().localVariables.TryGetValue(name, out local!)
-               || (Frames.Count > 0 && Frames[0].localVariables.TryGetValue(name, out local!));
+        return ScopeFrame().Locals.TryGetValue(name, out local!)
+               || (Frames.Count > 0 && Frames[0].Locals.TryGetValue(name, out local!));
+    }
+
+    /// <summary>
+    /// As <see cref="TryFindLocal"/> for a name read from the code, by its number: what the current
+    /// call's own locals gave it is remembered until they change or a host is given them.
+    /// </summary>
+    public bool TryFindLocal(SimpleToken name, out Variable local)
+    {
+        var scope = ScopeFrame();
+        if (scope.isExposed)
+        {
+            return TryFindLocal(name._tokenString, false, out local);
+        }
+        var number = names.Of(name);
+        if (scope.Slots.TryGet(number, out local))
+        {
+            return true;
+        }
+        if (scope.Locals.TryGetValue(name._tokenString, out local!))
+        {
+            scope.Slots.Remember(number, local);
+            return true;
+        }
+        return Frames.Count > 0 && Frames[0].Locals.TryGetValue(name._tokenString, out local!);
     }
 
     /// <summary>Leaves calls until the one with the id is on top (or only the bottom one is left).</summary>
