@@ -14,6 +14,8 @@ public class LocalLookupTests
     [InlineData("func h()\n y = 7\n print(y)\nendFunc\nfunc g()\n print(y)\nendFunc\nh()\ny = 1\ng()", "7|1")]
     // Each level of a recursion reads its own parameter, before and after the deeper calls.
     [InlineData("func f(k)\n print(k)\n if k > 0 then\n  f(k - 1)\n endIf\n print(k)\nendFunc\nf(2)", "2|1|0|0|1|2")]
+    // A name given twice in a parameter list holds the later argument, however the call was entered.
+    [InlineData("func f(a, a)\n print(a)\n return a\nendFunc\nf(1, 2)\nprint(f(3, 4))", "2|4|4")]
     [InlineData("func f(n)\n if n < 2 then\n  return n\n endIf\n return f(n - 1) + f(n - 2)\nendFunc\nprint(f(10))", "55")]
     // A host replacing a local the call has read: the next read sees the replacement.
     [InlineData("func f(n)\n a = n + 1\n swap()\n print(n)\n print(a)\nendFunc\nf(5)", "42|6")]

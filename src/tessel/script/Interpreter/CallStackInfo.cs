@@ -51,6 +51,16 @@ public sealed class CallStackInfo
         Slots.Invalidate();
     }
 
+    /// <summary>
+    /// Sets a local by its name's number. Only this name's entry changes, and what the frame
+    /// remembers is only what its own locals gave, so the other names' entries stay right.
+    /// </summary>
+    internal void BindLocal(string name, int number, Variable value)
+    {
+        _locals[name] = value;
+        Slots.Remember(number, value);
+    }
+
     internal void Reset()
     {
         _uid = null;

@@ -3,13 +3,13 @@ namespace Tessel.Script;
 /// <summary>A function definition's parameter names, and the position just after its ')'.</summary>
 internal sealed class ParameterList
 {
-    public ParameterList(string[] names, int end)
+    public ParameterList(SimpleToken[] names, int end)
     {
         Names = names;
         End = end;
     }
 
-    public string[] Names { get; }
+    public SimpleToken[] Names { get; }
 
     public int End { get; }
 }

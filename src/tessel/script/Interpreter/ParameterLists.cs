@@ -7,7 +7,7 @@ namespace Tessel.Script;
 /// </summary>
 internal sealed class ParameterLists
 {
-    private static readonly ParameterList NotPlain = new(Array.Empty<string>(), -1);
+    private static readonly ParameterList NotPlain = new(Array.Empty<SimpleToken>(), -1);
     private ParameterList?[] byPosition = [];
 
     public void Invalidate() => Array.Clear(byPosition);
@@ -33,7 +33,7 @@ internal sealed class ParameterLists
         {
             return null;
         }
-        var names = new List<string>();
+        var names = new List<SimpleToken>();
         at++;
         if (at < tokens.Count && tokens[at].type == SimpleToken.TOKENTYPE.PARENTHESES_CLOSE)
         {
@@ -41,7 +41,7 @@ internal sealed class ParameterLists
         }
         while (at + 1 < tokens.Count && tokens[at].type == SimpleToken.TOKENTYPE.UNKNOWN)
         {
-            names.Add(tokens[at]._tokenString);
+            names.Add(tokens[at]);
             var after = tokens[at + 1].type;
             if (after == SimpleToken.TOKENTYPE.PARENTHESES_CLOSE)
             {

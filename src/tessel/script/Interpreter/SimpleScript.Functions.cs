@@ -23,7 +23,7 @@ public partial class SimpleScript
         ReadParenthesesOpen();
         for (var i = 0; i < _parameterBuffer.Count && IsAt(SimpleToken.TOKENTYPE.UNKNOWN); i++)
         {
-            frame.SetLocal(CurrentToken!._tokenString, Variable.FrameLocalCopy(_parameterBuffer[i]));
+            _machine.BindLocal(frame, CurrentToken!, Variable.FrameLocalCopy(_parameterBuffer[i]));
             IncPointer(1);
             if (i < _parameterBuffer.Count - 1 && IsComma())
             {
@@ -40,7 +40,7 @@ public partial class SimpleScript
         var names = list.Names;
         for (var i = 0; i < names.Length; i++)
         {
-            frame.SetLocal(names[i], Variable.FrameLocalCopy(_parameterBuffer[i]));
+            _machine.BindLocal(frame, names[i], Variable.FrameLocalCopy(_parameterBuffer[i]));
         }
         _parameterBuffer.Clear();
         Pointer = list.End;
@@ -85,7 +85,7 @@ public partial class SimpleScript
         {
             var argument = arguments[i];
             var passed = argument.owner == ValueOwner.Node ? argument.TempCopy() : argument.Kept();
-            frame.SetLocal(plain.Names[i], Variable.FrameLocalCopy(passed));
+            _machine.BindLocal(frame, plain.Names[i], Variable.FrameLocalCopy(passed));
         }
         frame.pointer = new Variable.INDEXPOINTER(plain.End);
         _isCustomFuncCalled = false;

@@ -290,6 +290,9 @@ internal sealed class ScriptMachine
         return Frames.Count > 0 && Frames[0].Locals.TryGetValue(name._tokenString, out local!);
     }
 
+    /// <summary>Binds a name read from the code in the frame, remembered as found there.</summary>
+    public void BindLocal(CallStackInfo frame, SimpleToken name, Variable value) => frame.BindLocal(name._tokenString, names.Of(name), value);
+
     /// <summary>Leaves calls until the one with the id is on top (or only the bottom one is left).</summary>
     public void LeaveFramesUntil(string uid)
     {
