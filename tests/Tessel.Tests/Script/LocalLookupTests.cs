@@ -35,4 +35,22 @@ public class LocalLookupTests
         Assert.Equal(printed, script.Printed);
         Assert.Equal(string.Empty, script.ErrorCodes);
     }
+
+    [Theory]
+    // Parameters first, in their order, then the locals the body makes, whichever way the call was entered.
+    [InlineData("func f(a, b)\n c = a + b\n show()\nendFunc\nf(1, 2)", "a=1,b=2,c=3")]
+    [InlineData("func f(a, b)\n c = a + b\n show()\n return c\nendFunc\nx = f(1, 2)", "a=1,b=2,c=3")]
+    [InlineData("func f(b, a)\n show()\n return a\nendFunc\nx = f(f(1, 2), 3)", "b=1,a=2|b=2,a=3")]
+    [InlineData("func f(a, a)\n show()\nendFunc\nf(1, 2)", "a=2")]
+    public void TheLocalsAHostIsGivenHoldTheBoundParametersInOrder(string program, string shown)
+    {
+        var script = new TestScript();
+        var seen = new List<string>();
+        script.AddFunc("show", _ => seen.Add(string.Join(",", script.GetLocalVariables(false).Select(p => $"{p.Key}={p.Value}"))), 0);
+        script.Start(program);
+        script.Frames(10);
+
+        Assert.Equal(shown, string.Join("|", seen));
+        Assert.Equal(string.Empty, script.ErrorCodes);
+    }
 }

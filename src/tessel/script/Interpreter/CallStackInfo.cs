@@ -7,7 +7,6 @@ public sealed class CallStackInfo
     public readonly List<CallbackState> actionStates = new();
     public Variable.INDEXPOINTER pointer;
     public bool isWaiting;
-    private readonly Dictionary<string, Variable> _locals = new();
     public Variable.INDEXPOINTER waitingUntilPointer = new(-1);
     public float delaySec;
 
@@ -32,34 +31,17 @@ public sealed class CallStackInfo
         get
         {
             isExposed = true;
-            return _locals;
+            return Own.ByName;
         }
     }
 
-    /// <summary>The locals, for the interpreter's own reads; it changes them only through <see cref="SetLocal"/>.</summary>
-    internal Dictionary<string, Variable> Locals => _locals;
+    /// <summary>The locals as the interpreter keeps them; it changes them only through <see cref="FrameLocals"/>.</summary>
+    internal FrameLocals Own { get; } = new();
 
-    /// <summary>What the frame's names were found as; kept only while no host has been given the locals.</summary>
-    internal LocalSlots Slots { get; } = new();
+    /// <summary>The locals by name, for the interpreter's own reads.</summary>
+    internal Dictionary<string, Variable> Locals => Own.ByName;
 
     internal bool isExposed;
-
-    /// <summary>Sets a local; every change goes through here so what names were found as goes stale.</summary>
-    internal void SetLocal(string name, Variable value)
-    {
-        _locals[name] = value;
-        Slots.Invalidate();
-    }
-
-    /// <summary>
-    /// Sets a local by its name's number. Only this name's entry changes, and what the frame
-    /// remembers is only what its own locals gave, so the other names' entries stay right.
-    /// </summary>
-    internal void BindLocal(string name, int number, Variable value)
-    {
-        _locals[name] = value;
-        Slots.Remember(number, value);
-    }
 
     internal void Reset()
     {
@@ -67,8 +49,7 @@ public sealed class CallStackInfo
         actionStates.Clear();
         pointer = default;
         isWaiting = false;
-        _locals.Clear();
-        Slots.Invalidate();
+        Own.Clear();
         waitingUntilPointer = new Variable.INDEXPOINTER(-1);
         delaySec = 0;
         isCommandFrame = false;

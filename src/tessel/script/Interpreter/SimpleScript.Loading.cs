@@ -35,7 +35,7 @@ public partial class SimpleScript
         var frame = GetCurrentCallInfo();
         for (var i = 0; parameters is not null && i < parameters.Count; i++)
         {
-            frame.SetLocal(SDef.ARGUMENT + i, Variable.Persistent(parameters[i] ?? NewPersistentNull()));
+            frame.Own.Set(SDef.ARGUMENT + i, Variable.Persistent(parameters[i] ?? NewPersistentNull()));
         }
         frame.pointer = begin;
         return true;

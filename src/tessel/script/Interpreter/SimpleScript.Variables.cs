@@ -42,7 +42,7 @@ public partial class SimpleScript
             return null;
         }
         var stored = v is null ? NewPersistentNull() : Variable.Persistent(v);
-        _machine.ScopeFrame().SetLocal(name, stored);
+        _machine.ScopeFrame().Own.Set(name, stored);
         return stored;
     }
 

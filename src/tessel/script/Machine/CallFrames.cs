@@ -35,14 +35,7 @@ internal sealed class CallFrames
         var frame = frames[^1];
         frames.RemoveAt(frames.Count - 1);
         Current = frames.Count > 0 ? frames[^1] : null;
-        // Command frames, the most common, have no locals to give back.
-        if (frame.Locals.Count > 0)
-        {
-            foreach (var local in frame.Locals.Values)
-            {
-                local.ReleaseFrameLocal();
-            }
-        }
+        frame.Own.ReleaseAll();
         frame.Reset();
         free.Push(frame);
     }

@@ -278,20 +278,20 @@ internal sealed class ScriptMachine
             return TryFindLocal(name._tokenString, false, out local);
         }
         var number = names.Of(name);
-        if (scope.Slots.TryGet(number, out local))
+        if (scope.Own.Slots.TryGet(number, out local))
         {
             return true;
         }
         if (scope.Locals.TryGetValue(name._tokenString, out local!))
         {
-            scope.Slots.Remember(number, local);
+            scope.Own.Slots.Remember(number, local);
             return true;
         }
         return Frames.Count > 0 && Frames[0].Locals.TryGetValue(name._tokenString, out local!);
     }
 
     /// <summary>Binds a name read from the code in the frame, remembered as found there.</summary>
-    public void BindLocal(CallStackInfo frame, SimpleToken name, Variable value) => frame.BindLocal(name._tokenString, names.Of(name), value);
+    public void BindLocal(CallStackInfo frame, SimpleToken name, Variable value) => frame.Own.Bind(name._tokenString, names.Of(name), value);
 
     /// <summary>Leaves calls until the one with the id is on top (or only the bottom one is left).</summary>
     public void LeaveFramesUntil(string uid)
