@@ -68,18 +68,16 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             bars.Render(frameList, view, ToRaylib(frameList.Background));
         }
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibColor.Black);
         if (hasBars)
         {
-            bars.DrawCovering(windowWidth, windowHeight);
+            DrawLetterboxed(frameList, view, windowWidth, windowHeight);
         }
-        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
-        // A clear inside the scissor fills the view: on software OpenGL a drawn rectangle would cost a blended pass over every pixel.
-        Raylib.ClearBackground(OverBlack(frameList.Background));
-        Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(view.X, view.Y), Zoom = 1f });
-        DrawCommands(frameList, frameList.Count);
-        Raylib.EndMode2D();
-        Raylib.EndScissorMode();
+        else
+        {
+            // The view is the whole window: one clear and the commands, nothing to shift or clip.
+            Raylib.ClearBackground(OverBlack(frameList.Background));
+            DrawCommands(frameList, frameList.Count);
+        }
         if (capturePath != null)
         {
             CaptureSucceeded = FrameCapture.Save(capturePath);
@@ -88,6 +86,19 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.EndDrawing();
         textures.EndFrame();
         texts.EndFrame();
+    }
+
+    private void DrawLetterboxed(DrawList frameList, ViewLayout view, int windowWidth, int windowHeight)
+    {
+        Raylib.ClearBackground(RaylibColor.Black);
+        bars.DrawCovering(windowWidth, windowHeight);
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        // A clear inside the scissor fills the view: on software OpenGL a drawn rectangle would cost a blended pass over every pixel.
+        Raylib.ClearBackground(OverBlack(frameList.Background));
+        Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(view.X, view.Y), Zoom = 1f });
+        DrawCommands(frameList, frameList.Count);
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
     }
 
     private void DrawCommands(DrawList frameList, int count)
