@@ -29,6 +29,9 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> AsSpan() => items.AsSpan(0, Count);
 
+    /// <summary>Commands <paramref name="start"/> to <paramref name="start"/> + <paramref name="length"/>, to reorder in place.</summary>
+    internal Span<DrawCommand> Slice(int start, int length) => items.AsSpan(0, Count).Slice(start, length);
+
     public void Add(in DrawCommand command)
     {
         if (Count == items.Length)

@@ -44,7 +44,7 @@ public sealed class RenderSystem : EngineSystem
         {
             target.Background = camera.BackgroundColor;
             view = camera.CreateView();
-            queue.Begin(in view, Loop.RenderBackend);
+            queue.Begin(in view, Loop.RenderBackend, target);
         }
         for (var i = 0; i < sources.Count; i++)
         {
@@ -57,7 +57,7 @@ public sealed class RenderSystem : EngineSystem
         }
         if (camera != null)
         {
-            queue.SortInto(target);
+            queue.Finish();
         }
         target.WorldCount = target.Count;
         NotifyFlips();
