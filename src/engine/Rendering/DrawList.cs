@@ -7,6 +7,8 @@ namespace Engine.Rendering;
 public sealed class DrawList
 {
     private DrawCommand[] items = new DrawCommand[256];
+    // Slots that may still hold an earlier frame's commands.
+    private int filled;
 
     public int Count { get; private set; }
 
@@ -41,9 +43,18 @@ public sealed class DrawList
         items[Count++] = command;
     }
 
+    /// <summary>
+    /// Empties the list. The slots the next frame fills again are overwritten, not wiped first; the
+    /// ones it leaves unused are wiped at the clear after it, so a dropped texture or text is held
+    /// one frame at most.
+    /// </summary>
     public void Clear()
     {
-        Array.Clear(items, 0, Count);
+        if (filled > Count)
+        {
+            Array.Clear(items, Count, filled - Count);
+        }
+        filled = Count;
         Count = 0;
         WorldCount = 0;
     }
@@ -55,6 +66,7 @@ public sealed class DrawList
         if (items.Length < other.Count)
         {
             items = new DrawCommand[other.items.Length];
+            filled = 0;
         }
         Array.Copy(other.items, items, other.Count);
         Count = other.Count;
