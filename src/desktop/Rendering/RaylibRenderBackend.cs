@@ -107,7 +107,24 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         foreach (ref readonly var command in frameList.AsSpan()[..count])
         {
             blend = SwitchBlend(blend, command.Blend);
-            Draw(in command);
+            if (command.Kind != DrawKind.Sprite)
+            {
+                DrawShapeOrText(in command);
+            }
+            else if (SpriteTexture(in command, out var padding) is not { } texture)
+            {
+                continue;
+            }
+            else if (padding == 0)
+            {
+                // Sprites are most of a frame: calling Raylib from this loop sets the native call up once a frame, not once a sprite.
+                var source = Flipped(command.Source, texture.OffsetX, texture.OffsetY, command.FlipX, command.FlipY);
+                Raylib.DrawTexturePro(texture.Handle, source, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+            }
+            else
+            {
+                DrawPadded(in command, texture, padding);
+            }
         }
         SwitchBlend(blend, DrawBlend.Alpha);
     }
@@ -205,13 +222,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         shapesPage = 0;
     }
 
-    private void Draw(in DrawCommand command)
+    private void DrawShapeOrText(in DrawCommand command)
     {
         switch (command.Kind)
         {
-            case DrawKind.Sprite:
-                DrawSprite(in command);
-                break;
             case DrawKind.Rectangle:
                 Raylib.DrawRectanglePro(Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
                 break;
@@ -225,27 +239,19 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    private void DrawSprite(in DrawCommand command)
+    /// <summary>Where a sprite's picture is on the card and, for a blurred one, the padding around it; null when there is nothing to draw.</summary>
+    private GpuTexture? SpriteTexture(in DrawCommand command, out int padding)
     {
+        padding = 0;
         if (command.Texture == null)
         {
-            return;
+            return null;
         }
-        var (picture, padding) = command.Blur > 0f ? blurred.For(command.Texture, command.Blur) : (command.Texture, 0);
+        (var picture, padding) = command.Blur > 0f ? blurred.For(command.Texture, command.Blur) : (command.Texture, 0);
         var texture = padding == 0 && DrawnTexelForPixel(in command) && textures.GetCrisp(picture) is { } crisp
             ? crisp
             : textures.Get(picture);
-        if (texture.Handle.Id == 0)
-        {
-            return;
-        }
-        if (padding == 0)
-        {
-            var source = Flipped(command.Source, texture.OffsetX, texture.OffsetY, command.FlipX, command.FlipY);
-            Raylib.DrawTexturePro(texture.Handle, source, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
-            return;
-        }
-        DrawPadded(in command, texture, padding);
+        return texture.Handle.Id == 0 ? null : texture;
     }
 
     // A blurred variant's softened edge spreads into its padding: the quad grows by the padding on every side around the same picture.
