@@ -22,6 +22,7 @@ public sealed class Animator : Component
     private float speed = 1f;
     private AnimatorSystem? system;
     private HashSet<(AnimatorWarning Kind, string Key)>? warned;
+    private AnimatorController? eventCallsFoundFor;
 
     public Animator() => Parameters = new AnimatorParameters(this);
 
@@ -89,6 +90,7 @@ public sealed class Animator : Component
     {
         system = SceneObject.Scene.Loop.GetSystem<AnimatorSystem>();
         system.Add(this);
+        FindEventCalls();
         if (state != null)
         {
             WriteFrame(state, CurrentFrame, force: true);
@@ -109,9 +111,36 @@ public sealed class Animator : Component
         copy.system = null;
         copy.SystemIndex = -1;
         copy.warned = null;
+        copy.eventCallsFoundFor = null;
         copy.Parameters = Parameters.CopyFor(copy);
         copy.ResetPlayback(controller?.DefaultState);
         return copy;
+    }
+
+    // The methods the controller's events name are looked up now, not when an event first fires in play.
+    private void FindEventCalls()
+    {
+        if (controller == null || controller == eventCallsFoundFor)
+        {
+            return;
+        }
+        eventCallsFoundFor = controller;
+        var components = SceneObject.Components;
+        var states = controller.States;
+        for (var s = 0; s < states.Count; s++)
+        {
+            var events = states[s].Events;
+            for (var e = 0; e < events.Count; e++)
+            {
+                if (events[e].FunctionName is { } name)
+                {
+                    for (var i = 0; i < components.Count; i++)
+                    {
+                        AnimationEventMethods.Find(components[i].GetType(), name);
+                    }
+                }
+            }
+        }
     }
 
     /// <summary>One frame's step of <paramref name="deltaTime"/> scaled seconds.</summary>

@@ -19,6 +19,8 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     private readonly List<HeadlessVoice> playing = new(InitialVoices);
     private readonly Dictionary<AudioVoice, HeadlessVoice> playingByVoice = new(InitialVoices);
     private readonly List<HeadlessVoice> history = new();
+    // Records neither kept in the history nor sounding, ready for the next voice.
+    private readonly Stack<HeadlessVoice> spare;
     private float masterVolume = 1f;
     private int lastId;
 
@@ -27,11 +29,18 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     {
     }
 
-    /// <param name="historyCapacity">Records kept in <see cref="History"/>; a program nobody inspects keeps a few, so it stops allocating soon.</param>
+    /// <param name="historyCapacity">Records kept in <see cref="History"/>; a program nobody inspects keeps a few.</param>
     public HeadlessAudioBackend(int historyCapacity)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(historyCapacity, 1);
         this.historyCapacity = historyCapacity;
+        // Enough records for a full history of a few and a busy field's voices besides, made now rather than in play.
+        var spares = Math.Min(historyCapacity, InitialVoices) + InitialVoices;
+        spare = new Stack<HeadlessVoice>(spares);
+        for (var i = 0; i < spares; i++)
+        {
+            spare.Push(new HeadlessVoice());
+        }
     }
 
     public float MasterVolume
@@ -60,25 +69,39 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         playing.Add(entry);
         playingByVoice.Add(entry.Voice, entry);
         history.Add(entry);
+        entry.Kept = true;
         TotalPlayed++;
         return entry.Voice;
     }
 
-    /// <summary>Once the history is full, the oldest record leaves it and, if it has ended, is reused: long runs allocate nothing.</summary>
+    /// <summary>
+    /// Once the history is full, the oldest record leaves it; records that have left it and ended are
+    /// reused, so long runs allocate nothing, even when the oldest record is still sounding.
+    /// </summary>
     private HeadlessVoice NextRecord(AudioVoice voice, AudioClip clip, float volume, bool loop)
     {
-        if (history.Count < historyCapacity)
+        if (history.Count >= historyCapacity)
+        {
+            var oldest = history[0];
+            history.RemoveAt(0);
+            oldest.Kept = false;
+            Release(oldest);
+        }
+        if (!spare.TryPop(out var record))
         {
             return new HeadlessVoice(voice, clip, volume, loop, UpdateCount);
         }
-        var oldest = history[0];
-        history.RemoveAt(0);
-        if (oldest.IsPlaying)
+        record.Restart(voice, clip, volume, loop, UpdateCount);
+        return record;
+    }
+
+    // A record goes spare once it is neither kept nor sounding.
+    private void Release(HeadlessVoice record)
+    {
+        if (!record.Kept && !record.IsPlaying)
         {
-            return new HeadlessVoice(voice, clip, volume, loop, UpdateCount);
+            spare.Push(record);
         }
-        oldest.Restart(voice, clip, volume, loop, UpdateCount);
-        return oldest;
     }
 
     public void Stop(AudioVoice voice)
@@ -89,7 +112,8 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         }
         entry.IsPlaying = false;
         entry.Stopped = true;
-        playing.Remove(entry);
+        playing.RemoveSame(entry);
+        Release(entry);
     }
 
     public bool IsPlaying(AudioVoice voice) => playingByVoice.ContainsKey(voice);
@@ -122,6 +146,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
             {
                 entry.IsPlaying = false;
                 playingByVoice.Remove(entry.Voice);
+                Release(entry);
                 continue;
             }
             playing[kept++] = entry;

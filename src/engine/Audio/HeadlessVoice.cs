@@ -3,6 +3,9 @@ namespace Engine.Audio;
 /// <summary>One clip played by the <see cref="HeadlessAudioBackend"/>: what was asked for and how far it got.</summary>
 public sealed class HeadlessVoice
 {
+    /// <summary>A spare record, made ahead of need; it describes no voice until it is restarted.</summary>
+    internal HeadlessVoice() => Clip = null!;
+
     internal HeadlessVoice(AudioVoice voice, AudioClip clip, float volume, bool loop, int startFrame)
     {
         Clip = clip;
@@ -28,6 +31,9 @@ public sealed class HeadlessVoice
 
     /// <summary>Ended by a stop request rather than by reaching the clip's end.</summary>
     public bool Stopped { get; internal set; }
+
+    /// <summary>Whether the backend's history still holds this record.</summary>
+    internal bool Kept { get; set; }
 
     /// <summary>Makes this record describe a new voice, so the backend can reuse records it no longer keeps.</summary>
     internal void Restart(AudioVoice voice, AudioClip clip, float volume, bool loop, int startFrame)

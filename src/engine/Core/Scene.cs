@@ -27,6 +27,9 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>Makes room for <paramref name="count"/> root objects, so objects moved to the root during play grow nothing then.</summary>
+    public void ReserveRoots(int count) => roots.EnsureCapacity(count);
+
     internal void AddRoot(SceneObject obj)
     {
         obj.Scene = this;

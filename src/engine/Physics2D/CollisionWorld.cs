@@ -18,8 +18,9 @@ public sealed class CollisionWorld : EngineSystem
     private Collider2D[] colliders = new Collider2D[InitialCapacity];
     private ColliderProxy[] proxies = new ColliderProxy[InitialCapacity];
     private float[] proxyMinX = new float[InitialCapacity];
-    private HashSet<ContactPair> touching = new(InitialCapacity);
-    private HashSet<ContactPair> touchingNow = new(InitialCapacity);
+    // Naming the default comparer makes it now, with the world, rather than at the first contact of play.
+    private HashSet<ContactPair> touching = new(InitialCapacity, EqualityComparer<ContactPair>.Default);
+    private HashSet<ContactPair> touchingNow = new(InitialCapacity, EqualityComparer<ContactPair>.Default);
     private int colliderCount;
     private int nextRegistrationId;
 

@@ -1,3 +1,4 @@
+using Engine;
 using Tessel;
 
 /// <summary>
@@ -31,7 +32,7 @@ public sealed class CharacterEffects
     public Item? WeaponItem => weaponItem;
 
     /// <summary>Seconds left of the shield; 0 while the character has none.</summary>
-    public float ShieldSecondsLeft => effectedItems.Contains(shieldEffect) ? MathF.Max(0f, shieldEffect.SecondsLeft) : 0f;
+    public float ShieldSecondsLeft => effectedItems.IndexOfSame(shieldEffect) >= 0 ? MathF.Max(0f, shieldEffect.SecondsLeft) : 0f;
 
     /// <summary>The timed effects other than weapons.</summary>
     public IReadOnlyList<Item> EffectedItems => effectedItems;
@@ -96,7 +97,7 @@ public sealed class CharacterEffects
     /// <summary>Collecting a kind already active gives it seven seconds from now.</summary>
     private Item Restart(Item effect)
     {
-        effectedItems.Remove(effect);
+        effectedItems.RemoveSame(effect);
         effect.Restart();
         effectedItems.Add(effect);
         return effect;

@@ -1,3 +1,4 @@
+using Engine;
 /// <summary>The floating messages on the field at once, oldest first, so a new one can push the earlier ones up; one per loop.</summary>
 internal sealed class MessageStack
 {
@@ -25,5 +26,5 @@ internal sealed class MessageStack
         shown.Add(message);
     }
 
-    public void Remove(GameMessage message) => shown.Remove(message);
+    public void Remove(GameMessage message) => shown.RemoveSame(message);
 }

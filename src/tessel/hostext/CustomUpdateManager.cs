@@ -21,8 +21,11 @@ public sealed partial class CustomUpdateManager : SingletonComponent<CustomUpdat
     private readonly UpdateRegistry<UpdateOrderInfo, ICustomUpdatable> updateObject = new();
     private readonly UpdateRegistry<LateUpdateOrderInfo, ICustomLateUpdatable> lateUpdateObject = new();
     private readonly List<ICustomParallelUpdatable> activatedParallelUpdateObject = new();
-    private readonly List<DispatchedFunc> dispatchedFuncs = new();
-    private readonly List<DispatchedFuncInfo> delayedDispatchedFuncs = new();
+    // Room for the calls of a busy field (a hit pause per split ball) from the start, so they grow nothing in play.
+    private const int DispatchRoom = 64;
+
+    private readonly List<DispatchedFunc> dispatchedFuncs = new(DispatchRoom);
+    private readonly List<DispatchedFuncInfo> delayedDispatchedFuncs = new(DispatchRoom);
     private readonly ParallelStep parallelStep;
 
     public CustomUpdateManager() => parallelStep = new ParallelStep(activatedParallelUpdateObject);

@@ -91,6 +91,9 @@ public sealed class SceneObjectPool : SingletonComponent<SceneObjectPool>, IRese
             copies.Add(copy);
             keyOfCopy[copy] = keyName;
         }
+        // A copy handed out starts at the scene's root, and every copy may be out at once.
+        var scene = SceneObject.Scene;
+        scene.ReserveRoots(scene.RootCount + keyOfCopy.Count);
     }
 
     private void Forget(string keyName)

@@ -12,10 +12,12 @@ namespace Desktop.Tests.Hosting;
 
 /// <summary>
 /// The real headless session, 20,000 frames of it, watched frame by frame: once the game has settled,
-/// a frame at the title or in play allocates nothing on the game thread, not even while a counter
-/// slides to a new score (its label keeps the characters in its own buffer). The rare frames where something
-/// happens (a run starting, an item caught, a ball split, a tween begun) may make objects of their
-/// own; a cost paid every frame shows in every frame, so it cannot hide among them.
+/// a frame at the title, in a run's start, in a continue or in play allocates nothing on the game
+/// thread, not even while a counter slides to a new score (its label keeps the characters in its own
+/// buffer) or while balls split, items fall and effects come and go (pools, lists and caches are at
+/// their working size). One frame is let through, by name: the one that builds the character, which
+/// the game makes anew for every title and continue instead of pooling it. The frames that switch
+/// states and the end of a run (the board, the offer, the adverts, the report) are not watched.
 /// </summary>
 public sealed class SteadyFrameAllocationTests : IDisposable
 {
@@ -24,27 +26,25 @@ public sealed class SteadyFrameAllocationTests : IDisposable
     /// <summary>The first run is over by then: pools, caches and the banner are at their working size.</summary>
     private const int SettledFrame = 2_000;
 
+    /// <summary>Frames between one round of taps in scripted play.</summary>
+    private const int TapEvery = 100;
+
+    private static readonly Type[] WatchedStates = [typeof(GameState_Title), typeof(GameState_Start), typeof(GameState_Continue), typeof(GameState_Playing)];
+
     private readonly TempFolder data = new();
 
     public void Dispose() => data.Dispose();
 
-    /// <summary>Frames with an event of their own (a demo or a run starting, an item caught), at most: one in a hundred.</summary>
-    private const double EventShare = 0.01;
-
-    /// <param name="tapEvery">Frames between taps; none leaves the title alone, where the demo plays runs by itself after a while.</param>
+    /// <param name="scripted">Whether a script plays; without one the title is left alone, and the demo plays runs by itself after a while.</param>
     [Theory]
-    [InlineData("title and demo", null, 1_000, 5_000)]
-    [InlineData("scripted play", 100, 0, 5_000)]
-    public void ASettledFrameAllocatesNothing(string what, int? tapEvery, int minTitleFrames, int minPlayFrames)
+    [InlineData("title and demo", false, 1_000, 5_000, 1)]
+    [InlineData("scripted play", true, 0, 5_000, 5)]
+    public void ASettledFrameAllocatesNothing(string what, bool scripted, int minTitleFrames, int minPlayFrames, int minRuns)
     {
-
         var args = new List<string> { "--headless", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--seed", "4", "--data-dir", data.Path };
-        if (tapEvery is int every)
+        if (scripted)
         {
-            // A tap in the middle starts a run from the title and steers the character in play, run after run.
-            var script = data.File("play.script");
-            File.WriteAllLines(script, Enumerable.Range(0, Frames / every).Select(i => $"{160 + (i * every)} tap 270 540"));
-            args.AddRange(["--script-input", script]);
+            args.AddRange(["--script-input", WriteRunAfterRunScript()]);
         }
         var options = ProgramCommandLine.Parse([.. args], SceneCatalog.Names, SceneCatalog.DefaultScene, TextWriter.Null, TextWriter.Null).Options!;
         using var profile = new DeferredProfile(data.Path);
@@ -55,18 +55,38 @@ public sealed class SteadyFrameAllocationTests : IDisposable
             () =>
             {
                 DesktopProgram.SetUp(loop, options, profile);
-                // The game frame and the message hubs live as long as the process; each session starts them afresh, as a new process would.
+                // The game frame and the message hubs live as long as the process; each session starts them afresh. The new
+                // game frame draws its protected numbers' keys from the seeded generator at once, where a new process draws
+                // them at first use, so this session's runs are not the program's with the same seed; its frames are the same code.
                 EventBus.Clear();
                 MessageManager.ClearReceivers();
                 GameFrame.Reset();
             },
             profile.BeginOpen, TextWriter.Null, watch.AfterFrame);
 
-        var settled = watch.TitleFrames + watch.PlayFrames;
-        Assert.True(watch.Faults.Count <= settled * EventShare,
-            $"{what}: {watch.Faults.Count} of {settled} settled frames allocated: " + string.Join("; ", watch.Faults.Take(10)));
+        Assert.True(watch.Faults.Count == 0,
+            $"{what}: {watch.Faults.Count} of {watch.WatchedFrames} settled frames allocated: " + string.Join("; ", watch.Faults.Take(10)));
+        Assert.True(watch.CharacterBuilds <= watch.TitleOrContinueVisits,
+            $"{what}: {watch.CharacterBuilds} character builds let through for {watch.TitleOrContinueVisits} titles and continues");
         Assert.True(watch.TitleFrames >= minTitleFrames, $"{what}: only {watch.TitleFrames} settled title frames");
         Assert.True(watch.PlayFrames >= minPlayFrames, $"{what}: only {watch.PlayFrames} settled play frames");
+        Assert.True(watch.Runs >= minRuns, $"{what}: only {watch.Runs} runs started after the game settled");
+    }
+
+    /// <summary>
+    /// Each round taps the middle (starting a run from the title, steering in play), then the end
+    /// screen's Continue and Give Up buttons (in a 540×960 window), so one run follows another.
+    /// </summary>
+    private string WriteRunAfterRunScript()
+    {
+        var script = data.File("play.script");
+        File.WriteAllLines(script, Enumerable.Range(0, Frames / TapEvery).SelectMany(i => new[]
+        {
+            $"{160 + (i * TapEvery)} tap 270 540",
+            $"{185 + (i * TapEvery)} tap 270 590",
+            $"{210 + (i * TapEvery)} tap 270 697",
+        }));
+        return script;
     }
 
     /// <summary>Bytes of each frame; its own bookkeeping is left out of the count.</summary>
@@ -74,13 +94,22 @@ public sealed class SteadyFrameAllocationTests : IDisposable
     {
         private GameController? controller;
         private Type? lastState;
+        private PPCharacter? lastCharacter;
         private long bytesAfterWatch;
 
         public List<string> Faults { get; } = new();
 
+        public int WatchedFrames { get; private set; }
+
         public int TitleFrames { get; private set; }
 
         public int PlayFrames { get; private set; }
+
+        public int Runs { get; private set; }
+
+        public int TitleOrContinueVisits { get; private set; }
+
+        public int CharacterBuilds { get; private set; }
 
         public void AfterFrame()
         {
@@ -99,23 +128,47 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         private void Check(long bytes)
         {
             var state = controller?.State?.GetType();
-            var steady = state == lastState && (state == typeof(GameState_Title) || state == typeof(GameState_Playing));
-            lastState = state;
-            if (!steady)
+            var character = GameController.ActorStage?.GetComponentInChildren<PPCharacter>();
+            var built = character != null && character != lastCharacter;
+            lastCharacter = character;
+            if (state != lastState)
+            {
+                lastState = state;
+                CountVisit(state);
+                return;
+            }
+            if (!WatchedStates.Contains(state))
             {
                 return;
             }
+            WatchedFrames++;
             if (state == typeof(GameState_Title))
             {
                 TitleFrames++;
             }
-            else
+            else if (state == typeof(GameState_Playing))
             {
                 PlayFrames++;
             }
-            if (bytes != 0)
+            if (built && (state == typeof(GameState_Title) || state == typeof(GameState_Continue)))
+            {
+                CharacterBuilds++;
+            }
+            else if (bytes != 0)
             {
                 Faults.Add($"frame {loop.FrameCount} ({state!.Name}): {bytes} B");
+            }
+        }
+
+        private void CountVisit(Type? state)
+        {
+            if (state == typeof(GameState_Start))
+            {
+                Runs++;
+            }
+            else if (state == typeof(GameState_Title) || state == typeof(GameState_Continue))
+            {
+                TitleOrContinueVisits++;
             }
         }
     }

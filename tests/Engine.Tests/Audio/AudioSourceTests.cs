@@ -305,6 +305,42 @@ public class AudioSourceTests
         Assert.Equal(0, newest.Elapsed);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AVoiceStillSoundingWhenItsRecordLeavesTheHistoryPlaysOnUntilItEnds(bool stopped)
+    {
+        var small = new HeadlessAudioBackend(2);
+        var blip = Clip(1);
+        var hum = small.Play(Clip(1_000), 1f, loop: false);
+        var humRecord = small.History[0];
+        for (var i = 0; i < 5; i++)
+        {
+            small.Play(blip, 1f, loop: false);
+            small.Update(0.5f);
+        }
+
+        Assert.DoesNotContain(humRecord, small.History);
+        Assert.True(small.IsPlaying(hum));
+        Assert.Equal(hum, humRecord.Voice);
+        Assert.Equal(2.5, humRecord.Elapsed, 3);
+
+        if (stopped)
+        {
+            small.Stop(hum);
+        }
+        else
+        {
+            small.Update(10f);
+        }
+        var next = small.Play(blip, 1f, loop: false);
+
+        Assert.False(small.IsPlaying(hum));
+        Assert.False(humRecord.IsPlaying);
+        Assert.Equal(next, small.History[^1].Voice);
+        Assert.True(small.IsPlaying(next));
+    }
+
     private static AudioClip Clip(int frames, int channels = 1) => new("clip" + frames, new float[frames * channels], 100, channels);
 
     private void SwitchOff(string how, SceneObject parent)
