@@ -8,9 +8,11 @@ namespace Engine.Rendering;
 /// </summary>
 internal sealed class DrawQueue
 {
-    private SortEntry[] entries = new SortEntry[256];
+    private const int InitialCommands = 256;
+
+    private SortEntry[] entries = new SortEntry[InitialCommands];
     // The gathered commands while they are put in order: used only by frames that gathered out of order.
-    private DrawCommand[] reordering = Array.Empty<DrawCommand>();
+    private DrawCommand[] reordering = new DrawCommand[InitialCommands];
     private DrawList target = null!;
     private int first;
     private int count;
