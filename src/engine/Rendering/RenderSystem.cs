@@ -50,7 +50,8 @@ public sealed class RenderSystem : EngineSystem
         {
             var source = sources[i];
             var seen = camera != null && DrawGuarded(source, in view);
-            if (source is Renderer { TracksVisibility: true } r && r.IsVisible != seen)
+            // The flag first: asking whether a renderer tracks visibility is a virtual call, needed only when it flips.
+            if (source is Renderer r && r.IsVisible != seen && r.TracksVisibility)
             {
                 visibilityFlips.Add(r);
             }
