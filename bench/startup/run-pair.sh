@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
 # Runs the game and the bare Raylib reference in pairs, alternating, on one virtual screen, and
 # prints min / median / max of each figure and the ratios game / bare (median of the pairwise ratios).
-# Usage: bench/startup/run-pair.sh [RUNS]   (default 10 runs of each program per case)
+# Usage: bench/startup/run-pair.sh [RUNS] [CASES]   (default 10 runs of each program per case;
+#        CASES is "all" (default) or "startup" for the two --frames 1 cases only)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
 runs=${1:-10}
+cases=${2:-all}
 work=$(mktemp -d)
 trap 'kill "${xvfb_pid:-}" 2>/dev/null || true; rm -rf "$work"' EXIT
 
@@ -64,10 +66,12 @@ run_case() { # label, figures to print, args...
   esac
 }
 
-echo "$runs runs each, alternating, display $display; min median max"
+echo "$runs runs each, alternating, display $display; min median max; load average $(cut -d' ' -f1-3 /proc/loadavg)"
 printf "| %-34s | %-23s | %-23s | %-23s |\n" "figure" "game" "bare Raylib-cs" "ratio game/bare"
 printf "|%s|%s|%s|%s|\n" "------------------------------------" "-------------------------" "-------------------------" "-------------------------"
 run_case "--frames 1" startup --frames 1
 run_case "--bench-sprites 300 --frames 1" startup --bench-sprites 300 --frames 1
+if [ "$cases" = startup ]; then echo "load average at the end $(cut -d' ' -f1-3 /proc/loadavg)"; exit 0; fi
 run_case "300 sprites" fps --bench-sprites 300 --frames 2000
 run_case "2000 sprites" fps --bench-sprites 2000 --frames 700
+echo "load average at the end $(cut -d' ' -f1-3 /proc/loadavg)"

@@ -25,7 +25,8 @@ public class ScriptEngineComparison
     [GlobalSetup]
     public void Setup()
     {
-        simple = new SimpleScript(false);
+        // The whole program in one update, as the other engines run it.
+        simple = new SimpleScript(false) { StepBudget = 0 };
         simple.AddHostFunc("twice", parameters => simple.MakeReturnValue(TwiceOf(parameters)), 1);
         moon = new MoonSharp.Interpreter.Script(CoreModules.Preset_HardSandbox);
         moon.Globals["twice"] = (Func<double, double>)(x => x * 2);

@@ -13,10 +13,14 @@ internal static class AudioSetup
     /// <summary>Sound output that plays nothing, for muted and headless runs.</summary>
     public static HeadlessAudioBackend Silent(bool muted) => new(SilentHistory) { Muted = muted };
 
+    /// <summary>Starts opening the sound device on a worker, unless muted; <see cref="Install"/> takes the result.</summary>
+    public static Task<RaylibAudioBackend?> BeginOpen(bool mute) =>
+        mute ? Task.FromResult<RaylibAudioBackend?>(null) : Task.Run(RaylibAudioBackend.TryOpen);
+
     /// <summary>Installs the sound output on <paramref name="loop"/>; gives the device to close at exit, if one was opened.</summary>
-    public static RaylibAudioBackend? Install(EngineLoop loop, bool mute, TextWriter error)
+    public static RaylibAudioBackend? Install(EngineLoop loop, Task<RaylibAudioBackend?> opening, bool mute, TextWriter error)
     {
-        var device = mute ? null : RaylibAudioBackend.TryOpen();
+        var device = opening.GetAwaiter().GetResult();
         if (device == null)
         {
             if (!mute)

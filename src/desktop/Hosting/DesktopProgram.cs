@@ -22,11 +22,16 @@ internal static class DesktopProgram
         {
             return parsed.ExitCode;
         }
-        if (!options.Headless && DisplayProbe.FindMissingDisplay(environment) is { } missing)
+        IDisposable? displayConnection = null;
+        if (!options.Headless && DisplayProbe.FindMissingDisplay(environment, out displayConnection) is { } missing)
         {
             error.WriteLine("zorbix: " + missing);
             return ExitCodes.NoDisplay;
         }
+        // Held until the program ends, so the display is never left without a client before the window is up.
+        using var heldDisplay = displayConnection;
+        // Read behind the window's opening, which keeps the main thread waiting on the display.
+        GameSetup.BeginReading();
         timer.WarmUpFrames = options.WarmUpFrames;
         timer.PhaseDone("options read");
         var profileFolder = ProfileLocation.Resolve(options.DataDir, environment);
@@ -62,7 +67,7 @@ internal static class DesktopProgram
         return code;
     }
 
-    /// <summary>Seeds the run, puts the profile behind the stored preferences and the games service, and registers every scene.</summary>
+    /// <summary>Seeds the run, registers every scene, and puts the profile behind the stored preferences and the games service.</summary>
     internal static void SetUp(EngineLoop loop, ProgramOptions options, DeferredProfile profile)
     {
         // Texts a player may edit (the tutorial script) are read from the folder beside the program.
@@ -73,8 +78,9 @@ internal static class DesktopProgram
         }
         Tessel.TextPack.DefaultLocale = options.Locale ?? GameLocales.FromSystem();
         Preferences.Store = profile.Preferences;
-        PlatformSetup.Install(loop, options, profile);
+        // Scenes first: registering the game's loads its texts once, and the games service's names read them.
         SceneCatalog.RegisterAll(options.BenchSprites, options.Seed);
+        PlatformSetup.Install(loop, options, profile);
         if (options.Headless || options.Script != null)
         {
             // Runs that count frames must not race the background: the same frame sees the same game every time.

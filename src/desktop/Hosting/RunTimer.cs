@@ -12,7 +12,8 @@ namespace Zorbix.Desktop.Hosting;
 internal sealed class RunTimer
 {
     private readonly DateTime processStart;
-    private readonly List<(string Phase, TimeSpan Wall, TimeSpan Cpu, long Jitted, TimeSpan Jit)> phases = new();
+    // Records of a class, not tuples: a list of them runs precompiled code, and the timer runs in every start.
+    private readonly List<StartUpPhase> phases = new();
     private TimeSpan? firstFrame;
     private int frames;
     private long steadyStart;
@@ -27,7 +28,7 @@ internal sealed class RunTimer
 
     /// <summary>Notes that a start-up phase ended now.</summary>
     public void PhaseDone(string phase) =>
-        phases.Add((phase, DateTime.Now - processStart, Environment.CpuUsage.TotalTime, JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime()));
+        phases.Add(new StartUpPhase(phase, DateTime.Now - processStart, Environment.CpuUsage.TotalTime, JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime()));
 
     /// <summary>After each frame; allocates nothing.</summary>
     public void FrameDone()
@@ -52,9 +53,9 @@ internal sealed class RunTimer
 
     public void Report(TextWriter output)
     {
-        foreach (var (phase, wall, cpu, jitted, jit) in phases)
+        foreach (var phase in phases)
         {
-            output.WriteLine($"start-up: {phase,-24} at {wall.TotalMilliseconds,6:F0} ms wall, {cpu.TotalMilliseconds,6:F0} ms cpu, {jitted,5} methods compiled in {jit.TotalMilliseconds,4:F0} ms");
+            output.WriteLine(phase.ToReportLine());
         }
         if (firstFrame is { } startUp)
         {

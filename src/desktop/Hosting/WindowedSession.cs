@@ -22,15 +22,18 @@ internal static class WindowedSession
     /// <param name="firstFrameDone">Starts what may wait until the first frame is shown, when the run goes on past it.</param>
     public static int Run(EngineLoop loop, ProgramOptions options, string scene, RunTimer timer, Action prepare, Action firstFrameDone, TextWriter error)
     {
+        // The sound device opens while the window does: both mostly wait on the system.
+        var audioOpening = AudioSetup.BeginOpen(options.Mute);
         using var window = RaylibWindow.Open(options.Width, options.Height, options.Fullscreen, capFrameRate: options.BenchSprites == 0 && options.Script == null);
         if (window == null)
         {
+            audioOpening.GetAwaiter().GetResult()?.Dispose();
             error.WriteLine("zorbix: the window could not be opened on this display; use --headless --frames N to run without one");
             return ExitCodes.NoDisplay;
         }
         timer.PhaseDone("window opened");
         using var renderer = new RaylibRenderBackend(window);
-        using var audio = AudioSetup.Install(loop, options.Mute, error);
+        using var audio = AudioSetup.Install(loop, audioOpening, options.Mute, error);
         loop.Services.Set<IWindowBackend>(window);
         loop.Services.Set<IRenderBackend>(renderer);
         loop.Services.Set<IClipboard>(new RaylibClipboard());

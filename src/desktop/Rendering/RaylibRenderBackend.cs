@@ -59,7 +59,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Present(DrawList frameList)
     {
         var view = window.Layout;
-        UseAtlasForShapes();
+        // The loading scene's first frame is empty: the atlas's first page (a 16 MiB texture) waits for the first drawing.
+        if (frameList.Count > 0)
+        {
+            UseAtlasForShapes();
+        }
         var windowWidth = Raylib.GetScreenWidth();
         var windowHeight = Raylib.GetScreenHeight();
         var hasBars = view.Width < windowWidth || view.Height < windowHeight;

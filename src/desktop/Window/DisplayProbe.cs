@@ -6,8 +6,10 @@ internal static class DisplayProbe
     private const string Hint = "; use --headless --frames N to run without one";
 
     /// <summary>Why no window can be opened, or null when one can (or the system needs no display named).</summary>
-    public static string? FindMissingDisplay(Func<string, string?> environment)
+    /// <param name="connection">The check's own connection to the display, when one was made: close it once the window is open.</param>
+    public static string? FindMissingDisplay(Func<string, string?> environment, out IDisposable? connection)
     {
+        connection = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return null;
@@ -19,6 +21,7 @@ internal static class DisplayProbe
                 ? "no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set)" + Hint
                 : "no X display to open a window on (DISPLAY is not set; the window is drawn through X11, which under Wayland needs XWayland)" + Hint;
         }
-        return X11Connection.Check(display) is { } problem ? problem + Hint : null;
+        connection = X11Connection.Open(display, out var problem);
+        return problem != null ? problem + Hint : null;
     }
 }

@@ -9,6 +9,9 @@ public sealed record GameSettings
 {
     public const string FileName = "game-settings.json";
 
+    // The shipped file's reading, made once per process: on a worker when the program starts it early.
+    private static readonly Lazy<(GameSettings Settings, List<string> Problems)> Shipped = new(() => Read(ShippedPath));
+
     private static GameSettings? current;
 
     /// <summary>The built-in settings: the same values the shipped file holds.</summary>
@@ -17,7 +20,7 @@ public sealed record GameSettings
     /// <summary>The settings in use: the shipped file, read on first use, unless the host set others.</summary>
     public static GameSettings Current
     {
-        get => current ??= Load(ShippedPath);
+        get => current ??= Logged(Shipped.Value);
         set => current = value ?? throw new ArgumentNullException(nameof(value));
     }
 
@@ -59,9 +62,15 @@ public sealed record GameSettings
     public string StoreLink { get; init; } = "https://zorbix.example.com/download";
 
     /// <summary>Reads <paramref name="path"/>, logging every problem as a warning; a missing or unreadable file gives the defaults.</summary>
-    public static GameSettings Load(string path)
+    public static GameSettings Load(string path) => Logged(Read(path));
+
+    /// <summary>Reads the shipped file, unless that is done or under way; logs nothing, so any thread may.</summary>
+    internal static void ReadShippedAhead() => _ = Shipped.Value;
+
+    private static (GameSettings Settings, List<string> Problems) Read(string path)
     {
         var fileName = Path.GetFileName(path);
+        var problems = new List<string>();
         string json;
         try
         {
@@ -69,20 +78,23 @@ public sealed record GameSettings
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            Log.Warning($"{fileName} was not found at {path}; the built-in settings are used");
-            return Defaults;
+            problems.Add($"{fileName} was not found at {path}; the built-in settings are used");
+            return (Defaults, problems);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{fileName} could not be read ({e.Message}); the built-in settings are used");
-            return Defaults;
+            problems.Add($"{fileName} could not be read ({e.Message}); the built-in settings are used");
+            return (Defaults, problems);
         }
-        var problems = new List<string>();
-        var settings = GameSettingsReader.Parse(json, fileName, problems);
-        foreach (var problem in problems)
+        return (GameSettingsReader.Parse(json, fileName, problems), problems);
+    }
+
+    private static GameSettings Logged((GameSettings Settings, List<string> Problems) read)
+    {
+        foreach (var problem in read.Problems)
         {
             Log.Warning(problem);
         }
-        return settings;
+        return read.Settings;
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Tessel;
 
 public partial class TextPack
@@ -24,6 +26,31 @@ public partial class TextPack
         public List<TextJsonKVP?>? RU { get; set; } = new();
 
         public List<TextJsonKVP?>? HU { get; set; } = new();
+
+        /// <summary>
+        /// Reads the JSON form; null when the text is not one. Touches no texts, so it may run on
+        /// any thread, ahead of loading the result on the main one.
+        /// </summary>
+        public static TextJson? FromJson(string? jsonStr)
+        {
+            if (jsonStr == null)
+            {
+                return null;
+            }
+            try
+            {
+                return JsonSerializer.Deserialize(jsonStr, TextJsonContext.Default.TextJson);
+            }
+            catch (JsonException)
+            {
+                return null;
+            }
+            catch (ArgumentException)
+            {
+                // The text itself is not valid UTF-16 (a lone surrogate), so it cannot be read as JSON.
+                return null;
+            }
+        }
 
         /// <summary>The entries of <paramref name="locale"/>; null for <see cref="LOCALE.AUTO"/> and unknown values.</summary>
         public List<TextJsonKVP?>? GetLocaleTexts(LOCALE locale) => locale switch

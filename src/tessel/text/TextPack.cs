@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Xml;
 using System.Xml.Linq;
 
@@ -48,6 +47,13 @@ public partial class TextPack
 
     /// <summary>Loads the JSON form into every locale; false, keeping the texts as they were, when the text is not a text pack.</summary>
     public static bool AddGlobalTextsFromJson(string jsonStr) => instance.ModifyGlobalTextsFromJson(jsonStr, onlyErase: false);
+
+    /// <summary>Loads a JSON form read already (<see cref="TextJson.FromJson"/>) into every locale.</summary>
+    public static void AddGlobalTexts(TextJson document)
+    {
+        ArgumentNullException.ThrowIfNull(document);
+        instance.ModifyGlobalTexts(document, onlyErase: false);
+    }
 
     /// <summary>Removes from each locale the keys the JSON form lists for it; false when the text is not a text pack.</summary>
     public static bool RemoveGlobalTextsFromJson(string jsonStr) => instance.ModifyGlobalTextsFromJson(jsonStr, onlyErase: true);
@@ -153,24 +159,16 @@ public partial class TextPack
     // The whole document is read before anything changes, so bad input leaves the texts as they were.
     private bool ModifyGlobalTextsFromJson(string? jsonStr, bool onlyErase)
     {
-        TextJson? document;
-        try
-        {
-            document = jsonStr == null ? null : JsonSerializer.Deserialize<TextJson>(jsonStr);
-        }
-        catch (JsonException)
+        if (TextJson.FromJson(jsonStr) is not { } document)
         {
             return false;
         }
-        catch (ArgumentException)
-        {
-            // The text itself is not valid UTF-16 (a lone surrogate), so it cannot be read as JSON.
-            return false;
-        }
-        if (document == null)
-        {
-            return false;
-        }
+        ModifyGlobalTexts(document, onlyErase);
+        return true;
+    }
+
+    private void ModifyGlobalTexts(TextJson document, bool onlyErase)
+    {
         foreach (var locale in Enum.GetValues<LOCALE>())
         {
             var table = EnsureTable(locale);
@@ -182,7 +180,6 @@ public partial class TextPack
                 }
             }
         }
-        return true;
     }
 
     private bool ModifyTexts(string? xmlStr, bool onlyErase, LOCALE locale)

@@ -53,6 +53,26 @@ public class FlowControlTests
     }
 
     [Theory]
+    [InlineData("1 < 2")]
+    [InlineData("2 <= 2")]
+    [InlineData("x > -1")]
+    [InlineData("\"b\" >= \"a\"")]
+    [InlineData("\"a\" > 1")]
+    [InlineData("n < 1")]
+    [InlineData("t <= t")]
+    [InlineData("nan < 1")]
+    [InlineData("nan >= nan")]
+    [InlineData("true > false")]
+    public void AnOrderingDecidesAConditionAsItsValueSays(string comparison)
+    {
+        var script = TestScript.RunToEnd(
+            $"x = 0\nt = [1]\nnan = 0 / 0\nif {comparison} then\n print(\"then\")\nelse\n print(\"else\")\nendIf\nv = {comparison}\nif v then\n print(\"then\")\nelse\n print(\"else\")\nendIf");
+        var printed = script.Printed.Split('|');
+        Assert.Equal(2, printed.Length);
+        Assert.Equal(printed[1], printed[0]);
+    }
+
+    [Theory]
     [InlineData("for i 1, 3, 1\n print(i)\nendFor\nprint(\"end\")", SDef.SSERR_SYNTAXERROR_FORMISSASSIGNOPEATOR)]
     [InlineData("for i = 1 3\n print(i)\nendFor\nprint(\"end\")", SDef.SSERR_SYNTAXERROR)]
     [InlineData("each v [1]\n print(v)\nendEach\nprint(\"end\")", SDef.SSERR_SYNTAXERROR_FOREACHMISSCOLONOPEATOR)]

@@ -81,14 +81,19 @@ public sealed class TextPackJsonTests : TextPackTestBase
         Assert.Equal("Title", GetText("Title", LOCALE.EN));
     }
 
+    public static TheoryData<string> NoTextPacks { get; } = new()
+    {
+        "not json",
+        "",
+        "null",
+        "[]",
+        "{\"EN\":[{\"ID\":5}]}",
+        "{\"EN\":{\"ID\":\"a\"}}",
+        "{\"EN\":[{\"ID\":\"late\",\"Value\":\"x\"}],\"KO\":[1]}",
+    };
+
     [Theory]
-    [InlineData("not json")]
-    [InlineData("")]
-    [InlineData("null")]
-    [InlineData("[]")]
-    [InlineData("{\"EN\":[{\"ID\":5}]}")]
-    [InlineData("{\"EN\":{\"ID\":\"a\"}}")]
-    [InlineData("{\"EN\":[{\"ID\":\"late\",\"Value\":\"x\"}],\"KO\":[1]}")]
+    [MemberData(nameof(NoTextPacks))]
     public void LoadOfTextThatIsNoTextPackFailsAndChangesNothing(string json)
     {
         AddGlobalTextsFromJson(TitleInEnglish);
@@ -115,9 +120,28 @@ public sealed class TextPackJsonTests : TextPackTestBase
 
         Assert.False(AddGlobalTextsFromJson(text));
         Assert.False(RemoveGlobalTextsFromJson(text));
+        Assert.Null(TextJson.FromJson(text));
 
         Assert.Equal("Hi", GetText("title", LOCALE.EN));
         Assert.Equal("late", GetText("late", LOCALE.EN));
+    }
+
+    [Theory]
+    [MemberData(nameof(NoTextPacks))]
+    public void ReadingTextThatIsNoTextPackGivesNothing(string json) => Assert.Null(TextJson.FromJson(json));
+
+    [Fact]
+    public void ADocumentReadAheadLoadsLikeItsText()
+    {
+        const string json = "{\"EN\":[{\"ID\":\"Title\",\"Value\":\"Hi\\\\nthere\"}],\"FR\":[{\"ID\":\"title\",\"Value\":\"Salut\"},{\"ID\":\"empty\"}]}";
+        AddGlobalTextsFromJson(json);
+        var fromText = Enum.GetValues<LOCALE>().Select(locale => GetTexts(locale)!.ToList()).ToList();
+        ClearTexts();
+
+        AddGlobalTexts(TextJson.FromJson(json)!);
+
+        Assert.Equal(fromText, Enum.GetValues<LOCALE>().Select(locale => GetTexts(locale)!.ToList()).ToList());
+        Assert.Equal("Hi" + Environment.NewLine + "there", GetText("title", LOCALE.EN));
     }
 
     [Fact]

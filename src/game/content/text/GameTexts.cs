@@ -13,6 +13,9 @@ public static class GameTexts
     public const string TextsAsset = "GameTexts";
     public const string RatioAsset = "FontScaleRatio";
 
+    // The pack's text and its reading, made once per process: on a worker when the program starts it early.
+    private static readonly Lazy<(string Json, TextPack.TextJson? Document)> Pack = new(ReadPack);
+
     private static bool packLoaded;
 
     /// <summary>The label fonts and size factors per language, once <see cref="RegisterAll"/> ran.</summary>
@@ -22,10 +25,9 @@ public static class GameTexts
     public static void RegisterAll()
     {
         GameFonts.RegisterAll();
-        var texts = Embedded("texts.json");
-        Resources.Register(TextsAsset, new Engine.Assets.TextAsset(TextsAsset, texts));
+        Resources.Register(TextsAsset, new Engine.Assets.TextAsset(TextsAsset, Pack.Value.Json));
         // Loading again replaces the same keys, so a text pack cleared in between comes back whole.
-        LoadPack(texts);
+        LoadPack();
         var ratio = FontScaleRatio.FromJson(Embedded("font-scale-ratio.json"), name => Resources.Load<Engine.Rendering.Font>(name), out var error);
         if (ratio == null)
         {
@@ -41,7 +43,7 @@ public static class GameTexts
         if (!packLoaded)
         {
             // Texts may be asked for before the scenes are registered (the adverts' look is made first).
-            LoadPack(Embedded("texts.json"));
+            LoadPack();
         }
         if (TextPack.GetTexts(TextPack.DefaultLocale) is { } table && table.TryGetValue(key.ToLowerInvariant(), out var text))
         {
@@ -50,9 +52,22 @@ public static class GameTexts
         return TextPack.GetText(key, TextPack.LOCALE.EN) ?? key;
     }
 
-    private static void LoadPack(string texts)
+    /// <summary>Reads the pack's JSON, unless that is done or under way; touches no texts, so any thread may.</summary>
+    internal static void ReadPackAhead() => _ = Pack.Value;
+
+    private static (string Json, TextPack.TextJson? Document) ReadPack()
     {
-        if (!TextPack.AddGlobalTextsFromJson(texts))
+        var json = Embedded("texts.json");
+        return (json, TextPack.TextJson.FromJson(json));
+    }
+
+    private static void LoadPack()
+    {
+        if (Pack.Value.Document is { } document)
+        {
+            TextPack.AddGlobalTexts(document);
+        }
+        else
         {
             Log.Warning("the game's texts could not be read; its labels show their keys");
         }

@@ -88,7 +88,21 @@ internal sealed class CompiledExpression
         {
             constants = ConstantsFor(tree, operands);
         }
+        IsLoneName = tree is { isOperator: false } && operandTotal == 1 && operands is [{ kind: OperandKind.Name }];
+        IsLeafComparison = tree is { isOperator: true, op: Expression.OPERATOR.LESS or Expression.OPERATOR.LESSEQUAL or Expression.OPERATOR.THAN or Expression.OPERATOR.THANEQUAL }
+                           && tree.left is { isOperator: false } && tree.right is { isOperator: false };
+        IsLeafArithmetic = tree is { isOperator: true, op: Expression.OPERATOR.ADD or Expression.OPERATOR.SUB or Expression.OPERATOR.MUL }
+                           && tree.left is { isOperator: false } && tree.right is { isOperator: false };
     }
+
+    /// <summary>Whether the expression is a name and nothing else: its value is the name's variable.</summary>
+    internal bool IsLoneName { get; }
+
+    /// <summary>Whether the expression is one ordering (&lt;, &lt;=, &gt;, &gt;=) between two operands, whose truth needs no value made for it.</summary>
+    internal bool IsLeafComparison { get; }
+
+    /// <summary>Whether the expression is one +, - or * between two operands, which numbers may take without a value made for the result.</summary>
+    internal bool IsLeafArithmetic { get; }
 
     /// <summary>
     /// For an expression without calls: a fixed value for each number or text literal that only an operator

@@ -18,6 +18,8 @@ public sealed class CallStackInfo
     internal bool isCommandFrame;
     /// <summary>Nobody takes this call's result, so leaving the frame drops it from the value stack.</summary>
     internal bool discardsResult;
+    /// <summary>Entered directly for its value: its result is handed back rather than left on the value stack.</summary>
+    internal bool entersDirectly;
     /// <summary>Value stack size when the call began.</summary>
     internal int stackBase;
 
@@ -32,6 +34,7 @@ public sealed class CallStackInfo
         delaySec = 0;
         isCommandFrame = false;
         discardsResult = false;
+        entersDirectly = false;
         stackBase = 0;
     }
 }

@@ -19,21 +19,31 @@ internal sealed class ScriptCode
 
     public ExpressionCache Expressions { get; } = new();
 
+    public ParameterLists Parameters { get; } = new();
+
     /// <summary>Where the main body starts: the first token outside a function definition.</summary>
     public Variable.INDEXPOINTER StartOffset { get; set; }
+
+    /// <summary>Changes whenever the code is replaced, so work begun in the old code can tell it is gone.</summary>
+    public int Generation { get; private set; }
 
     /// <summary>A new block id, never used before by this script's code.</summary>
     public int NextBlockId() => ++lastBlockId;
 
     /// <summary>The tokens changed: what was compiled from them no longer holds.</summary>
-    public void Changed() => Expressions.Invalidate();
+    public void Changed()
+    {
+        Expressions.Invalidate();
+        Parameters.Invalidate();
+    }
 
     public void Clear()
     {
+        Generation++;
         Tokens.Clear();
         Labels.Clear();
         Blocks.Clear();
         Functions.Clear();
-        Expressions.Invalidate();
+        Changed();
     }
 }

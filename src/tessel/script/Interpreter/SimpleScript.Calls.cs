@@ -131,12 +131,17 @@ public partial class SimpleScript
     private bool EnterFunction(CustomFuncInfo info, List<Variable> arguments, bool discardsResult)
     {
         // Calls are data, not host recursion, but a runaway recursion must still end.
-        if (_callStack.Count >= SDef.MAXCALLDEPTH)
+        if (_machine.Depth >= SDef.MAXCALLDEPTH)
         {
             MakeError(SDef.SSERR_STACKOVERFLOW, 1);
             return false;
         }
-        var stackBase = _valueStack.Count;
+        var stackBase = _machine.Values.Count;
+        if (!discardsResult && DirectEntryOf(info, arguments) is { } plain)
+        {
+            EnterDirectly(plain, arguments, stackBase);
+            return true;
+        }
         _isCustomFuncCalled = true;
         SetParameters(arguments);
         var frame = PushCallInfo();
@@ -148,8 +153,8 @@ public partial class SimpleScript
 
     private void RunHostFunction(ModuleFuncInfo info, List<Variable> arguments)
     {
-        var depth = _callStack.Count;
-        var generation = _codeGeneration;
+        var depth = _machine.Depth;
+        var generation = _code.Generation;
         var caller = GetCurrentCallInfo().pointer;
         var frame = PushCallInfo();
         frame.isCommandFrame = true;
@@ -171,9 +176,9 @@ public partial class SimpleScript
         }
         finally
         {
-            if (generation == _codeGeneration)
+            if (generation == _code.Generation)
             {
-                LeaveFramesAbove(depth);
+                _machine.LeaveFramesAbove(depth);
             }
         }
     }
@@ -182,8 +187,8 @@ public partial class SimpleScript
     private bool TryCallInExpression(SimpleToken name, out Variable result)
     {
         result = null!;
-        var stackBase = _valueStack.Count;
-        var generation = _codeGeneration;
+        var stackBase = _machine.Values.Count;
+        var generation = _code.Generation;
         ResolveCalls(name);
         if (name.namesCommand)
         {
@@ -194,64 +199,23 @@ public partial class SimpleScript
             MakeError(SDef.SSERR_NOTEXISTFUNCTION, 1);
             return false;
         }
-        else if (RunFunctionCall(name.function, forExpression: true) && !RunCalledFunction(_callStack.Count))
+        else if (RunFunctionCall(name.function, forExpression: true) && !_machine.RunCalledFunction())
         {
             MakeError(SDef.SSERR_FUNCTIONRETURNVALUEERROR, 1);
-            DropValueStackTo(stackBase);
+            _machine.DropCallResult(stackBase);
             return false;
         }
         // The call replaced the running code (load); the rest of this expression no longer exists.
-        if (generation != _codeGeneration)
+        if (generation != _code.Generation)
         {
             return false;
         }
-        result = TakeCallResult(stackBase);
+        result = _machine.TakeCallResult(stackBase);
         return true;
     }
 
     /// <summary>Runs the function just entered for an expression until it returns; false when a step failed.</summary>
-    public bool ProcessReturnFunction() => RunCalledFunction(_callStack.Count);
-
-    // Steps run until the called frame has returned; its waits are not honoured here. A function
-    // that ends without returning a value gives null.
-    private bool RunCalledFunction(int calleeDepth)
-    {
-        var generation = _codeGeneration;
-        while (_isRunning && generation == _codeGeneration && _callStack.Count >= calleeDepth)
-        {
-            if (--_stepsLeft < 0)
-            {
-                LeaveFramesAbove(calleeDepth - 1);
-                return false;
-            }
-            if (Pointer >= _code.Tokens.Count)
-            {
-                LeaveFrame();
-                continue;
-            }
-            WarnAboutWaitInCalledFunction(_code.Tokens[Pointer]);
-            if (SkipsTrivially(GetCurrentCallInfo()))
-            {
-                continue;
-            }
-            var severe = _severeErrorCount;
-            RunStep();
-            _stepsLeft -= WorkMeter.TakeSteps();
-            if (_severeErrorCount != severe)
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
-    private void WarnAboutWaitInCalledFunction(SimpleToken token)
-    {
-        if (token.calledFunctionError != SDef.SSERR_NONE)
-        {
-            MakeError(token.calledFunctionError, 1);
-        }
-    }
+    public bool ProcessReturnFunction() => _machine.RunCalledFunction();
 
     /// <summary>The error a word records when a function called for its value runs into it (a wait, its end), or none.</summary>
     private int CalledFunctionErrorOf(string word)
@@ -267,40 +231,22 @@ public partial class SimpleScript
         return Array.IndexOf(_waitWords, word) >= 0 ? SDef.SSERR_FUNCTIONCANNOTWAIT_RETURNTYPE : SDef.SSERR_NONE;
     }
 
-    /// <summary>The first value a call left on the stack (null when it left none); the stack is put back as it was.</summary>
-    private Variable TakeCallResult(int stackBase)
-    {
-        Variable? result = null;
-        if (_valueStack.Count > stackBase)
-        {
-            PopParametersInto(_parameterBuffer);
-            result = _parameterBuffer.Count > 0 ? _parameterBuffer[0] : null;
-            _parameterBuffer.Clear();
-        }
-        DropValueStackTo(stackBase);
-        return result ?? Variable.NewTemp();
-    }
+    public void PushVariable(Variable v) => _machine.Values.Push(v);
 
-    public void PushVariable(Variable v) => _valueStack.Push(v);
+    public Variable PopVariable() => _machine.Values.Pop();
 
-    public Variable PopVariable() => _valueStack.Pop();
+    public int GetVariableStackSize() => _machine.Values.Count;
 
-    private void DropValueStackTo(int size) => _valueStack.DropTo(size);
+    public IReadOnlyList<Variable> GetVariableStack() => _machine.Values.Items;
 
-    public int GetVariableStackSize() => _valueStack.Count;
-
-    public IReadOnlyList<Variable> GetVariableStack() => _valueStack.Items;
-
-    public void SetParameters(List<Variable> parameters) => _valueStack.PushGroup(parameters);
+    public void SetParameters(List<Variable> parameters) => _machine.Values.PushGroup(parameters);
 
     public List<Variable> GetParameters()
     {
         var parameters = new List<Variable>();
-        PopParametersInto(parameters);
+        _machine.Values.PopGroupInto(parameters);
         return parameters;
     }
-
-    private void PopParametersInto(List<Variable> parameters) => _valueStack.PopGroupInto(parameters);
 
     public void MakeReturnValue(Variable v)
     {

@@ -24,6 +24,6 @@ public partial class SimpleScript
             copy.Copy(parameters[i]);
             info.Parameters.Add(copy);
         }
-        _schedule.Add(info);
+        _machine.Schedule.Add(info);
     }
 }

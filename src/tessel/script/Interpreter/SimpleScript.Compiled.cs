@@ -62,6 +62,48 @@ public partial class SimpleScript
         return value;
     }
 
+    /// <summary>Reads a condition's truth; a plain ordering of two operands is decided without a value made for it.</summary>
+    private bool ReadCondition()
+    {
+        if (_nestingTooDeep || _expressionDepth >= SDef.MAXEXPRESSIONDEPTH
+            || _code.Expressions.At(_code.Tokens, Pointer) is not { IsLeafComparison: true } compiled)
+        {
+            return ReadValueOrNull().Bool;
+        }
+        var bottom = FetchAll(compiled);
+        var tree = compiled.tree!;
+        var holds = Variable.Holds(tree.op, _operandValues[bottom + tree.left!.operand], _operandValues[bottom + tree.right!.operand]);
+        ReleaseOperands(bottom, compiled.operands.Length);
+        if (WorkMeter.TakeTextRefusal())
+        {
+            MakeError(SDef.SSERR_CANNOTADDOPERATION, 1);
+        }
+        return holds;
+    }
+
+    /// <summary>What running one +, - or * between two operands gives; two numbers give their number without the calculation's walk.</summary>
+    private Variable RunLeafArithmetic(CompiledExpression compiled)
+    {
+        var bottom = FetchAll(compiled);
+        var tree = compiled.tree!;
+        var result = Variable.TryNumberArithmetic(tree.op, _operandValues[bottom + tree.left!.operand], _operandValues[bottom + tree.right!.operand], out var number)
+            ? Variable.NewTemp(number)
+            : CompiledCalculation.Calculate(tree, _operandValues, bottom)!;
+        ReleaseOperands(bottom, compiled.operands.Length);
+        return result;
+    }
+
+    // As running a complete expression would: operands fetched in order, the position after it.
+    private int FetchAll(CompiledExpression compiled)
+    {
+        var bottom = _operandTop;
+        _expressionDepth++;
+        FetchOperands(compiled, bottom, 0);
+        _expressionDepth--;
+        Pointer = compiled.end;
+        return bottom;
+    }
+
     /// <summary>Reads a number expression: a lone literal is taken as it stands, anything else evaluated.</summary>
     private bool TryReadNumber(out double number)
     {
@@ -141,9 +183,14 @@ public partial class SimpleScript
             case CompiledExpression.OperandKind.Bool:
                 return Variable.NewTemp(token.wordTruth);
             default:
-                // As the reader: the name has been taken, and a name found nowhere becomes a local.
+                // As the reader: a name found nowhere becomes a local, recorded as after the name.
+                // Found, nothing sees the position before the expression moves it on.
+                if (FindVariable(token._tokenString, false) is { } found)
+                {
+                    return found;
+                }
                 Pointer = operand.position + 1;
-                return FindVariable(token._tokenString, false) ?? AddLocalVariable(token._tokenString, null) ?? Variable.NewTemp();
+                return AddLocalVariable(token._tokenString, null) ?? Variable.NewTemp();
         }
     }
 

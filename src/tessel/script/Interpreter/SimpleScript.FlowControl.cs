@@ -40,7 +40,7 @@ public partial class SimpleScript
     private void ProcessReserved_if()
     {
         var id = _code.Tokens[OpeningToken()].extraValue;
-        var condition = ReadValueOrNull().Bool;
+        var condition = ReadCondition();
         var block = GetBlock(id);
         int target;
         if (condition)
@@ -223,7 +223,7 @@ public partial class SimpleScript
             arguments[i] = Variable.Persistent(arguments[i]);
         }
         _pendingLoad = (name, arguments);
-        _breakLoop = true;
+        _machine.BreakLoop = true;
     }
 
     private void RunPendingLoad()
@@ -234,7 +234,7 @@ public partial class SimpleScript
         }
         _pendingLoad = null;
         LoadScript(name, arguments);
-        _breakLoop = true;
+        _machine.BreakLoop = true;
     }
 
     public virtual void LoadScript(string name, List<Variable> parameters)
@@ -249,7 +249,7 @@ public partial class SimpleScript
         var text = LoadString(fileName);
         SID = sid;
         var begin = AddCode(text);
-        if (_callStack.Count >= SDef.MAXCALLDEPTH)
+        if (_machine.Depth >= SDef.MAXCALLDEPTH)
         {
             MakeError(SDef.SSERR_STACKOVERFLOW, 1);
             return;

@@ -13,9 +13,14 @@ public partial class SimpleScript
         OnCustomFuncCalled?.Invoke(CurrentToken?._tokenString ?? string.Empty);
         IncPointer(1);
         _isCustomFuncCalled = false;
-        PopParametersInto(_parameterBuffer);
-        ReadParenthesesOpen();
+        _machine.Values.PopGroupInto(_parameterBuffer);
         var locals = GetCurrentCallInfo().localVariables;
+        if (_code.Parameters.At(_code.Tokens, Pointer) is { } plain && plain.Names.Length == _parameterBuffer.Count)
+        {
+            BindParameters(locals, plain);
+            return;
+        }
+        ReadParenthesesOpen();
         for (var i = 0; i < _parameterBuffer.Count && IsAt(SimpleToken.TOKENTYPE.UNKNOWN); i++)
         {
             locals[CurrentToken!._tokenString] = Variable.FrameLocalCopy(_parameterBuffer[i]);
@@ -27,6 +32,66 @@ public partial class SimpleScript
         }
         _parameterBuffer.Clear();
         ReadParenthesesClose();
+    }
+
+    // As reading the list token by token would: each name gets its argument, in order.
+    private void BindParameters(Dictionary<string, Variable> locals, ParameterList list)
+    {
+        var names = list.Names;
+        for (var i = 0; i < names.Length; i++)
+        {
+            locals[names[i]] = Variable.FrameLocalCopy(_parameterBuffer[i]);
+        }
+        _parameterBuffer.Clear();
+        Pointer = list.End;
+    }
+
+    /// <summary>Whether functions called for their value may be entered directly; off, every definition's step is walked (for comparison).</summary>
+    internal bool EntersFunctionsDirectly { get; set; } = true;
+
+    /// <summary>
+    /// The parameter list a function called for its value is entered by directly, taking its
+    /// definition's step at once without the arguments going through the value stack; none when
+    /// the walk must take it. Direct entry needs that nobody could see the arguments there (no host
+    /// is told of the call), that the step is surely taken (the script runs, a step is left, the
+    /// stack has room) and that it would only bind a plain parameter list.
+    /// </summary>
+    private ParameterList? DirectEntryOf(CustomFuncInfo info, List<Variable> arguments)
+    {
+        var at = info.pointer.pointer;
+        if (!EntersFunctionsDirectly || OnCustomFuncCalled is not null || !_machine.IsRunning || _machine.StepsLeft < 1 || _stepDepth < 1
+            || _machine.Values.Count + arguments.Count + 1 > SDef.MAXSTACKSIZE || at >= _code.Tokens.Count)
+        {
+            return null;
+        }
+        var definition = _code.Tokens[at];
+        if (definition.calledFunctionError != SDef.SSERR_NONE || !ReferenceEquals(definition.reservedHandler, _functionDefinitionHandler))
+        {
+            return null;
+        }
+        var plain = _code.Parameters.At(_code.Tokens, at + 2);
+        return plain?.Names.Length == arguments.Count ? plain : null;
+    }
+
+    // The definition's step as the walk takes it: one step, the arguments passed as the value stack
+    // would pass them, each name bound to its own copy, the work charged when the step ends.
+    private void EnterDirectly(ParameterList plain, List<Variable> arguments, int stackBase)
+    {
+        _machine.StepsLeft--;
+        var frame = PushCallInfo();
+        frame.stackBase = stackBase;
+        frame.entersDirectly = true;
+        var locals = frame.localVariables;
+        for (var i = 0; i < arguments.Count; i++)
+        {
+            var argument = arguments[i];
+            var passed = argument.owner == ValueOwner.Node ? argument.TempCopy() : argument.Kept();
+            locals[plain.Names[i]] = Variable.FrameLocalCopy(passed);
+        }
+        frame.pointer = new Variable.INDEXPOINTER(plain.End);
+        _isCustomFuncCalled = false;
+        _nestingTooDeep = false;
+        _machine.StepsLeft -= WorkMeter.TakeSteps();
     }
 
     // Running into a definition skips it. A definition whose function was removed has no recorded
@@ -53,11 +118,11 @@ public partial class SimpleScript
         return _code.Tokens.Count;
     }
 
-    private void ProcessReserved_endFunc() => LeaveFrame();
+    private void ProcessReserved_endFunc() => _machine.LeaveFrame();
 
     private void ProcessReserved_return()
     {
-        if (_callStack.Count <= 1)
+        if (_machine.Depth <= 1)
         {
             Pointer = _code.Tokens.Count;
             return;
@@ -65,8 +130,16 @@ public partial class SimpleScript
         if (TryReadValue(out var value))
         {
             // The call's own copy of an argument ends with the call: the caller gets its value.
-            MakeReturnValue(value.owner == ValueOwner.FrameLocal ? value.TempCopy() : value);
+            var result = value.owner == ValueOwner.FrameLocal ? value.TempCopy() : value;
+            if (_machine.HandsBackDirectly(GetCurrentCallInfo()))
+            {
+                _machine.HandBack(result);
+            }
+            else
+            {
+                MakeReturnValue(result);
+            }
         }
-        LeaveFrame();
+        _machine.LeaveFrame();
     }
 }

@@ -28,16 +28,16 @@ public partial class SimpleScript
         {
             EndTalk();
         }
-        var wasRunning = _isRunning;
-        _isRunning = false;
-        _breakLoop = true;
+        var wasRunning = _machine.IsRunning;
+        _machine.IsRunning = false;
+        _machine.BreakLoop = true;
         if (wasRunning)
         {
             _completedListener?.Invoke(success);
         }
     }
 
-    protected void BreakFrame() => _breakLoop = true;
+    protected void BreakFrame() => _machine.BreakLoop = true;
 
     public void GotoLabel(string callstackUID, string label)
     {
@@ -48,39 +48,18 @@ public partial class SimpleScript
         ResetAllWaitingStates();
         if (!string.IsNullOrEmpty(callstackUID))
         {
-            while (_callStack.Count > 1 && _callStack[^1].uid != callstackUID)
-            {
-                LeaveFrame();
-            }
+            _machine.LeaveFramesUntil(callstackUID);
         }
         Pointer = position.pointer;
     }
 
     public void ResetAllWaitingStates()
     {
-        var frame = GetCurrentCallInfo();
-        frame.actionStates.Clear();
         _talk.Abandon();
-        frame.isWaiting = false;
-        frame.delaySec = 0;
-        frame.waitingUntilPointer = new Variable.INDEXPOINTER(-1);
+        _machine.ClearWaits();
     }
 
-    protected string AddAsyncID()
-    {
-        var id = TesselUtil.GenerateUIDStr();
-        _asyncIDs.Add(id);
-        _breakLoop = true;
-        return id;
-    }
+    protected string AddAsyncID() => _machine.AddAsyncID();
 
-    // Once the outside work is done, the stop it asked for has served its purpose.
-    protected void RemoveAsyncID(string id)
-    {
-        _asyncIDs.RemoveAll(existing => existing == id);
-        if (_asyncIDs.Count == 0 && _runDepth == 0)
-        {
-            _breakLoop = false;
-        }
-    }
+    protected void RemoveAsyncID(string id) => _machine.RemoveAsyncID(id);
 }

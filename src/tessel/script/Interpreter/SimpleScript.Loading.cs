@@ -3,7 +3,6 @@ namespace Tessel.Script;
 // Setting up code: tokenizing, directives, block labels, the function index and error records.
 public partial class SimpleScript
 {
-    private int _codeGeneration;
     private int _severeErrorCount;
 
     public string Load(string fileName, BOOLLISTENER? completedListener)
@@ -30,8 +29,8 @@ public partial class SimpleScript
         PushCallInfo();
         var begin = AddCode(text);
         MakeStartOffset();
-        _isRunning = true;
-        _breakLoop = false;
+        _machine.IsRunning = true;
+        _machine.BreakLoop = false;
         _completedListener = completedListener;
         var frame = GetCurrentCallInfo();
         for (var i = 0; parameters is not null && i < parameters.Count; i++)
@@ -226,18 +225,13 @@ public partial class SimpleScript
     {
         _code.Clear();
         _errors.Clear();
-        DropValueStackTo(0);
-        while (_callStack.Count > 0)
-        {
-            RecycleTopFrame();
-        }
+        _machine.Clear();
         _controlIDs.Clear();
         _isCustomFuncCalled = false;
         _callTablesVersion++;
-        _codeGeneration++;
         if (terminate)
         {
-            _isRunning = false;
+            _machine.IsRunning = false;
         }
     }
 
@@ -251,7 +245,7 @@ public partial class SimpleScript
         if (record.level > SDef.BASEERRORLEVEL)
         {
             _severeErrorCount++;
-            _breakLoop = true;
+            _machine.BreakLoop = true;
         }
         // A script that keeps failing in a loop must not grow without bound.
         if (_errors.Count < SDef.MAXERRORCOUNT)
@@ -262,7 +256,7 @@ public partial class SimpleScript
 
     private ScriptErrorInfo RecordAtCurrentPosition(int errCode, int level)
     {
-        var at = _callStack.Count > 0 ? _callStack[^1].pointer.pointer : 0;
+        var at = _machine.Top?.pointer.pointer ?? 0;
         if (at >= _code.Tokens.Count)
         {
             return new ScriptErrorInfo(errCode, 0, 0, string.Empty, 0);

@@ -14,33 +14,41 @@ public partial class SimpleScript
     /// out, leaving the position where the walk goes on. False when the loop has no plan; the step
     /// the caller has taken from the budget is then still its own.
     /// </summary>
+    bool IStatementRunner.TryRunLoopRounds(CallStackInfo frame, SimpleToken endFor, out bool failed)
+    {
+        var severe = _severeErrorCount;
+        var ran = TryRunLoopRounds(frame, endFor);
+        failed = _severeErrorCount != severe;
+        return ran;
+    }
+
     private bool TryRunLoopRounds(CallStackInfo frame, SimpleToken endFor)
     {
         if (!RunsLoopPlans || _talk.IsActive || PlanFor(frame.pointer.pointer, endFor) is not { } plan)
         {
             return false;
         }
-        _stepsLeft++;
+        _machine.StepsLeft++;
         PrepareLoopNames(plan);
         while (true)
         {
-            if (_stepsLeft < 1)
+            if (_machine.StepsLeft < 1)
             {
                 frame.pointer.pointer = plan.EndAt;
                 return true;
             }
-            _stepsLeft--;
+            _machine.StepsLeft--;
             if (!_controlIDs.Uncover(plan.Id, CONTROLTYPE.LOOP))
             {
                 frame.pointer.pointer = plan.EndAt + 1;
                 return true;
             }
-            if (_stepsLeft < 1)
+            if (_machine.StepsLeft < 1)
             {
                 frame.pointer.pointer = plan.ForAt;
                 return true;
             }
-            _stepsLeft--;
+            _machine.StepsLeft--;
             if (!RunLoopHeader(frame, plan) || !RunLoopBody(frame, plan))
             {
                 return true;
@@ -95,7 +103,7 @@ public partial class SimpleScript
         EvaluateInLoop(frame, plan, plan.Start);
         var limit = EvaluateInLoop(frame, plan, plan.Limit);
         var step = EvaluateInLoop(frame, plan, plan.Increment);
-        _stepsLeft -= WorkMeter.TakeSteps();
+        _machine.StepsLeft -= WorkMeter.TakeSteps();
         counter.Number += step;
         frame.pointer.pointer = plan.Increment.expression.end;
         if ((step > 0 && counter.Number > limit) || (step < 0 && counter.Number < limit))
@@ -110,12 +118,12 @@ public partial class SimpleScript
     {
         foreach (var step in plan.Steps)
         {
-            if (_stepsLeft < 1)
+            if (_machine.StepsLeft < 1)
             {
                 frame.pointer.pointer = step.start;
                 return false;
             }
-            _stepsLeft--;
+            _machine.StepsLeft--;
             if (step.general)
             {
                 if (!RunGeneralStep(frame, step))
@@ -130,10 +138,9 @@ public partial class SimpleScript
             }
             var scope = EvaluationScope.Enter();
             var target = LoopName(frame, plan, step.target, step.start);
-            var value = RunInLoop(frame, plan, step.value);
-            target.Copy(value);
+            AssignInLoop(frame, plan, step.value, target);
             EvaluationScope.Exit(scope);
-            _stepsLeft -= WorkMeter.TakeSteps();
+            _machine.StepsLeft -= WorkMeter.TakeSteps();
         }
         return true;
     }
@@ -144,14 +151,14 @@ public partial class SimpleScript
     /// </summary>
     private bool RunGeneralStep(CallStackInfo frame, LoopPlan.Step step)
     {
-        var generation = _codeGeneration;
+        var generation = _code.Generation;
         var severe = _severeErrorCount;
         frame.pointer.pointer = step.start;
         RunStep();
-        _stepsLeft -= WorkMeter.TakeSteps();
+        _machine.StepsLeft -= WorkMeter.TakeSteps();
         Array.Clear(_loopNames);
-        return generation == _codeGeneration && severe == _severeErrorCount && !_breakLoop && _isRunning
-               && _callStack.Current == frame && !frame.isWaiting && frame.waitingUntilPointer.pointer <= 0
+        return generation == _code.Generation && severe == _severeErrorCount && !_machine.BreakLoop && _machine.IsRunning
+               && _machine.Top == frame && !frame.isWaiting && frame.waitingUntilPointer.pointer <= 0
                && frame.delaySec <= 0 && !_talk.IsActive && frame.pointer.pointer == step.end;
     }
 
@@ -170,6 +177,36 @@ public partial class SimpleScript
 
     private Variable RunInLoop(CallStackInfo frame, LoopPlan plan, LoopPlan.Value value)
     {
+        var bottom = FetchInLoop(frame, plan, value);
+        var expression = value.expression;
+        var result = CompiledCalculation.Calculate(expression.tree!, _operandValues, bottom)!;
+        ReleaseOperands(bottom, expression.operands.Length);
+        CheckTextRefusal(frame, expression);
+        return result;
+    }
+
+    // Numbers added, taken or multiplied go straight into the target: the same number, no value made for it.
+    private void AssignInLoop(CallStackInfo frame, LoopPlan plan, LoopPlan.Value value, Variable target)
+    {
+        var expression = value.expression;
+        var tree = expression.tree!;
+        var bottom = FetchInLoop(frame, plan, value);
+        if (expression.IsLeafArithmetic
+            && Variable.TryNumberArithmetic(tree.op, _operandValues[bottom + tree.left!.operand], _operandValues[bottom + tree.right!.operand], out var number))
+        {
+            ReleaseOperands(bottom, expression.operands.Length);
+            CheckTextRefusal(frame, expression);
+            target.Number = number;
+            return;
+        }
+        var result = CompiledCalculation.Calculate(tree, _operandValues, bottom)!;
+        ReleaseOperands(bottom, expression.operands.Length);
+        CheckTextRefusal(frame, expression);
+        target.Copy(result);
+    }
+
+    private int FetchInLoop(CallStackInfo frame, LoopPlan plan, LoopPlan.Value value)
+    {
         var expression = value.expression;
         var bottom = _operandTop;
         var operands = expression.operands;
@@ -179,14 +216,16 @@ public partial class SimpleScript
             _operandValues[bottom + i] = expression.constants?[i]
                 ?? (value.names[i] >= 0 ? LoopName(frame, plan, value.names[i], operands[i].position + 1) : FetchOperand(operands[i]));
         }
-        var result = CompiledCalculation.Calculate(expression.tree!, _operandValues, bottom)!;
-        ReleaseOperands(bottom, operands.Length);
+        return bottom;
+    }
+
+    private void CheckTextRefusal(CallStackInfo frame, CompiledExpression expression)
+    {
         if (WorkMeter.TakeTextRefusal())
         {
             frame.pointer.pointer = expression.end;
             MakeError(SDef.SSERR_CANNOTADDOPERATION, 1);
         }
-        return result;
     }
 
     /// <summary>A name of the loop, looked up once per run of rounds: nothing that runs in them can change what it finds.</summary>

@@ -100,18 +100,7 @@ public partial class SimpleScript
         {
             return null;
         }
-        if (enableClosure)
-        {
-            for (var i = _callStack.Count - 1; i >= 0; i--)
-            {
-                if (_callStack[i].localVariables.TryGetValue(name, out var closureLocal))
-                {
-                    return closureLocal;
-                }
-            }
-        }
-        else if (ScopeFrame().localVariables.TryGetValue(name, out var local)
-                 || (_callStack.Count > 0 && _callStack[0].localVariables.TryGetValue(name, out local)))
+        if (_machine.TryFindLocal(name, enableClosure, out var local))
         {
             return local;
         }

@@ -3,19 +3,18 @@ namespace Tessel.Script;
 // Calls scheduled by invoke: counted down every update, started one per update when due.
 public partial class SimpleScript
 {
-    private readonly CallSchedule _schedule = new();
     private Predicate<string>? _namesCallable;
 
     /// <summary>Starts the first due call naming a function or command; true when one was started.</summary>
     private bool RunScheduledCalls(float delta)
     {
-        if (_schedule.IsEmpty)
+        if (_machine.Schedule.IsEmpty)
         {
             return false;
         }
-        _schedule.CountDown(delta);
+        _machine.Schedule.CountDown(delta);
         _namesCallable ??= name => _code.Functions.ContainsKey(GetCaseString(name)) || _hostFuncs.ContainsKey(GetCaseString(name));
-        if (_schedule.TakeDue(_namesCallable) is not { } call)
+        if (_machine.Schedule.TakeDue(_namesCallable) is not { } call)
         {
             return false;
         }
@@ -40,7 +39,7 @@ public partial class SimpleScript
         {
             if (EnterFunction(function, FitArguments(parameters, function.parameterCount), discardsResult: true))
             {
-                FinishLoop(RunFrameLoop(_callStack.Count));
+                RunFromCurrentFrame();
             }
         }
         finally
@@ -52,11 +51,11 @@ public partial class SimpleScript
     private void RunScheduledCommand(ModuleFuncInfo command, List<Variable> parameters)
     {
         var scope = BeginStep();
-        var stackSize = _valueStack.Count;
+        var stackSize = _machine.Values.Count;
         try
         {
             RunHostFunction(command, parameters);
-            DropValueStackTo(stackSize);
+            _machine.Values.DropTo(stackSize);
         }
         finally
         {

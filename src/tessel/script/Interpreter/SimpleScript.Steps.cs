@@ -8,6 +8,8 @@ public partial class SimpleScript
     /// without setting up a statement, and so on over the trivial tokens after it while steps are
     /// left: such steps run no code, so nothing a step would check between them can change.
     /// </summary>
+    bool IStatementRunner.SkipsTrivially(CallStackInfo frame) => SkipsTrivially(frame);
+
     private bool SkipsTrivially(CallStackInfo frame)
     {
         if (!IsTrivial(_code.Tokens[frame.pointer.pointer]))
@@ -20,7 +22,7 @@ public partial class SimpleScript
             return true;
         }
         var tokens = _code.Tokens;
-        while (_stepsLeft > 0 && frame.pointer.pointer < tokens.Count)
+        while (_machine.StepsLeft > 0 && frame.pointer.pointer < tokens.Count)
         {
             var token = tokens[frame.pointer.pointer];
             // A word a called function must warn about takes its own step.
@@ -28,7 +30,7 @@ public partial class SimpleScript
             {
                 break;
             }
-            _stepsLeft--;
+            _machine.StepsLeft--;
             frame.pointer.pointer++;
         }
         return true;
@@ -47,6 +49,13 @@ public partial class SimpleScript
             default:
                 return true;
         }
+    }
+
+    bool IStatementRunner.RunStep()
+    {
+        var severe = _severeErrorCount;
+        RunStep();
+        return _severeErrorCount != severe;
     }
 
     private void RunStep()
@@ -90,7 +99,7 @@ public partial class SimpleScript
                 token.reservedHandler?.Invoke();
                 return;
             case SimpleToken.TOKENTYPE.ASSIGN:
-                if (!ProcessAssignment() && !_breakLoop)
+                if (!ProcessAssignment() && !_machine.BreakLoop)
                 {
                     IncPointer(1);
                 }
@@ -100,9 +109,9 @@ public partial class SimpleScript
                 if (token.namesCommand)
                 {
                     // A command used as a statement has nobody to take its result.
-                    var stackSize = _valueStack.Count;
+                    var stackSize = _machine.Values.Count;
                     RunCommandCall(token.command);
-                    DropValueStackTo(stackSize);
+                    _machine.Values.DropTo(stackSize);
                     return;
                 }
                 if (token.function is not null)

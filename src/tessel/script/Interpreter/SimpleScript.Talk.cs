@@ -48,6 +48,8 @@ public partial class SimpleScript
     /// <summary>The host's request for the next item; a timed message moves on by itself instead.</summary>
     public void NextTalkingMessage() => _talk.RequestNext();
 
+    bool IStatementRunner.TalkHoldsFrame() => _talk.HoldsFrame || (_talk.WantsNextItem && ReadTalkItem());
+
     /// <summary>Reads a talk item at the position; true when it was handed to the host and the frame stops.</summary>
     private bool ReadTalkItem()
     {
@@ -157,21 +159,21 @@ public partial class SimpleScript
             return false;
         }
         var scope = BeginStep();
-        BeginRun();
+        _machine.BeginRun(StepBudget);
         try
         {
             if (!EnterFunction(info, FitArguments(parameters, info.parameterCount), discardsResult: true))
             {
                 return false;
             }
-            if (_isRunning && _asyncIDs.Count == 0)
+            if (_machine.IsRunning && !_machine.WaitsForOutsideWork)
             {
-                FinishLoop(RunFrameLoop(_callStack.Count));
+                RunFromCurrentFrame();
             }
         }
         finally
         {
-            _runDepth--;
+            _machine.EndRun();
             EndStep(scope);
         }
         return true;

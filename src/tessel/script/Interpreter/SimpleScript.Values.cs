@@ -114,7 +114,22 @@ public partial class SimpleScript
         Variable? result;
         if (!_nestingTooDeep && _expressionDepth < SDef.MAXEXPRESSIONDEPTH && _code.Expressions.At(_code.Tokens, start) is { } compiled)
         {
-            result = RunCompiled(compiled, out read);
+            if (compiled.IsLoneName)
+            {
+                // What running it would give: the name's variable, the position after the name.
+                result = FetchOperand(compiled.operands[0]);
+                Pointer = compiled.end;
+                read = true;
+            }
+            else if (compiled.IsLeafArithmetic)
+            {
+                result = RunLeafArithmetic(compiled);
+                read = true;
+            }
+            else
+            {
+                result = RunCompiled(compiled, out read);
+            }
         }
         else
         {

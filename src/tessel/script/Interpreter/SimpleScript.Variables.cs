@@ -13,7 +13,7 @@ public partial class SimpleScript
     /// <summary>The current call's locals, or with <paramref name="root"/> those of the script's main body.</summary>
     public Dictionary<string, Variable> GetLocalVariables(bool root)
     {
-        var locals = root ? (_callStack.Count > 0 ? _callStack[0] : GetCurrentCallInfo()).localVariables : ScopeFrame().localVariables;
+        var locals = root ? _machine.RootFrame.localVariables : _machine.ScopeFrame().localVariables;
         // The host may keep what it finds there.
         foreach (var local in locals.Values)
         {
@@ -26,7 +26,7 @@ public partial class SimpleScript
 
     /// <summary>Whether the name is taken: by a local of the current call, a global, a command, a function or a reserved word.</summary>
     public bool IsExistVariableName(string name)
-        => ScopeFrame().localVariables.ContainsKey(name)
+        => _machine.ScopeFrame().localVariables.ContainsKey(name)
            || _globalVariables.ContainsKey(name)
            || _hostFuncs.ContainsKey(name)
            || _code.Functions.ContainsKey(name)
@@ -41,7 +41,7 @@ public partial class SimpleScript
             return null;
         }
         var stored = v is null ? NewPersistentNull() : Variable.Persistent(v);
-        ScopeFrame().localVariables[name] = stored;
+        _machine.ScopeFrame().localVariables[name] = stored;
         return stored;
     }
 

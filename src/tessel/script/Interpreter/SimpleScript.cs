@@ -5,7 +5,7 @@ namespace Tessel.Script;
 /// loaded code and walks it statement by statement, a frame at a time, from <see cref="Update"/>.
 /// No script text makes it throw: every problem becomes an error record and execution goes on.
 /// </summary>
-public partial class SimpleScript
+public partial class SimpleScript : IStatementRunner
 {
     public enum CONTROLTYPE
     {
@@ -33,6 +33,8 @@ public partial class SimpleScript
     private readonly Dictionary<string, ModuleFuncInfo> _hostFuncs = new();
     private readonly bool _ignoreCaseLetter;
     private bool _isInitialized;
+    // The handler this interpreter registered for definitions: only its own can be entered directly.
+    private RESERVED? _functionDefinitionHandler;
 
     private readonly ScriptCode _code = new();
     private readonly BlockLabeler _labeler;
@@ -44,15 +46,11 @@ public partial class SimpleScript
 
     private readonly List<ScriptErrorInfo> _errors = new();
 
-    private bool _isRunning;
-    private bool _breakLoop;
-    private readonly ValueStack _valueStack;
-    private readonly CallFrames _callStack = new();
+    private readonly ScriptMachine _machine;
     private readonly Dictionary<string, Variable> _globalVariables = new();
     private readonly BlockStack _controlIDs = new();
     private bool _isCustomFuncCalled;
     private BOOLLISTENER? _completedListener;
-    private readonly List<string> _asyncIDs = new();
 
     public MessageDelegate? MessageHandler;
 
@@ -61,7 +59,7 @@ public partial class SimpleScript
         PID = string.Empty;
         SID = string.Empty;
         _builtins = new Builtins(this, new BoardCommands(this));
-        _valueStack = new ValueStack(this);
+        _machine = new ScriptMachine(this, _code);
         _labeler = new BlockLabeler(this, _code);
         _functionIndexer = new FunctionIndexer(this, _code);
         RegisterMessageReceiver();
@@ -81,7 +79,7 @@ public partial class SimpleScript
         set => _scriptID = value ?? string.Empty;
     }
 
-    public bool IsRunning => _isRunning;
+    public bool IsRunning => _machine.IsRunning;
 
     public virtual void Init()
     {
@@ -116,7 +114,8 @@ public partial class SimpleScript
         AddReserved(SDef.RESERVED_ENDEACH, ProcessReserved_endEach);
         AddReserved(SDef.RESERVED_LOAD, ProcessReserved_loadScript);
         AddReserved(SDef.RESERVED_CALL, ProcessReserved_callScript);
-        AddReserved(SDef.RESERVED_FUNC, ProcessReserved_func);
+        _functionDefinitionHandler = ProcessReserved_func;
+        AddReserved(SDef.RESERVED_FUNC, _functionDefinitionHandler);
         AddReserved(SDef.RESERVED_ENDFUNC, ProcessReserved_endFunc);
         AddReserved(SDef.RESERVED_RETURN, ProcessReserved_return);
         AddReserved(SDef.RESERVED_STARTTALK, ProcessReserved_startTalk);

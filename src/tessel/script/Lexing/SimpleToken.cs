@@ -72,6 +72,9 @@ public sealed class SimpleToken
     internal int loopPlanVersion = -1;
     internal int loopPlanAt = -1;
     internal Expression.OPERATOR operatorValue;
+
+    /// <summary>Whether the token always begins a statement (a reserved word, an assignment), never one stepped over.</summary>
+    internal bool AlwaysBeginsStatement => type is TOKENTYPE.RESERVED or TOKENTYPE.ASSIGN;
     /// <summary>For a word: whether it spells null, true or false rather than a name.</summary>
     internal Variable.VARTYPE wordLiteral;
     internal bool wordTruth;

@@ -117,13 +117,13 @@ public partial class Variable
         return TableWithNumber(a, Arithmetic.Remainder, b);
     }
 
-    public static Variable operator >(Variable a, Variable b) => NewTemp(Compare(a, b, out var order) && order > 0);
+    public static Variable operator >(Variable a, Variable b) => NewTemp(Holds(Expression.OPERATOR.THAN, a, b));
 
-    public static Variable operator <(Variable a, Variable b) => NewTemp(Compare(a, b, out var order) && order < 0);
+    public static Variable operator <(Variable a, Variable b) => NewTemp(Holds(Expression.OPERATOR.LESS, a, b));
 
-    public static Variable operator >=(Variable a, Variable b) => NewTemp(Compare(a, b, out var order) && order >= 0);
+    public static Variable operator >=(Variable a, Variable b) => NewTemp(Holds(Expression.OPERATOR.THANEQUAL, a, b));
 
-    public static Variable operator <=(Variable a, Variable b) => NewTemp(Compare(a, b, out var order) && order <= 0);
+    public static Variable operator <=(Variable a, Variable b) => NewTemp(Holds(Expression.OPERATOR.LESSEQUAL, a, b));
 
     public static Variable operator &(Variable a, Variable b)
     {

@@ -8,9 +8,9 @@ namespace Tessel.Script;
 internal sealed class ValueStack
 {
     private readonly List<Variable> values = new();
-    private readonly SimpleScript script;
+    private readonly IStatementRunner script;
 
-    public ValueStack(SimpleScript script) => this.script = script;
+    public ValueStack(IStatementRunner script) => this.script = script;
 
     public int Count => values.Count;
 
@@ -18,13 +18,19 @@ internal sealed class ValueStack
 
     public void Push(Variable v)
     {
-        var stored = v.owner == ValueOwner.Node ? v.TempCopy() : v.Kept();
-        stored.MoveToStack();
-        values.Add(stored);
+        values.Add(Held(v));
         if (values.Count > SDef.MAXSTACKSIZE)
         {
             script.MakeError(SDef.SSERR_STACKOVERFLOW, 1);
         }
+    }
+
+    /// <summary>The value as the stack holds it: a node's value copied, the rest kept and moved out of the statement's care.</summary>
+    public static Variable Held(Variable v)
+    {
+        var stored = v.owner == ValueOwner.Node ? v.TempCopy() : v.Kept();
+        stored.MoveToStack();
+        return stored;
     }
 
     public Variable Pop()
@@ -58,6 +64,22 @@ internal sealed class ValueStack
             Push(value);
         }
         Push(Variable.NewTemp(group.Count));
+    }
+
+    /// <summary>Pops a group as <see cref="PopGroupInto"/> does and gives its first value; none when it is empty.</summary>
+    public Variable? PopGroupFirst()
+    {
+        if (values.Count == 0)
+        {
+            return null;
+        }
+        var count = Math.Max(Variable.ToInt32(Pop().Number), 0);
+        Variable? first = null;
+        for (var i = 0; i < count; i++)
+        {
+            first = Pop();
+        }
+        return first;
     }
 
     /// <summary>Pops a count and that many values, giving them in the order they were pushed.</summary>
