@@ -72,18 +72,16 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             bars.Render(frameList, view, ToRaylib(frameList.Background));
         }
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibColor.Black);
         if (hasBars)
         {
-            bars.DrawCovering(windowWidth, windowHeight);
+            DrawLetterboxed(frameList, view, windowWidth, windowHeight);
         }
-        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
-        // A clear inside the scissor fills the view: on software OpenGL a drawn rectangle would cost a blended pass over every pixel.
-        Raylib.ClearBackground(OverBlack(frameList.Background));
-        Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(view.X, view.Y), Zoom = 1f });
-        DrawCommands(frameList, frameList.Count);
-        Raylib.EndMode2D();
-        Raylib.EndScissorMode();
+        else
+        {
+            // The view is the whole window: one clear and the commands, nothing to shift or clip.
+            Raylib.ClearBackground(OverBlack(frameList.Background));
+            DrawCommands(frameList, frameList.Count);
+        }
         if (capturePath != null)
         {
             CaptureSucceeded = FrameCapture.Save(capturePath);
@@ -94,13 +92,43 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         texts.EndFrame();
     }
 
+    private void DrawLetterboxed(DrawList frameList, ViewLayout view, int windowWidth, int windowHeight)
+    {
+        Raylib.ClearBackground(RaylibColor.Black);
+        bars.DrawCovering(windowWidth, windowHeight);
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        // A clear inside the scissor fills the view: on software OpenGL a drawn rectangle would cost a blended pass over every pixel.
+        Raylib.ClearBackground(OverBlack(frameList.Background));
+        Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(view.X, view.Y), Zoom = 1f });
+        DrawCommands(frameList, frameList.Count);
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+    }
+
     private void DrawCommands(DrawList frameList, int count)
     {
         var blend = DrawBlend.Alpha;
         foreach (ref readonly var command in frameList.AsSpan()[..count])
         {
             blend = SwitchBlend(blend, command.Blend);
-            Draw(in command);
+            if (command.Kind != DrawKind.Sprite)
+            {
+                DrawShapeOrText(in command);
+            }
+            else if (SpriteTexture(in command, out var padding) is not { } texture)
+            {
+                continue;
+            }
+            else if (padding == 0)
+            {
+                // Sprites are most of a frame: calling Raylib from this loop sets the native call up once a frame, not once a sprite.
+                var source = Flipped(command.Source, texture.OffsetX, texture.OffsetY, command.FlipX, command.FlipY);
+                Raylib.DrawTexturePro(texture.Handle, source, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+            }
+            else
+            {
+                DrawPadded(in command, texture, padding);
+            }
         }
         SwitchBlend(blend, DrawBlend.Alpha);
     }
@@ -198,13 +226,10 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         shapesPage = 0;
     }
 
-    private void Draw(in DrawCommand command)
+    private void DrawShapeOrText(in DrawCommand command)
     {
         switch (command.Kind)
         {
-            case DrawKind.Sprite:
-                DrawSprite(in command);
-                break;
             case DrawKind.Rectangle:
                 Raylib.DrawRectanglePro(Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
                 break;
@@ -218,27 +243,19 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    private void DrawSprite(in DrawCommand command)
+    /// <summary>Where a sprite's picture is on the card and, for a blurred one, the padding around it; null when there is nothing to draw.</summary>
+    private GpuTexture? SpriteTexture(in DrawCommand command, out int padding)
     {
+        padding = 0;
         if (command.Texture == null)
         {
-            return;
+            return null;
         }
-        var (picture, padding) = command.Blur > 0f ? blurred.For(command.Texture, command.Blur) : (command.Texture, 0);
+        (var picture, padding) = command.Blur > 0f ? blurred.For(command.Texture, command.Blur) : (command.Texture, 0);
         var texture = padding == 0 && DrawnTexelForPixel(in command) && textures.GetCrisp(picture) is { } crisp
             ? crisp
             : textures.Get(picture);
-        if (texture.Handle.Id == 0)
-        {
-            return;
-        }
-        if (padding == 0)
-        {
-            var source = Flipped(command.Source, texture.OffsetX, texture.OffsetY, command.FlipX, command.FlipY);
-            Raylib.DrawTexturePro(texture.Handle, source, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
-            return;
-        }
-        DrawPadded(in command, texture, padding);
+        return texture.Handle.Id == 0 ? null : texture;
     }
 
     // A blurred variant's softened edge spreads into its padding: the quad grows by the padding on every side around the same picture.

@@ -13,7 +13,8 @@ internal sealed class Drifter : Component
 
     protected override void Update()
     {
-        var p = Transform.Position;
+        var transform = Transform;
+        var p = transform.Position;
         var next = new Vector2(p.X, p.Y) + (Velocity * Time.DeltaTime);
         var v = Velocity;
         if (next.X < Area.X || next.X > Area.XMax)
@@ -27,6 +28,6 @@ internal sealed class Drifter : Component
             next.Y = Math.Clamp(next.Y, Area.Y, Area.YMax);
         }
         Velocity = v;
-        Transform.Position = new Vector3(next, p.Z);
+        transform.Position = new Vector3(next, p.Z);
     }
 }

@@ -14,6 +14,9 @@ internal static class SpriteBenchScene
     private const float CameraSize = 5f;
     private const int BallPixels = 48;
 
+    /// <summary>A ball is half a world unit across: 48 pixels in a 960 pixel tall view.</summary>
+    private const float PixelsPerUnit = BallPixels * 2;
+
     private static readonly string[] Colours = { "#E53935", "#43A047", "#1E88E5", "#FDD835" };
 
     public static void Build(Scene scene, int sprites, int? seed)
@@ -26,10 +29,12 @@ internal static class SpriteBenchScene
         var balls = new Sprite[Colours.Length];
         for (var i = 0; i < balls.Length; i++)
         {
-            balls[i] = ShadedBall.Paint(BallPixels, Color.FromHex(Colours[i]), BallPixels * 2, "Bench ball " + i);
+            balls[i] = ShadedBall.Paint(BallPixels, Color.FromHex(Colours[i]), PixelsPerUnit, "Bench ball " + i);
         }
-        // Portrait 9:16 at the camera's size; taller views see the same area and more sky.
-        var area = Rect.FromCenter(Vector2.Zero, new Vector2(CameraSize * 2f * 9f / 16f, CameraSize * 2f));
+        // Portrait 9:16 at the camera's size; taller views see the same area and more sky. The
+        // centres keep a radius from its edges, so every ball stays whole in view, as in the bare reference.
+        var ballSize = (float)BallPixels / PixelsPerUnit;
+        var area = Rect.FromCenter(Vector2.Zero, new Vector2((CameraSize * 2f * 9f / 16f) - ballSize, (CameraSize * 2f) - ballSize));
         var random = new Random(seed ?? DefaultSeed);
         for (var i = 0; i < sprites; i++)
         {

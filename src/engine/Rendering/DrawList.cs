@@ -7,6 +7,8 @@ namespace Engine.Rendering;
 public sealed class DrawList
 {
     private DrawCommand[] items = new DrawCommand[256];
+    // Slots that may still hold an earlier frame's commands.
+    private int filled;
 
     public int Count { get; private set; }
 
@@ -29,6 +31,9 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> AsSpan() => items.AsSpan(0, Count);
 
+    /// <summary>Commands <paramref name="start"/> to <paramref name="start"/> + <paramref name="length"/>, to reorder in place.</summary>
+    internal Span<DrawCommand> Slice(int start, int length) => items.AsSpan(0, Count).Slice(start, length);
+
     public void Add(in DrawCommand command)
     {
         if (Count == items.Length)
@@ -38,9 +43,18 @@ public sealed class DrawList
         items[Count++] = command;
     }
 
+    /// <summary>
+    /// Empties the list. The slots the next frame fills again are overwritten, not wiped first; the
+    /// ones it leaves unused are wiped at the clear after it, so a dropped texture or text is held
+    /// one frame at most.
+    /// </summary>
     public void Clear()
     {
-        Array.Clear(items, 0, Count);
+        if (filled > Count)
+        {
+            Array.Clear(items, Count, filled - Count);
+        }
+        filled = Count;
         Count = 0;
         WorldCount = 0;
     }
@@ -52,6 +66,7 @@ public sealed class DrawList
         if (items.Length < other.Count)
         {
             items = new DrawCommand[other.items.Length];
+            filled = 0;
         }
         Array.Copy(other.items, items, other.Count);
         Count = other.Count;

@@ -1,25 +1,34 @@
 namespace Engine.Rendering;
 
 /// <summary>
-/// The world's commands of one frame, gathered in any order, culled against the view and sorted
-/// into the frame's list. Storage grows once and is reused, so a steady frame allocates nothing.
+/// The world's commands of one frame, gathered in any order, culled against the view and put into
+/// draw order in the frame's list. They are written straight into the list; only a frame that
+/// gathered them out of order moves them. Storage grows once and is reused, so a steady frame
+/// allocates nothing.
 /// </summary>
 internal sealed class DrawQueue
 {
-    private DrawCommand[] commands = new DrawCommand[256];
-    private SortEntry[] entries = new SortEntry[256];
-    private int count;
-    private Rect viewRect;
+    private const int InitialCommands = 256;
 
-    public int Count => count;
+    private SortEntry[] entries = new SortEntry[InitialCommands];
+    // The gathered commands while they are put in order: used only by frames that gathered out of order.
+    private DrawCommand[] reordering = new DrawCommand[InitialCommands];
+    private DrawList target = null!;
+    private int first;
+    private int count;
+    private bool inOrder;
+    private Rect viewRect;
 
     /// <summary>For measuring text; set for each frame.</summary>
     public IRenderBackend Backend { get; private set; } = null!;
 
-    public void Begin(in WorldView view, IRenderBackend backend)
+    /// <summary>Starts a frame whose commands go after those already in <paramref name="list"/>.</summary>
+    public void Begin(in WorldView view, IRenderBackend backend, DrawList list)
     {
-        Array.Clear(commands, 0, count);
+        target = list;
+        first = list.Count;
         count = 0;
+        inOrder = true;
         viewRect = view.PixelRect;
         Backend = backend;
     }
@@ -31,23 +40,37 @@ internal sealed class DrawQueue
         {
             return false;
         }
-        if (count == commands.Length)
+        if (count == entries.Length)
         {
-            Array.Resize(ref commands, count * 2);
             Array.Resize(ref entries, count * 2);
         }
-        commands[count] = command;
+        // Gathered in order while every key is above the last; otherwise Finish sorts them.
+        inOrder &= count == 0 || entries[count - 1].Key.CompareTo(key) < 0;
         entries[count] = new SortEntry { Key = key, CommandIndex = count };
         count++;
+        target.Add(in command);
         return true;
     }
 
-    public void SortInto(DrawList target)
+    /// <summary>Puts the frame's commands in the list into sorting-layer, order and creation order.</summary>
+    public void Finish()
     {
+        if (inOrder)
+        {
+            return;
+        }
+        if (reordering.Length < count)
+        {
+            reordering = new DrawCommand[entries.Length];
+        }
+        var gathered = target.Slice(first, count);
+        gathered.CopyTo(reordering);
         Array.Sort(entries, 0, count);
         for (var i = 0; i < count; i++)
         {
-            target.Add(in commands[entries[i].CommandIndex]);
+            gathered[i] = reordering[entries[i].CommandIndex];
         }
+        // Textures and texts are let go with the frame, not held here until a busier one.
+        Array.Clear(reordering, 0, count);
     }
 }

@@ -44,20 +44,21 @@ public sealed class RenderSystem : EngineSystem
         {
             target.Background = camera.BackgroundColor;
             view = camera.CreateView();
-            queue.Begin(in view, Loop.RenderBackend);
+            queue.Begin(in view, Loop.RenderBackend, target);
         }
         for (var i = 0; i < sources.Count; i++)
         {
             var source = sources[i];
             var seen = camera != null && DrawGuarded(source, in view);
-            if (source is Renderer { TracksVisibility: true } r && r.IsVisible != seen)
+            // The flag first: asking whether a renderer tracks visibility is a virtual call, needed only when it flips.
+            if (source is Renderer r && r.IsVisible != seen && r.TracksVisibility)
             {
                 visibilityFlips.Add(r);
             }
         }
         if (camera != null)
         {
-            queue.SortInto(target);
+            queue.Finish();
         }
         target.WorldCount = target.Count;
         NotifyFlips();

@@ -63,6 +63,46 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void AFrameDrawsInTheOrderOfItsOwnMomentWhenOrdersChangeBetweenFrames()
+    {
+        var world = new RenderWorld();
+        world.AddCamera();
+        var a = world.AddSprite("a");
+        world.AddSprite("away", position: new System.Numerics.Vector3(100f, 0f, 0f));
+        world.AddSprite("b");
+        var c = world.AddSprite("c");
+
+        world.Frame();
+        var gathered = world.DrawnNames();
+        a.SortingOrder = 2;
+        c.SortingOrder = -1;
+        world.Frame();
+        var reordered = world.DrawnNames();
+        a.SortingOrder = 0;
+        c.SortingOrder = 0;
+        world.Frame();
+
+        Assert.Equal(new[] { "a", "b", "c" }, gathered);
+        Assert.Equal(new[] { "c", "b", "a" }, reordered);
+        Assert.Equal(new[] { "a", "b", "c" }, world.DrawnNames());
+    }
+
+    [Fact]
+    public void TheWorldIsSortedAfterTheCommandsAlreadyInTheList()
+    {
+        var world = new RenderWorld();
+        world.AddCamera();
+        world.AddSprite("late", order: 1);
+        world.AddSprite("early", order: 0);
+        var list = new DrawList();
+        list.Add(new DrawCommand { Kind = DrawKind.Rectangle, Size = new System.Numerics.Vector2(10f, 10f) });
+
+        world.Loop.GetSystem<RenderSystem>().RenderWorld(list);
+
+        Assert.Equal(new[] { "Rectangle", "early", "late" }, RenderWorld.NamesIn(list));
+    }
+
+    [Fact]
     public void AnUnknownLayerNameDrawsOnDefaultWithOneWarning()
     {
         var world = new RenderWorld();

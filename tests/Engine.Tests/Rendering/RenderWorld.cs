@@ -58,9 +58,12 @@ internal sealed class RenderWorld
     }
 
     /// <summary>The names of the drawn sprites' textures, in drawing order.</summary>
-    public string[] DrawnNames()
+    public string[] DrawnNames() => NamesIn(Backend.LastFrame);
+
+    /// <summary>The names of the textures of <paramref name="list"/>'s commands (other kinds by their kind), in order.</summary>
+    public static string[] NamesIn(DrawList list)
     {
-        var frame = Backend.LastFrame.AsSpan();
+        var frame = list.AsSpan();
         var names = new string[frame.Length];
         for (var i = 0; i < frame.Length; i++)
         {
