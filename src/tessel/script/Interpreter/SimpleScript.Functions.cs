@@ -23,7 +23,7 @@ public partial class SimpleScript
         ReadParenthesesOpen();
         for (var i = 0; i < _parameterBuffer.Count && IsAt(SimpleToken.TOKENTYPE.UNKNOWN); i++)
         {
-            _machine.BindLocal(frame, CurrentToken!, Variable.FrameLocalCopy(_parameterBuffer[i]));
+            _machine.Names.Bind(frame, CurrentToken!, Variable.FrameLocalCopy(_parameterBuffer[i]));
             IncPointer(1);
             if (i < _parameterBuffer.Count - 1 && IsComma())
             {
@@ -40,7 +40,7 @@ public partial class SimpleScript
         var names = list.Names;
         for (var i = 0; i < names.Length; i++)
         {
-            _machine.BindLocal(frame, names[i], Variable.FrameLocalCopy(_parameterBuffer[i]));
+            _machine.Names.Bind(frame, names[i], Variable.FrameLocalCopy(_parameterBuffer[i]));
         }
         _parameterBuffer.Clear();
         Pointer = list.End;
@@ -85,7 +85,7 @@ public partial class SimpleScript
         {
             var argument = arguments[i];
             var passed = argument.owner == ValueOwner.Node ? argument.TempCopy() : argument.Kept();
-            _machine.BindLocal(frame, plain.Names[i], Variable.FrameLocalCopy(passed));
+            _machine.Names.Bind(frame, plain.Names[i], Variable.FrameLocalCopy(passed));
         }
         frame.pointer = new Variable.INDEXPOINTER(plain.End);
         _isCustomFuncCalled = false;

@@ -18,6 +18,26 @@ internal sealed class CallFrames
     /// <summary>The top frame; none before the first push.</summary>
     public CallStackInfo? Current { get; private set; }
 
+    /// <summary>The frame whose variables a name refers to: the top one, looking through command frames to the bottom one; none before the first push.</summary>
+    public CallStackInfo? Scope
+    {
+        get
+        {
+            if (Current is { } top && (!top.isCommandFrame || frames.Count == 1))
+            {
+                return top;
+            }
+            for (var i = frames.Count - 1; i > 0; i--)
+            {
+                if (!frames[i].isCommandFrame)
+                {
+                    return frames[i];
+                }
+            }
+            return frames.Count > 0 ? frames[0] : null;
+        }
+    }
+
     public CallStackInfo Push(Variable.INDEXPOINTER start, int stackBase)
     {
         // A kept frame was cleared when it was left.

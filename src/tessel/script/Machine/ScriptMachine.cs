@@ -12,13 +12,13 @@ internal sealed class ScriptMachine
     private readonly List<string> asyncIDs = new();
     private int runDepth;
     private Variable? handedBack;
-    private readonly NameNumbers names = new();
 
     public ScriptMachine(IStatementRunner runner, ScriptCode code)
     {
         this.runner = runner;
         this.code = code;
         Values = new ValueStack(runner);
+        Names = new FrameNames(Frames);
     }
 
     private CallFrames Frames { get; } = new();
@@ -33,6 +33,8 @@ internal sealed class ScriptMachine
     public CallStackInfo? Top => Frames.Current;
 
     public ValueStack Values { get; }
+
+    public FrameNames Names { get; }
 
     public CallSchedule Schedule { get; } = new();
 
@@ -225,21 +227,7 @@ internal sealed class ScriptMachine
     }
 
     /// <summary>The frame whose variables a name refers to: the current one, looking through command frames.</summary>
-    public CallStackInfo ScopeFrame()
-    {
-        if (Frames.Current is { } top && (!top.isCommandFrame || Frames.Count == 1))
-        {
-            return top;
-        }
-        for (var i = Frames.Count - 1; i > 0; i--)
-        {
-            if (!Frames[i].isCommandFrame)
-            {
-                return Frames[i];
-            }
-        }
-        return Frames.Count > 0 ? Frames[0] : Current;
-    }
+    public CallStackInfo ScopeFrame() => Frames.Scope ?? Current;
 
     /// <summary>The frame of the script's main body.</summary>
     public CallStackInfo RootFrame => Frames.Count > 0 ? Frames[0] : Current;
@@ -249,49 +237,10 @@ internal sealed class ScriptMachine
     /// every call on the stack instead, from the top.
     /// </summary>
     public bool TryFindLocal(string name, bool inEveryFrame, out Variable local)
-    {
-        if (inEveryFrame)
-        {
-            for (var i = Frames.Count - 1; i >= 0; i--)
-            {
-                if (Frames[i].Locals.TryGetValue(name, out local!))
-                {
-                    return true;
-                }
-            }
-            local = null!;
-            return false;
-        }
-        return ScopeFrame().Locals.TryGetValue(name, out local!)
-               || (Frames.Count > 0 && Frames[0].Locals.TryGetValue(name, out local!));
-    }
+        => inEveryFrame ? Names.TryFindInEveryFrame(name, out local) : Names.TryFind(ScopeFrame(), name, out local);
 
-    /// <summary>
-    /// As <see cref="TryFindLocal"/> for a name read from the code, by its number: what the current
-    /// call's own locals gave it is remembered until they change or a host is given them.
-    /// </summary>
-    public bool TryFindLocal(SimpleToken name, out Variable local)
-    {
-        var scope = ScopeFrame();
-        if (scope.isExposed)
-        {
-            return TryFindLocal(name._tokenString, false, out local);
-        }
-        var number = names.Of(name);
-        if (scope.Own.Slots.TryGet(number, out local))
-        {
-            return true;
-        }
-        if (scope.Locals.TryGetValue(name._tokenString, out local!))
-        {
-            scope.Own.Slots.Remember(number, local);
-            return true;
-        }
-        return Frames.Count > 0 && Frames[0].Locals.TryGetValue(name._tokenString, out local!);
-    }
-
-    /// <summary>Binds a name read from the code in the frame, remembered as found there.</summary>
-    public void BindLocal(CallStackInfo frame, SimpleToken name, Variable value) => frame.Own.Bind(name._tokenString, names.Of(name), value);
+    /// <summary>As <see cref="TryFindLocal(string, bool, out Variable)"/> for a name read from the code.</summary>
+    public bool TryFindLocal(SimpleToken name, out Variable local) => Names.TryFind(ScopeFrame(), name, out local);
 
     /// <summary>Leaves calls until the one with the id is on top (or only the bottom one is left).</summary>
     public void LeaveFramesUntil(string uid)
