@@ -258,7 +258,11 @@ public partial class SimpleScript
 
     private void ReturnArgumentList(List<Variable> list)
     {
-        list.Clear();
+        // Arguments are few; dropping them from the end is cheaper than a call into the runtime's clear.
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            list.RemoveAt(i);
+        }
         _freeArgumentLists.Push(list);
     }
 }

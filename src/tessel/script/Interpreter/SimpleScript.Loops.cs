@@ -87,13 +87,23 @@ public partial class SimpleScript
         return !name.namesCommand && name.function is null;
     }
 
+    // A loop reads a few names; clearing them one by one is cheaper than a call into the runtime's clear.
+    private void ForgetLoopNames()
+    {
+        var names = _loopNames;
+        for (var i = 0; i < names.Length; i++)
+        {
+            names[i] = null;
+        }
+    }
+
     private void PrepareLoopNames(LoopPlan plan)
     {
         if (_loopNames.Length < plan.Names.Length)
         {
             _loopNames = new Variable?[plan.Names.Length];
         }
-        Array.Clear(_loopNames);
+        ForgetLoopNames();
     }
 
     // The header as a continuing for runs it: counter, start, end and step read, the counter stepped.
@@ -156,7 +166,7 @@ public partial class SimpleScript
         frame.pointer.pointer = step.start;
         RunStep();
         _machine.StepsLeft -= WorkMeter.TakeSteps();
-        Array.Clear(_loopNames);
+        ForgetLoopNames();
         return generation == _code.Generation && severe == _severeErrorCount && !_machine.BreakLoop && _machine.IsRunning
                && _machine.Top == frame && !frame.isWaiting && frame.waitingUntilPointer.pointer <= 0
                && frame.delaySec <= 0 && !_talk.IsActive && frame.pointer.pointer == step.end;

@@ -74,8 +74,7 @@ internal sealed class FrameLocals
 
     public void Clear()
     {
-        Array.Clear(pendingValues, 0, pendingCount);
-        pendingCount = 0;
+        ForgetPending();
         if (byName.Count > 0)
         {
             byName.Clear();
@@ -89,7 +88,16 @@ internal sealed class FrameLocals
         {
             byName[pendingNames[i]] = pendingValues[i];
         }
-        Array.Clear(pendingValues, 0, pendingCount);
+        ForgetPending();
+    }
+
+    // A call has a parameter or two: clearing them one by one is cheaper than a call into the runtime's clear.
+    private void ForgetPending()
+    {
+        for (var i = 0; i < pendingCount; i++)
+        {
+            pendingValues[i] = null!;
+        }
         pendingCount = 0;
     }
 }
