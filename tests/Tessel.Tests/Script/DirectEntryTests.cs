@@ -31,6 +31,8 @@ public class DirectEntryTests
             "func bad(n)\n return n + [\nendFunc\nprint(bad(1))\nprint(2)",
             "func g(n)\n wait\n return n\nendFunc\nfunc f(n)\n return g(n) + 1\nendFunc\nx = f(1)\nprint(x)",
             "func f(n)\n return n\n return n + 1\nendFunc\nprint(f(1) + f(f(2)))",
+            "func f(n)\n a = n\n swap(0)\n return n + a\nendFunc\nprint(f(2) + f(3))\nprint(f(f(1)))",
+            "func f(n, m)\n swap(0)\n return n * m\nendFunc\nx = f(2, 5)\nprint(x)\nprint(n)",
         ];
         int[] budgets = [1, 2, 3, 5, 7, 13, 100, 0];
         var data = new TheoryData<string, int>();
@@ -62,9 +64,10 @@ public class DirectEntryTests
         Assert.False(direct.IsRunning);
     }
 
-    // A host command that changes a script variable and looks at the value stack while a function runs.
+    // Host commands that change script variables, one looking at the value stack, while a function runs.
     private static TestScript WithBump(TestScript script)
     {
+        script.AddFunc("swap", _ => script.GetLocalVariables(false)["n"] = V.N(40), 1);
         script.AddFunc("bump", _ =>
         {
             if (script.Var("s") is { } s)
