@@ -27,6 +27,6 @@ internal static class CallbackGuard
         }
     }
 
-    private static void LogFailure(Component c, string step, Exception e) =>
+    public static void LogFailure(Component c, string step, Exception e) =>
         c.SceneObject.Scene.Loop.Services.Log.Error($"{c.GetType().Name} on {c.SceneObject.Name}: {step} failed: {e}");
 }

@@ -16,6 +16,11 @@ public sealed class EngineLoop
     // Flows with the code that made it current, so loops on parallel test threads never meet.
     private static readonly AsyncLocal<EngineLoop?> CurrentLoop = new();
 
+    // The loop whose frame this thread is running: the statics read it instead of the flowing value,
+    // which costs a lookup on every read and is read by every object every frame.
+    [ThreadStatic]
+    private static EngineLoop? ticking;
+
     private readonly SystemList systems = new();
     private readonly StepSchedule schedule = new();
     private readonly DrawList drawList = new();
@@ -32,6 +37,9 @@ public sealed class EngineLoop
     /// <summary>The loop the convenience statics read.</summary>
     public static EngineLoop Current => CurrentLoop.Value
         ?? throw new InvalidOperationException("no engine loop is current: the host makes one current with EngineLoop.MakeCurrent()");
+
+    /// <summary>The loop running a frame on this thread, else the current one; for the statics read many times a frame.</summary>
+    internal static EngineLoop Running => ticking ?? Current;
 
     /// <summary>The current loop, or null before a host made one current.</summary>
     public static EngineLoop? CurrentOrNull => CurrentLoop.Value;
@@ -86,11 +94,27 @@ public sealed class EngineLoop
 
     public void Tick(float realSeconds)
     {
-        if (!IsPlaying)
+        var outer = ticking;
+        ticking = this;
+        try
         {
-            TickEditing(realSeconds);
-            return;
+            if (IsPlaying)
+            {
+                TickPlaying(realSeconds);
+            }
+            else
+            {
+                TickEditing(realSeconds);
+            }
         }
+        finally
+        {
+            ticking = outer;
+        }
+    }
+
+    private void TickPlaying(float realSeconds)
+    {
         Clock.Advance(realSeconds);
         systems.Run(SystemHook.PollInput, drawList);      // 1. input
         Starts.RunPending();

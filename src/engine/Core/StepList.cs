@@ -58,13 +58,9 @@ internal sealed class StepList
         walking = true;
         try
         {
-            for (var i = 0; i < items.Count; i++)
+            var next = 0;
+            while (!RunFrom(ref next))
             {
-                var c = items[i];
-                if (c != null)
-                {
-                    Invoke(c);
-                }
             }
         }
         finally
@@ -74,21 +70,57 @@ internal sealed class StepList
         }
     }
 
+    /// <summary>
+    /// Calls the step of each component from <paramref name="next"/> on; false after one failed, which is
+    /// logged to its loop, with <paramref name="next"/> past it so the walk goes on there. The guard
+    /// spans the walk rather than each call, so a step is one virtual call.
+    /// </summary>
+    private bool RunFrom(ref int next)
+    {
+        Component? current = null;
+        try
+        {
+            for (; next < items.Count; next++)
+            {
+                current = items[next];
+                if (current != null)
+                {
+                    Invoke(current);
+                }
+            }
+            return true;
+        }
+        catch (Exception e)
+        {
+            CallbackGuard.LogFailure(current!, StepName, e);
+            next++;
+            return false;
+        }
+    }
+
+    private string StepName => step switch
+    {
+        LifecycleStep.FixedUpdate => "FixedUpdate",
+        LifecycleStep.Update => "Update",
+        LifecycleStep.LateUpdate => "LateUpdate",
+        _ => "OnGui",
+    };
+
     private void Invoke(Component c)
     {
         switch (step)
         {
             case LifecycleStep.FixedUpdate:
-                CallbackGuard.Run(c, "FixedUpdate", static x => x.FixedUpdate());
+                c.FixedUpdate();
                 break;
             case LifecycleStep.Update:
-                CallbackGuard.Run(c, "Update", static x => x.Update());
+                c.Update();
                 break;
             case LifecycleStep.LateUpdate:
-                CallbackGuard.Run(c, "LateUpdate", static x => x.LateUpdate());
+                c.LateUpdate();
                 break;
             default:
-                CallbackGuard.Run(c, "OnGui", static x => x.OnGui());
+                c.OnGui();
                 break;
         }
     }

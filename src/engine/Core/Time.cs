@@ -12,10 +12,17 @@ public static class Time
     /// </summary>
     public const double Tolerance = 1e-5;
 
-    private static FrameClock Clock => EngineLoop.Current.Clock;
+    private static FrameClock Clock => EngineLoop.Running.Clock;
 
     /// <summary>Scaled, capped seconds of this frame (or the physics step length inside a physics step).</summary>
-    public static float DeltaTime => Clock.InFixedStep ? Clock.FixedDeltaTime : Clock.DeltaTime;
+    public static float DeltaTime
+    {
+        get
+        {
+            var clock = Clock;
+            return clock.InFixedStep ? clock.FixedDeltaTime : clock.DeltaTime;
+        }
+    }
 
     /// <summary>Real seconds of this frame, capped like <see cref="DeltaTime"/> but never scaled.</summary>
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
@@ -41,13 +48,20 @@ public static class Time
     }
 
     /// <summary>Scaled seconds since the loop started (the physics time inside a physics step).</summary>
-    public static float Elapsed => (float)(Clock.InFixedStep ? Clock.FixedTime : Clock.Time);
+    public static float Elapsed
+    {
+        get
+        {
+            var clock = Clock;
+            return (float)(clock.InFixedStep ? clock.FixedTime : clock.Time);
+        }
+    }
 
     public static float UnscaledElapsed => (float)Clock.RealTime;
 
     public static float FixedTime => (float)Clock.FixedTime;
 
-    public static int FrameCount => EngineLoop.Current.FrameCount;
+    public static int FrameCount => EngineLoop.Running.FrameCount;
 
     public static bool InFixedStep => Clock.InFixedStep;
 }

@@ -231,9 +231,10 @@ public sealed class Transform
             return;
         }
         worldDirty = true;
-        foreach (var child in children)
+        // By index: most objects have no children, and this runs on every move.
+        for (var i = 0; i < children.Count; i++)
         {
-            child.MarkDirty();
+            children[i].MarkDirty();
         }
     }
 

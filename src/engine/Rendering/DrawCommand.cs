@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Rendering;
 
@@ -34,14 +35,21 @@ public struct DrawCommand
 
     public bool FlipY;
 
-    /// <summary>Text only.</summary>
-    public string? Text;
-
-    /// <summary>Text only, when <see cref="Text"/> is null: characters in a label's own buffer, valid while this frame is drawn.</summary>
+    /// <summary>
+    /// Text only: the characters to draw, a whole string set through <see cref="Text"/> or a label's own
+    /// buffer, valid while this frame is drawn. One field for both keeps the command small.
+    /// </summary>
     public ReadOnlyMemory<char> Characters;
 
+    /// <summary>Text only: the text, when the command carries a whole string; null when it carries a buffer.</summary>
+    public string? Text
+    {
+        readonly get => MemoryMarshal.TryGetString(Characters, out var text, out var start, out var length) && start == 0 && length == text.Length ? text : null;
+        set => Characters = value.AsMemory();
+    }
+
     /// <summary>The text's characters, whichever way the command carries them.</summary>
-    public readonly ReadOnlySpan<char> TextCharacters => Text != null ? Text.AsSpan() : Characters.Span;
+    public readonly ReadOnlySpan<char> TextCharacters => Characters.Span;
 
     /// <summary>Text only: glyph height in view pixels.</summary>
     public float FontSize;

@@ -9,6 +9,8 @@ public sealed class DrawList
     private DrawCommand[] items = new DrawCommand[256];
     // Slots that may still hold an earlier frame's commands.
     private int filled;
+    // End of the slots written this frame, a command built in place and then dropped included.
+    private int written;
 
     public int Count { get; private set; }
 
@@ -36,12 +38,26 @@ public sealed class DrawList
 
     public void Add(in DrawCommand command)
     {
+        Next() = command;
+        Count++;
+    }
+
+    /// <summary>
+    /// The slot after the last command, to build one in place (a copy of a command carrying a texture
+    /// is a copy under the garbage collector's write barrier); it joins the list with <see cref="CommitNext"/>.
+    /// </summary>
+    internal ref DrawCommand Next()
+    {
         if (Count == items.Length)
         {
             Array.Resize(ref items, items.Length * 2);
         }
-        items[Count++] = command;
+        written = Math.Max(written, Count + 1);
+        return ref items[Count];
     }
+
+    /// <summary>Adds the command built in the slot <see cref="Next"/> gave.</summary>
+    internal void CommitNext() => Count++;
 
     /// <summary>
     /// Empties the list. The slots the next frame fills again are overwritten, not wiped first; the
@@ -50,11 +66,13 @@ public sealed class DrawList
     /// </summary>
     public void Clear()
     {
-        if (filled > Count)
+        var used = Math.Max(Count, written);
+        if (filled > used)
         {
-            Array.Clear(items, Count, filled - Count);
+            Array.Clear(items, used, filled - used);
         }
-        filled = Count;
+        filled = used;
+        written = 0;
         Count = 0;
         WorldCount = 0;
     }

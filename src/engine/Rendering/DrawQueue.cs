@@ -36,7 +36,17 @@ internal sealed class DrawQueue
     /// <summary>Queues <paramref name="command"/> unless it lies wholly outside the view; true when it was queued.</summary>
     public bool Add(in DrawCommand command, in SortKey key)
     {
-        if (!command.ViewBounds().Overlaps(viewRect))
+        Next() = command;
+        return Commit(in key);
+    }
+
+    /// <summary>The slot to build the next command in, in place; <see cref="Commit"/> queues it.</summary>
+    public ref DrawCommand Next() => ref target.Next();
+
+    /// <summary>Queues the command built in <see cref="Next"/> unless it lies wholly outside the view; true when it was queued.</summary>
+    public bool Commit(in SortKey key)
+    {
+        if (!target.Next().ViewBounds().Overlaps(viewRect))
         {
             return false;
         }
@@ -48,7 +58,7 @@ internal sealed class DrawQueue
         inOrder &= count == 0 || entries[count - 1].Key.CompareTo(key) < 0;
         entries[count] = new SortEntry { Key = key, CommandIndex = count };
         count++;
-        target.Add(in command);
+        target.CommitNext();
         return true;
     }
 

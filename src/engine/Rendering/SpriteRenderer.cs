@@ -36,8 +36,9 @@ public sealed class SpriteRenderer : Renderer, ISpriteTarget, IAlphaTarget
             return false;
         }
         var t = Transform;
-        var command = SpriteCommands.Build(sprite, t.Position, t.Rotation, t.LossyScale, FlipX, FlipY, Color, in view);
+        ref var command = ref queue.Next();
+        SpriteCommands.Write(ref command, sprite, t.Position, t.Rotation, t.LossyScale, FlipX, FlipY, Color, in view);
         command.Blur = blur;
-        return queue.Add(in command, KeyFor(0));
+        return queue.Commit(KeyFor(0));
     }
 }

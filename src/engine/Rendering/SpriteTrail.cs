@@ -66,9 +66,9 @@ public sealed class SpriteTrail : Component, IDrawSource
             ref readonly var copy = ref copies[IndexFromNewest(k)];
             var fade = StartAlpha * (1f - (copy.Age / Lifetime));
             var color = copy.Color * Tint;
-            var command = SpriteCommands.Build(copy.Sprite, copy.Position, copy.Rotation, copy.Scale, copy.FlipX, copy.FlipY, color.WithAlpha(color.A * fade), in view);
+            SpriteCommands.Write(ref queue.Next(), copy.Sprite, copy.Position, copy.Rotation, copy.Scale, copy.FlipX, copy.FlipY, color.WithAlpha(color.A * fade), in view);
             // Negative subs sort the copies, oldest first, just before the sprite's own command.
-            seen |= queue.Add(in command, renderer.KeyFor(-1 - k));
+            seen |= queue.Commit(renderer.KeyFor(-1 - k));
         }
         return seen;
     }

@@ -59,6 +59,21 @@ public class LoopOwnershipTests : EngineTestBase
     }
 
     [Fact]
+    public void DuringAFrameTimeIsTheRunningLoopsAndOutsideOneTheCurrentLoops()
+    {
+        var clock = new SceneObject("clock").AddComponent<TimeReader>();
+        var other = new EngineLoop().MakeCurrent();
+        other.Tick(0.05f);
+        other.Tick(0.05f);
+
+        Loop.Tick(0.02f);
+
+        Assert.Equal((0.02f, 1), clock.Seen);
+        Assert.Equal(0.05f, Time.DeltaTime);
+        Assert.Equal(2, Time.FrameCount);
+    }
+
+    [Fact]
     public void EachLoopHasItsOwnLogPreferencesResourcesAndSortingLayers()
     {
         Preferences.SetInt("best", 7);
@@ -90,5 +105,12 @@ public class LoopOwnershipTests : EngineTestBase
 
         Assert.Equal(sky, sprite.SortingLayerId);
         Assert.Empty(LogSink.Lines);
+    }
+
+    private sealed class TimeReader : Component
+    {
+        public (float DeltaTime, int FrameCount) Seen;
+
+        protected internal override void Update() => Seen = (Time.DeltaTime, Time.FrameCount);
     }
 }

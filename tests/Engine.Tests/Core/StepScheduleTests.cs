@@ -73,10 +73,54 @@ public class StepScheduleTests : EngineTestBase
         Assert.Equal(["late.Update"], Journal.Take());
     }
 
+    [Theory]
+    [InlineData("FixedUpdate")]
+    [InlineData("Update")]
+    [InlineData("LateUpdate")]
+    public void FailuresInARowAreEachLoggedAndTheWalkGoesOnAfterThem(string stepName)
+    {
+        var step = Enum.Parse<LifecycleStep>(stepName);
+        schedule.Add(AddProbe(parked, "a"));
+        var quitter = parked.AddComponent<Failing>();
+        quitter.LeaveFirst = schedule;
+        schedule.Add(quitter);
+        schedule.Add(parked.AddComponent<Failing>());
+        schedule.Add(AddProbe(parked, "b"));
+        Journal.Take();
+
+        schedule.Run(step);
+
+        Assert.Equal([$"a.{step}", $"b.{step}"], Journal.Take());
+        Assert.Equal(2, LogSink.Lines.Count);
+        Assert.All(LogSink.Lines, line => Assert.StartsWith($"Failing on parked: {step} failed: System.InvalidOperationException: {step}", line.Message));
+
+        // The one that took itself off before failing is not called again; the other still is.
+        schedule.Run(step);
+        Assert.Equal([$"a.{step}", $"b.{step}"], Journal.Take());
+        Assert.Equal(3, LogSink.Lines.Count);
+    }
+
     private sealed class OnlyLate : Component
     {
         protected internal override void LateUpdate()
         {
+        }
+    }
+
+    private sealed class Failing : Component
+    {
+        public StepSchedule? LeaveFirst;
+
+        protected internal override void FixedUpdate() => Fail(LifecycleStep.FixedUpdate);
+
+        protected internal override void Update() => Fail(LifecycleStep.Update);
+
+        protected internal override void LateUpdate() => Fail(LifecycleStep.LateUpdate);
+
+        private void Fail(LifecycleStep step)
+        {
+            LeaveFirst?.Remove(this);
+            throw new InvalidOperationException(step.ToString());
         }
     }
 

@@ -38,6 +38,36 @@ public class DrawListTests
         Assert.False(dropped.IsAlive);
     }
 
+    [Fact]
+    public void ACommandBuiltInPlaceCountsOnlyOnceCommittedAndADroppedOnesTextureIsLetGoToo()
+    {
+        var list = new DrawList();
+        AddSprites(list, 2, "kept");
+        list.Next().Kind = DrawKind.Circle;
+        list.CommitNext();
+        var dropped = BuildDroppedInPlace(list);
+
+        Assert.Equal(3, list.Count);
+        Assert.Equal(DrawKind.Circle, list[2].Kind);
+        list.Clear();
+        list.Add(new DrawCommand { Kind = DrawKind.Rectangle });
+        list.Clear();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(dropped.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference BuildDroppedInPlace(DrawList list)
+    {
+        var texture = new Texture(1, 1, "culled");
+        list.Next().Texture = texture;
+        return new WeakReference(texture);
+    }
+
     private static void AddSprites(DrawList list, int count, string name)
     {
         var texture = new Texture(1, 1, name);
