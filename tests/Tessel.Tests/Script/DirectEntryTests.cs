@@ -34,16 +34,7 @@ public class DirectEntryTests
             "func f(n)\n a = n\n swap(0)\n return n + a\nendFunc\nprint(f(2) + f(3))\nprint(f(f(1)))",
             "func f(n, m)\n swap(0)\n return n * m\nendFunc\nx = f(2, 5)\nprint(x)\nprint(n)",
         ];
-        int[] budgets = [1, 2, 3, 5, 7, 13, 100, 0];
-        var data = new TheoryData<string, int>();
-        foreach (var program in programs)
-        {
-            foreach (var budget in budgets)
-            {
-                data.Add(program, budget);
-            }
-        }
-        return data;
+        return WalkComparison.AtEveryBudget(programs);
     }
 
     [Theory]
@@ -52,16 +43,7 @@ public class DirectEntryTests
     {
         var direct = WithBump(new TestScript { StepBudget = budget });
         var walked = WithBump(new TestScript { StepBudget = budget, EntersFunctionsDirectly = false });
-        direct.Start(program);
-        walked.Start(program);
-
-        for (var frame = 0; frame < 2500 && (direct.IsRunning || walked.IsRunning); frame++)
-        {
-            direct.Update(0.1f);
-            walked.Update(0.1f);
-            Assert.Equal(Observed(walked), Observed(direct));
-        }
-        Assert.False(direct.IsRunning);
+        WalkComparison.AssertRunsAlike(direct, walked, program);
     }
 
     // Host commands that change script variables, one looking at the value stack, while a function runs.
@@ -77,13 +59,5 @@ public class DirectEntryTests
             script.MakeReturnValue(V.N(1));
         }, 1);
         return script;
-    }
-
-    private static string Observed(TestScript script)
-    {
-        var names = new[] { "r", "s", "i", "x", "y", "t", "k", "a", "c", "q", "z" };
-        var variables = names.Select(n => script.Var(n) is { } v ? $"{n}={v.Type}:{v}" : $"{n}=-");
-        var position = script.IsRunning ? script.GetCallStack()[^1].pointer.pointer : -1;
-        return $"{script.Printed} / {script.ErrorCodes} / {string.Join(" ", variables)} / at {position} / stack {script.GetVariableStackSize()} / running {script.IsRunning}";
     }
 }

@@ -30,16 +30,7 @@ public class LoopPlanTests
             "t = [1, 2]\nfor i = 1, 3, 1\n t = t * i\n x = x - i\n y = true + i\nendFor\nprint(size(t))\nprint(x)\nprint(y)",
             "s = \"a\"\nfor i = 1, 4, 1\n s = s - i\n k = i * i\n n = k - s\nendFor\nprint(s)\nprint(n)",
         ];
-        int[] budgets = [1, 2, 3, 5, 7, 13, 100, 0];
-        var data = new TheoryData<string, int>();
-        foreach (var program in programs)
-        {
-            foreach (var budget in budgets)
-            {
-                data.Add(program, budget);
-            }
-        }
-        return data;
+        return WalkComparison.AtEveryBudget(programs);
     }
 
     [Theory]
@@ -48,16 +39,7 @@ public class LoopPlanTests
     {
         var planned = WithBump(new TestScript { StepBudget = budget });
         var walked = WithBump(new TestScript { StepBudget = budget, RunsLoopPlans = false });
-        planned.Start(program);
-        walked.Start(program);
-
-        for (var frame = 0; frame < 2500 && (planned.IsRunning || walked.IsRunning); frame++)
-        {
-            planned.Update(0.1f);
-            walked.Update(0.1f);
-            Assert.Equal(Observed(walked), Observed(planned));
-        }
-        Assert.False(planned.IsRunning);
+        WalkComparison.AssertRunsAlike(planned, walked, program);
     }
 
     // A host command that changes a script variable behind the loop's back.
@@ -72,13 +54,5 @@ public class LoopPlanTests
             script.MakeReturnValue(V.N(1));
         }, 1);
         return script;
-    }
-
-    private static string Observed(TestScript script)
-    {
-        var names = new[] { "s", "i", "j", "t", "x", "y", "a", "b", "c", "n", "k", "q", "r", "z", "size" };
-        var variables = names.Select(n => script.Var(n) is { } v ? $"{n}={v.Type}:{v}" : $"{n}=-");
-        var position = script.IsRunning ? script.GetCallStack()[^1].pointer.pointer : -1;
-        return $"{script.Printed} / {script.ErrorCodes} / {string.Join(" ", variables)} / at {position} / running {script.IsRunning}";
     }
 }
