@@ -28,14 +28,8 @@ public class DrawListTests
         var list = new DrawList();
         var dropped = AddDroppedTexture(list, 3);
         list.Clear();
-        list.Add(new DrawCommand { Kind = DrawKind.Rectangle });
-        list.Clear();
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-
-        Assert.False(dropped.IsAlive);
+        AssertLetGoAfterASmallerFrame(list, dropped);
     }
 
     [Fact]
@@ -50,6 +44,13 @@ public class DrawListTests
         Assert.Equal(3, list.Count);
         Assert.Equal(DrawKind.Circle, list[2].Kind);
         list.Clear();
+
+        AssertLetGoAfterASmallerFrame(list, dropped);
+    }
+
+    // A frame of one command, then its clear: whatever the earlier, larger frame held must be collectable.
+    private static void AssertLetGoAfterASmallerFrame(DrawList list, WeakReference dropped)
+    {
         list.Add(new DrawCommand { Kind = DrawKind.Rectangle });
         list.Clear();
 
