@@ -43,6 +43,8 @@ internal static class WalkComparison
     {
         var variables = Watched.Select(n => script.Var(n) is { } v ? $"{n}={v.Type}:{v}" : $"{n}=-");
         var position = script.IsRunning ? script.GetCallStack()[^1].pointer.pointer : -1;
-        return $"{script.Printed} / {script.ErrorCodes} / {string.Join(" ", variables)} / at {position} / stack {script.GetVariableStackSize()} / running {script.IsRunning}";
+        // Whole records: an error recorded at another token or line is a different error.
+        var errors = string.Join(", ", script.GetErrors());
+        return $"{script.Printed} / {errors} / {string.Join(" ", variables)} / at {position} / stack {script.GetVariableStackSize()} / running {script.IsRunning}";
     }
 }

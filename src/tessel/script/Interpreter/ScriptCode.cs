@@ -2,7 +2,7 @@ namespace Tessel.Script;
 
 /// <summary>
 /// The loaded code of a script: its tokens, its labels, the jump positions of its blocks, its
-/// functions and the expressions compiled from it. Code only grows (appended code, includes)
+/// functions and the expressions, statements and calls compiled from it. Code only grows (appended code, includes)
 /// until the next script replaces it all.
 /// </summary>
 internal sealed class ScriptCode
@@ -21,6 +21,10 @@ internal sealed class ScriptCode
 
     public ParameterLists Parameters { get; } = new();
 
+    public CompiledByPosition<CompiledStatement> Statements { get; } = new();
+
+    public CompiledByPosition<CallSite> CallSites { get; } = new();
+
     /// <summary>Where the main body starts: the first token outside a function definition.</summary>
     public Variable.INDEXPOINTER StartOffset { get; set; }
 
@@ -35,6 +39,8 @@ internal sealed class ScriptCode
     {
         Expressions.Invalidate();
         Parameters.Invalidate();
+        Statements.Invalidate();
+        CallSites.Invalidate();
     }
 
     public void Clear()

@@ -137,7 +137,7 @@ public partial class SimpleScript
             return false;
         }
         var stackBase = _machine.Values.Count;
-        if (!discardsResult && DirectEntryOf(info, arguments) is { } plain)
+        if (!discardsResult && DirectEntryOf(info, arguments.Count) is { } plain)
         {
             EnterDirectly(plain, arguments, stackBase);
             return true;
@@ -199,7 +199,7 @@ public partial class SimpleScript
             MakeError(SDef.SSERR_NOTEXISTFUNCTION, 1);
             return false;
         }
-        else if (RunFunctionCall(name.function, forExpression: true) && !_machine.RunCalledFunction())
+        else if ((TryEnterAtCallSite(name.function) || RunFunctionCall(name.function, forExpression: true)) && !_machine.RunCalledFunction())
         {
             MakeError(SDef.SSERR_FUNCTIONRETURNVALUEERROR, 1);
             _machine.DropCallResult(stackBase);

@@ -8,6 +8,9 @@ public partial class SimpleScript
     private Variable[] _operandValues = new Variable[64];
     private int _operandTop;
 
+    /// <summary>Whether an expression is read from its compiled form: the reader would record an error at this depth.</summary>
+    private bool ReadsCompiled => !_nestingTooDeep && _expressionDepth < SDef.MAXEXPRESSIONDEPTH;
+
     /// <summary>What reading and calculating the expression gives; <paramref name="read"/> is whether it had any node.</summary>
     private Variable? RunCompiled(CompiledExpression first, out bool read)
     {
@@ -65,7 +68,7 @@ public partial class SimpleScript
     /// <summary>Reads a condition's truth; a plain ordering of two operands is decided without a value made for it.</summary>
     private bool ReadCondition()
     {
-        if (_nestingTooDeep || _expressionDepth >= SDef.MAXEXPRESSIONDEPTH
+        if (!ReadsCompiled
             || _code.Expressions.At(_code.Tokens, Pointer) is not { IsLeafComparison: true } compiled)
         {
             return ReadValueOrNull().Bool;
@@ -107,7 +110,7 @@ public partial class SimpleScript
     /// <summary>Reads a number expression: a lone literal is taken as it stands, anything else evaluated.</summary>
     private bool TryReadNumber(out double number)
     {
-        if (!_nestingTooDeep && _expressionDepth < SDef.MAXEXPRESSIONDEPTH
+        if (ReadsCompiled
             && _code.Expressions.At(_code.Tokens, Pointer) is { IsNumberLiteral: true } literal)
         {
             Pointer = literal.end;

@@ -56,11 +56,11 @@ public partial class SimpleScript
     /// is told of the call), that the step is surely taken (the script runs, a step is left, the
     /// stack has room) and that it would only bind a plain parameter list.
     /// </summary>
-    private ParameterList? DirectEntryOf(CustomFuncInfo info, List<Variable> arguments)
+    private ParameterList? DirectEntryOf(CustomFuncInfo info, int argumentCount)
     {
         var at = info.pointer.pointer;
         if (!EntersFunctionsDirectly || OnCustomFuncCalled is not null || !_machine.IsRunning || _machine.StepsLeft < 1 || _stepDepth < 1
-            || _machine.Values.Count + arguments.Count + 1 > SDef.MAXSTACKSIZE || at >= _code.Tokens.Count)
+            || _machine.Values.Count + argumentCount + 1 > SDef.MAXSTACKSIZE || at >= _code.Tokens.Count)
         {
             return null;
         }
@@ -70,23 +70,36 @@ public partial class SimpleScript
             return null;
         }
         var plain = _code.Parameters.At(_code.Tokens, at + 2);
-        return plain?.Names.Length == arguments.Count ? plain : null;
+        return plain?.Names.Length == argumentCount ? plain : null;
     }
 
     // The definition's step as the walk takes it: one step, the arguments passed as the value stack
     // would pass them, each name bound to its own copy, the work charged when the step ends.
     private void EnterDirectly(ParameterList plain, List<Variable> arguments, int stackBase)
     {
+        var frame = BeginDirectEntry(stackBase);
+        for (var i = 0; i < arguments.Count; i++)
+        {
+            _machine.Names.Bind(frame, plain.Names[i], PassedArgument(arguments[i]));
+        }
+        FinishDirectEntry(frame, plain);
+    }
+
+    // An argument as the callee holds it: its own copy of a value, or the variable itself.
+    private static Variable PassedArgument(Variable argument)
+        => Variable.FrameLocalCopy(argument.owner == ValueOwner.Node ? argument.TempCopy() : argument.Kept());
+
+    private CallStackInfo BeginDirectEntry(int stackBase)
+    {
         _machine.StepsLeft--;
         var frame = PushCallInfo();
         frame.stackBase = stackBase;
         frame.entersDirectly = true;
-        for (var i = 0; i < arguments.Count; i++)
-        {
-            var argument = arguments[i];
-            var passed = argument.owner == ValueOwner.Node ? argument.TempCopy() : argument.Kept();
-            _machine.Names.Bind(frame, plain.Names[i], Variable.FrameLocalCopy(passed));
-        }
+        return frame;
+    }
+
+    private void FinishDirectEntry(CallStackInfo frame, ParameterList plain)
+    {
         frame.pointer = new Variable.INDEXPOINTER(plain.End);
         _isCustomFuncCalled = false;
         _nestingTooDeep = false;

@@ -63,7 +63,10 @@ public partial class SimpleScript
         var scope = BeginStep();
         try
         {
-            ProcessCode();
+            if (!RunCompiledStatement())
+            {
+                ProcessCode();
+            }
         }
         finally
         {

@@ -112,7 +112,7 @@ public partial class SimpleScript
         var start = Pointer;
         bool read;
         Variable? result;
-        if (!_nestingTooDeep && _expressionDepth < SDef.MAXEXPRESSIONDEPTH && _code.Expressions.At(_code.Tokens, start) is { } compiled)
+        if (ReadsCompiled && _code.Expressions.At(_code.Tokens, start) is { } compiled)
         {
             if (compiled.IsLoneName)
             {

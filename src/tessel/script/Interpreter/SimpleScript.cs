@@ -59,6 +59,8 @@ public partial class SimpleScript : IStatementRunner
         PID = string.Empty;
         SID = string.Empty;
         _builtins = new Builtins(this, new BoardCommands(this));
+        _compileStatement = CompileStatement;
+        _compileCallSite = CompileCallSite;
         _machine = new ScriptMachine(this, _code);
         _labeler = new BlockLabeler(this, _code);
         _functionIndexer = new FunctionIndexer(this, _code);

@@ -61,8 +61,7 @@ public partial class Variable
         {
             return argument.Kept();
         }
-        var copy = FreeFrameLocals.Count > 0 ? FreeFrameLocals.Pop() : new Variable();
-        copy.owner = ValueOwner.FrameLocal;
+        var copy = RentFrameLocal();
         copy.CopySlotsFrom(argument);
         WorkMeter.Members(argument.MemberCount);
         for (var i = 0; i < argument.MemberCount; i++)
@@ -70,6 +69,21 @@ public partial class Variable
             copy.Members.Set(argument.MemberKeyAt(i), Persistent(argument.MemberAt(i)));
         }
         return copy;
+    }
+
+    /// <summary>A function's own copy of a number argument, as <see cref="FrameLocalCopy"/> makes it of a value holding the number.</summary>
+    internal static Variable FrameLocalNumber(double number)
+    {
+        var local = RentFrameLocal();
+        local.Number = number;
+        return local;
+    }
+
+    private static Variable RentFrameLocal()
+    {
+        var local = FreeFrameLocals.Count > 0 ? FreeFrameLocals.Pop() : new Variable();
+        local.owner = ValueOwner.FrameLocal;
+        return local;
     }
 
     /// <summary>Gives a function's copy of an argument back when its call ends, if nothing kept it.</summary>

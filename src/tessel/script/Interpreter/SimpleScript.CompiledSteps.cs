@@ -1,0 +1,107 @@
+namespace Tessel.Script;
+
+// Statements run from their compiled form: a step goes straight to the word's work instead of
+// through the statement dispatch, and a plain ordering of numbers is decided without the
+// expression machinery. Anything else is walked.
+public partial class SimpleScript
+{
+    private readonly Func<int, CompiledStatement> _compileStatement;
+
+    /// <summary>Whether steps run compiled statements; off, every statement is walked (for comparison).</summary>
+    internal bool RunsCompiledStatements { get; set; } = true;
+
+    /// <summary>Runs the statement at the position from its compiled form; false when it has none and must be walked.</summary>
+    private bool RunCompiledStatement()
+    {
+        var frame = GetCurrentCallInfo();
+        var at = frame.pointer.pointer;
+        var statement = RunsCompiledStatements ? _code.Statements.At(at, _code.Tokens, _compileStatement, CompiledStatement.Walked) : CompiledStatement.Walked;
+        if (statement.kind == CompiledStatement.Kind.Walk)
+        {
+            return false;
+        }
+        // As the dispatch: past the word, then its work.
+        frame.pointer.pointer = at + 1;
+        switch (statement.kind)
+        {
+            case CompiledStatement.Kind.If:
+                RunIf(frame, at, statement.condition!);
+                break;
+            case CompiledStatement.Kind.BlockEnd:
+                ProcessReserved_then_else_endif();
+                break;
+            default:
+                ProcessReserved_return();
+                break;
+        }
+        return true;
+    }
+
+    private CompiledStatement CompileStatement(int at)
+    {
+        var token = _code.Tokens[at];
+        if (token.type != SimpleToken.TOKENTYPE.RESERVED || token.calledFunctionError != SDef.SSERR_NONE || at + 1 >= _code.Tokens.Count)
+        {
+            return CompiledStatement.Walked;
+        }
+        if (IsHandledBy(token, ProcessReserved_if))
+        {
+            return _code.Expressions.At(_code.Tokens, at + 1) is { IsLeafComparison: true } condition && ReadsNamesAndNumbers(condition)
+                ? new CompiledStatement(CompiledStatement.Kind.If, condition)
+                : CompiledStatement.Walked;
+        }
+        if (IsHandledBy(token, ProcessReserved_then_else_endif))
+        {
+            return CompiledStatement.BlockEnd;
+        }
+        return IsHandledBy(token, ProcessReserved_return) ? CompiledStatement.Return : CompiledStatement.Walked;
+    }
+
+    private static bool ReadsNamesAndNumbers(CompiledExpression condition)
+    {
+        foreach (var operand in condition.operands)
+        {
+            if (operand.kind is not (CompiledExpression.OperandKind.Name or CompiledExpression.OperandKind.Number))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    // As the walk's if: two numbers found decide the branch at once; anything else (a name not
+    // found, a value that is not a number, a branch without then) is left to the walk.
+    private void RunIf(CallStackInfo frame, int at, CompiledExpression condition)
+    {
+        var tree = condition.tree!;
+        var id = _code.Tokens[at].extraValue;
+        if (!ReadsCompiled
+            || OperandNumber(condition, tree.left!.operand) is not { } left || OperandNumber(condition, tree.right!.operand) is not { } right)
+        {
+            ProcessReserved_if();
+            return;
+        }
+        var block = GetBlock(id);
+        var holds = Variable.Holds(tree.op, left, right);
+        if (holds && block.afterThen == BlockLabels.None)
+        {
+            ProcessReserved_if();
+            return;
+        }
+        frame.pointer.pointer = condition.end;
+        if (WorkMeter.TakeTextRefusal())
+        {
+            MakeError(SDef.SSERR_CANNOTADDOPERATION, 1);
+        }
+        JumpTo(holds ? block.afterThen : block.afterElse != BlockLabels.None ? block.afterElse : block.end);
+        _controlIDs.Enter(id, CONTROLTYPE.STATE);
+    }
+
+    // The operand's value when it is a number: the literal's constant, or the variable the name finds.
+    private Variable? OperandNumber(CompiledExpression condition, int operand)
+    {
+        var entry = condition.operands[operand];
+        var value = entry.kind == CompiledExpression.OperandKind.Number ? condition.constants?[operand] : FindVariable(entry.token);
+        return value?.Type == Variable.VARTYPE.NUMBER ? value : null;
+    }
+}
