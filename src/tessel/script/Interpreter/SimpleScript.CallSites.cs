@@ -79,19 +79,26 @@ public partial class SimpleScript
             return found.variable is not null;
         }
         // Every operand is fetched, read by the operator or not, so every name must be found.
+        var tree = argument.tree!;
+        Variable? left = null, right = null;
         for (var i = 0; i < argument.operands.Length; i++)
         {
-            if (argument.operands[i].kind == CompiledExpression.OperandKind.Name && FindVariable(argument.operands[i].token) is null)
+            var value = argument.constants?[i] ?? FindVariable(argument.operands[i].token);
+            if (value is null)
             {
                 return false;
             }
+            if (i == tree.left!.operand)
+            {
+                left = value;
+            }
+            else if (i == tree.right!.operand)
+            {
+                right = value;
+            }
         }
-        var tree = argument.tree!;
-        return Variable.TryNumberArithmetic(tree.op, OperandValue(argument, tree.left!.operand), OperandValue(argument, tree.right!.operand), out found.number);
+        return Variable.TryNumberArithmetic(tree.op, left!, right!, out found.number);
     }
-
-    private Variable OperandValue(CompiledExpression expression, int operand)
-        => expression.constants?[operand] ?? FindVariable(expression.operands[operand].token)!;
 
     private void ForgetFoundArguments(int count)
     {

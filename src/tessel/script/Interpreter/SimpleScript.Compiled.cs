@@ -16,6 +16,7 @@ public partial class SimpleScript
     {
         var bottom = _operandTop;
         CompiledExpression.Node? tree = null;
+        CompiledExpression? complete = null;
         Expression? readerTree = null;
         var count = 0;
         _expressionDepth++;
@@ -29,6 +30,7 @@ public partial class SimpleScript
                 {
                     Pointer = stretch.end;
                     tree = stretch.tree;
+                    complete = stretch;
                     break;
                 }
                 Pointer = stretch.end;
@@ -59,7 +61,9 @@ public partial class SimpleScript
             _expressionDepth--;
         }
         read = tree is not null || readerTree is not null;
-        var value = tree is not null ? CompiledCalculation.Calculate(tree, _operandValues, bottom) : readerTree?.Calculate();
+        var value = tree is null ? readerTree?.Calculate()
+            : complete is not null ? Calculate(complete, bottom)
+            : CompiledCalculation.Calculate(tree, _operandValues, bottom);
         ReleaseOperands(bottom, count);
         _operandTop = bottom;
         return value;
@@ -88,12 +92,19 @@ public partial class SimpleScript
     private Variable RunLeafArithmetic(CompiledExpression compiled)
     {
         var bottom = FetchAll(compiled);
-        var tree = compiled.tree!;
-        var result = Variable.TryNumberArithmetic(tree.op, _operandValues[bottom + tree.left!.operand], _operandValues[bottom + tree.right!.operand], out var number)
-            ? Variable.NewTemp(number)
-            : CompiledCalculation.Calculate(tree, _operandValues, bottom)!;
+        var result = Calculate(compiled, bottom)!;
         ReleaseOperands(bottom, compiled.operands.Length);
         return result;
+    }
+
+    // The complete expression's tree over the operands fetched from bottom on; one +, - or * between two numbers gives its number without the calculation's walk.
+    private Variable? Calculate(CompiledExpression complete, int bottom)
+    {
+        var tree = complete.tree!;
+        return complete.IsLeafArithmetic
+               && Variable.TryNumberArithmetic(tree.op, _operandValues[bottom + tree.left!.operand], _operandValues[bottom + tree.right!.operand], out var number)
+            ? Variable.NewTemp(number)
+            : CompiledCalculation.Calculate(tree, _operandValues, bottom);
     }
 
     // As running a complete expression would: operands fetched in order, the position after it.
