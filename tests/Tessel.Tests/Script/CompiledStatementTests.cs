@@ -31,6 +31,7 @@ public class CompiledStatementTests
             "func f(n)\n return\nendFunc\nprint(type(f(1)))\nreturn 5\nprint(\"never\")",
             "func f(n)\n if n < 3 then\n  return n +\n endIf\n return [n\nendFunc\nprint(f(1))\nprint(f(4))",
             "func f(n)\n widen(0)\n if n < 2 then\n  return 1\n endIf\n return 0\nendFunc\nprint(f(1))",
+            "func f(n)\n if n < 3 then\n  print(n)\n else\n  delay 0.1\n  print(0)\n endIf\n return\nendFunc\nfor i = 1, 4, 1\n f(i)\nendFor\nprint(i)",
         ];
         return WalkComparison.AtEveryBudget(programs);
     }
