@@ -29,6 +29,7 @@ public class LoopPlanTests
             "func w()\n x = 1\nendFunc\nfor i = 1, 3, 1\n y = w() + i\nendFor\nprint(type(y))",
             "t = [1, 2]\nfor i = 1, 3, 1\n t = t * i\n x = x - i\n y = true + i\nendFor\nprint(size(t))\nprint(x)\nprint(y)",
             "s = \"a\"\nfor i = 1, 4, 1\n s = s - i\n k = i * i\n n = k - s\nendFor\nprint(s)\nprint(n)",
+            "s = \"\"\nfor i = 1, 3, 1\n s = s + \"ab\"\n t = \"<\" + s\n x = s + true\nendFor\nprint(s)\nprint(t)\nprint(x)",
         ];
         return WalkComparison.AtEveryBudget(programs);
     }

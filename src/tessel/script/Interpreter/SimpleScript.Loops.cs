@@ -195,19 +195,31 @@ public partial class SimpleScript
         return result;
     }
 
-    // Numbers added, taken or multiplied go straight into the target: the same number, no value made for it.
+    // Numbers added, taken or multiplied, and texts joined, go straight into the target: the same
+    // number or text, no value made for it.
     private void AssignInLoop(CallStackInfo frame, LoopPlan plan, LoopPlan.Value value, Variable target)
     {
         var expression = value.expression;
         var tree = expression.tree!;
         var bottom = FetchInLoop(frame, plan, value);
-        if (expression.IsLeafArithmetic
-            && Variable.TryNumberArithmetic(tree.op, _operandValues[bottom + tree.left!.operand], _operandValues[bottom + tree.right!.operand], out var number))
+        if (expression.IsLeafArithmetic)
         {
-            ReleaseOperands(bottom, expression.operands.Length);
-            CheckTextRefusal(frame, expression);
-            target.Number = number;
-            return;
+            var left = _operandValues[bottom + tree.left!.operand];
+            var right = _operandValues[bottom + tree.right!.operand];
+            if (Variable.TryNumberArithmetic(tree.op, left, right, out var number))
+            {
+                ReleaseOperands(bottom, expression.operands.Length);
+                CheckTextRefusal(frame, expression);
+                target.Number = number;
+                return;
+            }
+            if (Variable.TryJoinTexts(tree.op, left, right, out var text))
+            {
+                ReleaseOperands(bottom, expression.operands.Length);
+                CheckTextRefusal(frame, expression);
+                target.String = text;
+                return;
+            }
         }
         var result = CompiledCalculation.Calculate(tree, _operandValues, bottom)!;
         ReleaseOperands(bottom, expression.operands.Length);
