@@ -20,6 +20,7 @@ public class CompiledStatementTests
             "func f(a)\n if a < \"b\" then\n  return 1\n endIf\n return 2\nendFunc\nprint(f(\"a\"))\nprint(f(\"c\"))\nprint(f(3))",
             "x = 1\nfunc f(n)\n if n < \"x\" then\n  return 1\n endIf\n return 2\nendFunc\nprint(f(0))\nprint(f(\"y\"))",
             "func f(n)\n if m < 2 then\n  return 1\n endIf\n return 0\nendFunc\nprint(f(1))\nprint(type(m))",
+            "func f(n)\n if w n < 2 then\n  local w\n endIf\n return 0\nendFunc\nprint(f(1))",
             "func f(n)\n if n < 2\n  return 1\n endIf\n return 0\nendFunc\nprint(f(1))\nprint(f(5))",
             "func f(n)\n if n >= 3 then\n  return 1\n else\n  return 2\n endIf\nendFunc\nprint(f(1))\nprint(f(4))\nprint(f(3))",
             "func f(n)\n if 2 > n then\n  x = 1\n else\n  x = 2\n endIf\n return x\nendFunc\nprint(f(1) + f(4))",

@@ -57,8 +57,13 @@ public partial class SimpleScript
         return IsHandledBy(token, ProcessReserved_return) ? CompiledStatement.Return : CompiledStatement.Walked;
     }
 
+    // Exactly the two operands of the ordering: the walk would also fetch (and so make) any other name.
     private static bool ReadsNamesAndNumbers(CompiledExpression condition)
     {
+        if (condition.operands.Length != 2)
+        {
+            return false;
+        }
         foreach (var operand in condition.operands)
         {
             if (operand.kind is not (CompiledExpression.OperandKind.Name or CompiledExpression.OperandKind.Number))
