@@ -6,6 +6,10 @@ namespace Tessel.Script;
 public partial class SimpleScript
 {
     private readonly Func<int, CompiledStatement> _compileStatement;
+    // The words' own handlers, made once: a handler made for every comparison would be garbage on every load.
+    private RESERVED? _ifHandler;
+    private RESERVED? _blockEndHandler;
+    private RESERVED? _returnHandler;
 
     /// <summary>Whether steps run compiled statements; off, every statement is walked (for comparison).</summary>
     internal bool RunsCompiledStatements { get; set; } = true;
@@ -44,17 +48,17 @@ public partial class SimpleScript
         {
             return CompiledStatement.Walked;
         }
-        if (IsHandledBy(token, ProcessReserved_if))
+        if (IsHandledBy(token, _ifHandler ??= ProcessReserved_if))
         {
             return _code.Expressions.At(_code.Tokens, at + 1) is { IsLeafComparison: true } condition && ReadsNamesAndNumbers(condition)
                 ? new CompiledStatement(CompiledStatement.Kind.If, condition)
                 : CompiledStatement.Walked;
         }
-        if (IsHandledBy(token, ProcessReserved_then_else_endif))
+        if (IsHandledBy(token, _blockEndHandler ??= ProcessReserved_then_else_endif))
         {
             return CompiledStatement.BlockEnd;
         }
-        return IsHandledBy(token, ProcessReserved_return) ? CompiledStatement.Return : CompiledStatement.Walked;
+        return IsHandledBy(token, _returnHandler ??= ProcessReserved_return) ? CompiledStatement.Return : CompiledStatement.Walked;
     }
 
     // Exactly the two operands of the ordering: the walk would also fetch (and so make) any other name.
