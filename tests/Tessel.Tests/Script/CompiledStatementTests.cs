@@ -61,6 +61,31 @@ public class CompiledStatementTests
         return WalkComparison.AtEveryBudget(programs);
     }
 
+    public static TheoryData<string, int> SkippedBlockEnds()
+    {
+        string[] programs =
+        [
+            Fib,
+            "x = 0\ni = 0\n@again\ni = i + 1\nif i > 3 then\n x = x + i\nendIf\nif i < 6 then\n goto again\nendIf\nprint(x)",
+            "func f(n)\n @top\n if n < 3 then\n  n = n + 1\n  goto top\n endIf\n if n > 9 then\n  return 0\n endIf\n return n\nendFunc\nprint(f(0))\nprint(f(1) + f(2))",
+            "func f(n)\n if n < 1 then\n  return 0\n endIf\n if n > 5 then\n  print(\"big\")\n endIf\n wait\n return f(n - 1) + 1\nendFunc\nprint(f(3))",
+            "i = 0\n@again\ni = i + 1\nif i > 2 then\n print(i)\nendIf\nwait\nif i < 4 then\n goto again\nendIf\nprint(\"end\")",
+            "n = 1\nstartTalk\nif n > 2 then\n n = 5\nendIf\nif n < 2 then\n n = 6\nendIf\nendTalk\nprint(n)",
+            "s = \"ab\"\nfor i = 1, 30, 1\n s = s + s\nendFor\nif 1 > 2 then\n print(1)\nendIf\nprint(size(s))",
+            "func f(n)\n if n > 2 then\n  if n > 4 then\n   return 2\n  endIf\n endIf\n return 1\nendFunc\nprint(f(1) + f(3) + f(5))",
+        ];
+        return WalkComparison.AtEveryBudget(programs);
+    }
+
+    [Theory]
+    [MemberData(nameof(SkippedBlockEnds))]
+    public void ABlockEndJoinedToItsSkippedConditionRunsAsItsOwnStep(string program, int budget)
+    {
+        var joined = WithHostCommands(new TestScript { StepBudget = budget });
+        var apart = WithHostCommands(new TestScript { StepBudget = budget, JoinsSkippedBlockEnds = false });
+        WalkComparison.AssertRunsAlike(joined, apart, program);
+    }
+
     [Theory]
     [MemberData(nameof(Statements))]
     public void ACompiledStatementRunsAsTheWalkRunsIt(string program, int budget)

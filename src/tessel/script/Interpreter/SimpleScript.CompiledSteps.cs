@@ -14,8 +14,14 @@ public partial class SimpleScript
     /// <summary>Whether steps run compiled statements; off, every statement is walked (for comparison).</summary>
     internal bool RunsCompiledStatements { get; set; } = true;
 
-    /// <summary>Runs the statement at the position from its compiled form; false when it has none and must be walked.</summary>
-    private bool RunCompiledStatement()
+    /// <summary>Whether a condition that skips to its block's end takes the end word's step at once; off, that is a step of its own (for comparison).</summary>
+    internal bool JoinsSkippedBlockEnds { get; set; } = true;
+
+    /// <summary>
+    /// Runs the statement at the position from its compiled form; false when it has none and must be walked.
+    /// <paramref name="betweenMachineSteps"/>: the run loop takes the next step, so an end word may be joined to this one.
+    /// </summary>
+    private bool RunCompiledStatement(bool betweenMachineSteps)
     {
         var frame = GetCurrentCallInfo();
         var at = frame.pointer.pointer;
@@ -29,7 +35,7 @@ public partial class SimpleScript
         switch (statement.kind)
         {
             case CompiledStatement.Kind.If:
-                RunIf(frame, at, statement.condition!);
+                RunIf(frame, at, statement, betweenMachineSteps && JoinsSkippedBlockEnds);
                 break;
             case CompiledStatement.Kind.BlockEnd:
                 ProcessReserved_then_else_endif();
@@ -51,7 +57,7 @@ public partial class SimpleScript
         if (IsHandledBy(token, _ifHandler ??= ProcessReserved_if))
         {
             return _code.Expressions.At(_code.Tokens, at + 1) is { IsLeafComparison: true } condition && ReadsNamesAndNumbers(condition)
-                ? new CompiledStatement(CompiledStatement.Kind.If, condition)
+                ? new CompiledStatement(CompiledStatement.Kind.If, condition, EndsAtOwnEnd(token.extraValue))
                 : CompiledStatement.Walked;
         }
         if (IsHandledBy(token, _blockEndHandler ??= ProcessReserved_then_else_endif))
@@ -59,6 +65,18 @@ public partial class SimpleScript
             return CompiledStatement.BlockEnd;
         }
         return IsHandledBy(token, _returnHandler ??= ProcessReserved_return) ? CompiledStatement.Return : CompiledStatement.Walked;
+    }
+
+    // The block's end is its own end word, which would only close the block and go on after it.
+    private bool EndsAtOwnEnd(int id)
+    {
+        var end = GetBlock(id).end;
+        if (end == BlockLabels.None || end >= _code.Tokens.Count)
+        {
+            return false;
+        }
+        var word = _code.Tokens[end];
+        return word.extraValue == id && word.calledFunctionError == SDef.SSERR_NONE && IsHandledBy(word, _blockEndHandler ??= ProcessReserved_then_else_endif);
     }
 
     // Exactly the two operands of the ordering: the walk would also fetch (and so make) any other name.
@@ -80,8 +98,9 @@ public partial class SimpleScript
 
     // As the walk's if: two numbers found decide the branch at once; anything else (a name not
     // found, a value that is not a number, a branch without then) is left to the walk.
-    private void RunIf(CallStackInfo frame, int at, CompiledExpression condition)
+    private void RunIf(CallStackInfo frame, int at, CompiledStatement statement, bool joinsEnd)
     {
+        var condition = statement.condition!;
         var tree = condition.tree!;
         var id = _code.Tokens[at].extraValue;
         if (!ReadsCompiled
@@ -102,8 +121,29 @@ public partial class SimpleScript
         {
             MakeError(SDef.SSERR_CANNOTADDOPERATION, 1);
         }
+        else if (!holds && block.afterElse == BlockLabels.None && joinsEnd && statement.endsAtOwnEnd && TakesEndStep())
+        {
+            // Entering the block and closing it at once leaves only the dropping of an entry it left behind.
+            _controlIDs.Leave(id, CONTROLTYPE.STATE);
+            JumpTo(block.end + 1);
+            return;
+        }
         JumpTo(holds ? block.afterThen : block.afterElse != BlockLabels.None ? block.afterElse : block.end);
         _controlIDs.Enter(id, CONTROLTYPE.STATE);
+    }
+
+    // The end word's step as the run loop would take it next: this step's work charged first, then
+    // a step of its own if one is left. Nothing the loop checks between steps can change in between:
+    // the condition ran no code, and an end word is no talk item.
+    private bool TakesEndStep()
+    {
+        _machine.StepsLeft -= WorkMeter.TakeSteps();
+        if (_machine.StepsLeft < 1)
+        {
+            return false;
+        }
+        _machine.StepsLeft--;
+        return true;
     }
 
     // The operand's value when it is a number: the literal's constant, or the variable the name finds.

@@ -164,7 +164,7 @@ public partial class SimpleScript
         var generation = _code.Generation;
         var severe = _severeErrorCount;
         frame.pointer.pointer = step.start;
-        RunStep();
+        RunStep(betweenMachineSteps: false);
         _machine.StepsLeft -= WorkMeter.TakeSteps();
         ForgetLoopNames();
         return generation == _code.Generation && severe == _severeErrorCount && !_machine.BreakLoop && _machine.IsRunning

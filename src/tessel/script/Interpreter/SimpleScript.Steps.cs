@@ -54,16 +54,16 @@ public partial class SimpleScript
     bool IStatementRunner.RunStep()
     {
         var severe = _severeErrorCount;
-        RunStep();
+        RunStep(betweenMachineSteps: true);
         return _severeErrorCount != severe;
     }
 
-    private void RunStep()
+    private void RunStep(bool betweenMachineSteps)
     {
         var scope = BeginStep();
         try
         {
-            if (!RunCompiledStatement())
+            if (!RunCompiledStatement(betweenMachineSteps))
             {
                 ProcessCode();
             }
