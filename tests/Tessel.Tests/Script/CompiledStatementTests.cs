@@ -61,7 +61,7 @@ public class CompiledStatementTests
         return WalkComparison.AtEveryBudget(programs);
     }
 
-    public static TheoryData<string, int> SkippedBlockEnds()
+    public static TheoryData<string, int> FollowingSteps()
     {
         string[] programs =
         [
@@ -72,17 +72,18 @@ public class CompiledStatementTests
             "i = 0\n@again\ni = i + 1\nif i > 2 then\n print(i)\nendIf\nwait\nif i < 4 then\n goto again\nendIf\nprint(\"end\")",
             "n = 1\nstartTalk\nif n > 2 then\n n = 5\nendIf\nif n < 2 then\n n = 6\nendIf\nendTalk\nprint(n)",
             "s = \"ab\"\nfor i = 1, 30, 1\n s = s + s\nendFor\nif 1 > 2 then\n print(1)\nendIf\nprint(size(s))",
+            "s = \"abcdefgh\"\nfor i = 1, 6, 1\n s = s + s\nendFor\nk = 0\nfunc f()\n k = k + 1\n return k\nendFunc\nwaitUntil f() > 2 + 0 * size(s + s)\nif 1 > 2 then\n print(1)\nendIf\n\n\nprint(k)",
             "func f(n)\n if n > 2 then\n  if n > 4 then\n   return 2\n  endIf\n endIf\n return 1\nendFunc\nprint(f(1) + f(3) + f(5))",
         ];
         return WalkComparison.AtEveryBudget(programs);
     }
 
     [Theory]
-    [MemberData(nameof(SkippedBlockEnds))]
-    public void ABlockEndJoinedToItsSkippedConditionRunsAsItsOwnStep(string program, int budget)
+    [MemberData(nameof(FollowingSteps))]
+    public void StepsJoinedToTheStepBeforeRunAsStepsOfTheirOwn(string program, int budget)
     {
         var joined = WithHostCommands(new TestScript { StepBudget = budget });
-        var apart = WithHostCommands(new TestScript { StepBudget = budget, JoinsSkippedBlockEnds = false });
+        var apart = WithHostCommands(new TestScript { StepBudget = budget, JoinsFollowingSteps = false });
         WalkComparison.AssertRunsAlike(joined, apart, program);
     }
 

@@ -14,8 +14,11 @@ public partial class SimpleScript
     /// <summary>Whether steps run compiled statements; off, every statement is walked (for comparison).</summary>
     internal bool RunsCompiledStatements { get; set; } = true;
 
-    /// <summary>Whether a condition that skips to its block's end takes the end word's step at once; off, that is a step of its own (for comparison).</summary>
-    internal bool JoinsSkippedBlockEnds { get; set; } = true;
+    /// <summary>
+    /// Whether a compiled step takes the steps that surely follow it at once (the end word a skipped
+    /// branch lands on, trivial tokens, while steps are left); off, each is a step of its own (for comparison).
+    /// </summary>
+    internal bool JoinsFollowingSteps { get; set; } = true;
 
     /// <summary>
     /// Runs the statement at the position from its compiled form; false when it has none and must be walked.
@@ -35,7 +38,7 @@ public partial class SimpleScript
         switch (statement.kind)
         {
             case CompiledStatement.Kind.If:
-                RunIf(frame, at, statement, betweenMachineSteps && JoinsSkippedBlockEnds);
+                RunIf(frame, at, statement, betweenMachineSteps && JoinsFollowingSteps);
                 break;
             case CompiledStatement.Kind.BlockEnd:
                 ProcessReserved_then_else_endif();
@@ -126,10 +129,15 @@ public partial class SimpleScript
             // Entering the block and closing it at once leaves only the dropping of an entry it left behind.
             _controlIDs.Leave(id, CONTROLTYPE.STATE);
             JumpTo(block.end + 1);
+            JoinTrivialSteps(frame);
             return;
         }
         JumpTo(holds ? block.afterThen : block.afterElse != BlockLabels.None ? block.afterElse : block.end);
         _controlIDs.Enter(id, CONTROLTYPE.STATE);
+        if (joinsEnd)
+        {
+            JoinTrivialSteps(frame);
+        }
     }
 
     // The end word's step as the run loop would take it next: this step's work charged first, then

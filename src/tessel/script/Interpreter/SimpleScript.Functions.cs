@@ -104,6 +104,11 @@ public partial class SimpleScript
         _isCustomFuncCalled = false;
         _nestingTooDeep = false;
         _machine.StepsLeft -= WorkMeter.TakeSteps();
+        // The called function's steps follow at once.
+        if (JoinsFollowingSteps)
+        {
+            SkipFollowingTrivialTokens(frame);
+        }
     }
 
     // Running into a definition skips it. A definition whose function was removed has no recorded

@@ -17,9 +17,27 @@ public partial class SimpleScript
             return false;
         }
         frame.pointer.pointer++;
+        SkipFollowingTrivialTokens(frame);
+        return true;
+    }
+
+    /// <summary>
+    /// Takes the steps over the trivial tokens at the position now, as the run loop would take them
+    /// next: what the step before did is charged first. Only once that step is over and nothing
+    /// else runs before the next.
+    /// </summary>
+    private void JoinTrivialSteps(CallStackInfo frame)
+    {
+        _machine.StepsLeft -= WorkMeter.TakeSteps();
+        SkipFollowingTrivialTokens(frame);
+    }
+
+    // A talk reads its items between steps, so each trivial token is a step of its own then.
+    private void SkipFollowingTrivialTokens(CallStackInfo frame)
+    {
         if (_talk.IsActive)
         {
-            return true;
+            return;
         }
         var tokens = _code.Tokens;
         while (_machine.StepsLeft > 0 && frame.pointer.pointer < tokens.Count)
@@ -33,7 +51,6 @@ public partial class SimpleScript
             _machine.StepsLeft--;
             frame.pointer.pointer++;
         }
-        return true;
     }
 
     private bool IsTrivial(SimpleToken token)
