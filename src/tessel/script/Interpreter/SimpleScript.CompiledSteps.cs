@@ -22,7 +22,7 @@ public partial class SimpleScript
 
     /// <summary>
     /// Runs the statement at the position from its compiled form; false when it has none and must be walked.
-    /// <paramref name="betweenMachineSteps"/>: the run loop takes the next step, so an end word may be joined to this one.
+    /// <paramref name="betweenMachineSteps"/>: the run loop takes the next step, so the steps that surely follow may be joined to this one.
     /// </summary>
     private bool RunCompiledStatement(bool betweenMachineSteps)
     {

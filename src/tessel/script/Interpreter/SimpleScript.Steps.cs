@@ -22,9 +22,8 @@ public partial class SimpleScript
     }
 
     /// <summary>
-    /// Takes the steps over the trivial tokens at the position now, as the run loop would take them
-    /// next: what the step before did is charged first. Only once that step is over and nothing
-    /// else runs before the next.
+    /// At the end of a step after which the run loop would go straight on: takes the steps over the
+    /// trivial tokens at the position now, the step's own work charged first, as the loop would.
     /// </summary>
     private void JoinTrivialSteps(CallStackInfo frame)
     {
