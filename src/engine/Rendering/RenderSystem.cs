@@ -44,7 +44,7 @@ public sealed class RenderSystem : EngineSystem
         {
             target.Background = camera.BackgroundColor;
             view = camera.CreateView();
-            queue.Begin(in view, Loop.RenderBackend, target);
+            queue.Begin(in view, Loop.RenderBackend, Loop.Services.SortingLayers, target);
         }
         for (var i = 0; i < sources.Count; i++)
         {
