@@ -9,18 +9,14 @@ namespace Zorbix.Benchmarks.Rendering;
 
 /// <summary>
 /// One frame of the program's drawing benchmark scene without a window: every ball's update and the
-/// world's draw list, handed to a backend that only reads it. What the window adds is Raylib's own work.
-/// In the window the rasteriser runs between two frames and leaves the core's caches cold, so the
-/// frame is measured after the caches were overwritten too, against overwriting them alone.
+/// world's draw list, handed to a backend that only reads it. The window adds replaying the list into Raylib.
+/// Measured with warm caches: in the window the rasteriser runs between two frames and leaves them
+/// cold, which overwriting a few megabytes here does not bring back, so the window's own figures come
+/// from the program's paired run beside the bare Raylib reference.
 /// </summary>
 [MemoryDiagnoser]
 public class SpriteBenchFrameBenchmark
 {
-    // Larger than a core's second-level cache, as the rasteriser's tiles and the vertex batch are.
-    private const int EvictionBytes = 4 << 20;
-    private const int CacheLine = 64;
-
-    private readonly byte[] eviction = new byte[EvictionBytes];
     private EngineLoop loop = null!;
     private ReadingBackend backend = null!;
 
@@ -44,20 +40,6 @@ public class SpriteBenchFrameBenchmark
         loop.Tick(1f / 60f);
         return backend.Sprites;
     }
-
-    [Benchmark(Baseline = true)]
-    public int EvictCaches()
-    {
-        var line = eviction.AsSpan();
-        for (var i = 0; i < line.Length; i += CacheLine)
-        {
-            line[i]++;
-        }
-        return line[0];
-    }
-
-    [Benchmark]
-    public int FrameAfterEviction() => EvictCaches() + Frame();
 
     /// <summary>Reads each command as a backend would, so the list is built for real and not optimised away.</summary>
     private sealed class ReadingBackend : IRenderBackend
