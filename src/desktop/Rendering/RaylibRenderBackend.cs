@@ -30,6 +30,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly TextLines scratchText = new();
     private readonly FontFaces fonts = new();
     private readonly BlurredTextures blurred = new();
+    // Unblurred sprites, drawn texel for pixel or not: each way finds its texture in its own place.
+    private readonly RecentTextures recentCrisp = new();
+    private readonly RecentTextures recentSmooth = new();
     // Made at the first circle: the loading scene draws none.
     private Texture2D? disc;
     private readonly BarFill bars;
@@ -42,7 +45,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public RaylibRenderBackend(RaylibWindow window)
     {
         this.window = window;
-        textures.AtlasReset = UseDefaultShapesTexture;
+        textures.AtlasReset = AtlasStartedOver;
         bars = new BarFill(DrawCommands);
     }
 
@@ -58,6 +61,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Present(DrawList frameList)
     {
+        // Textures change between frames: each frame finds its own again.
+        ForgetRecentTextures();
         var view = window.Layout;
         // The loading scene's first frame is empty: the atlas's first page (a 16 MiB texture) waits for the first drawing.
         if (frameList.Count > 0)
@@ -219,6 +224,18 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         shapesPage = white.Handle.Id;
     }
 
+    private void AtlasStartedOver()
+    {
+        ForgetRecentTextures();
+        UseDefaultShapesTexture();
+    }
+
+    private void ForgetRecentTextures()
+    {
+        recentCrisp.Forget();
+        recentSmooth.Forget();
+    }
+
     private void UseDefaultShapesTexture()
     {
         var fallback = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -247,14 +264,29 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private GpuTexture? SpriteTexture(in DrawCommand command, out int padding)
     {
         padding = 0;
-        if (command.Texture == null)
+        if (command.Texture is not { } picture)
         {
             return null;
         }
-        (var picture, padding) = command.Blur > 0f ? blurred.For(command.Texture, command.Blur) : (command.Texture, 0);
-        var texture = padding == 0 && DrawnTexelForPixel(in command) && textures.GetCrisp(picture) is { } crisp
-            ? crisp
-            : textures.Get(picture);
+        if (command.Blur > 0f)
+        {
+            (picture, padding) = blurred.For(picture, command.Blur);
+            return Drawable(padding == 0 && DrawnTexelForPixel(in command), picture);
+        }
+        var crisp = DrawnTexelForPixel(in command);
+        var recent = crisp ? recentCrisp : recentSmooth;
+        if (!recent.TryGet(picture, out var texture))
+        {
+            texture = Drawable(crisp, picture);
+            recent.Remember(picture, texture);
+        }
+        return texture;
+    }
+
+    /// <summary>Where <paramref name="picture"/> is on the card, crisp when asked and there is room; null when it could not be put there.</summary>
+    private GpuTexture? Drawable(bool crisp, EngineTexture picture)
+    {
+        var texture = crisp && textures.GetCrisp(picture) is { } onCrispPage ? onCrispPage : textures.Get(picture);
         return texture.Handle.Id == 0 ? null : texture;
     }
 

@@ -71,6 +71,8 @@ public abstract class Component
 
     private bool enabled = true;
     private SceneObject? owner;
+    // The owner's, kept here too: updates and renderers read it every frame, and this skips a visit to the owner.
+    private Transform? transform;
     private List<Coroutine>? routines;
 
     internal ComponentTypeInfo TypeInfo { get; private set; } = null!;
@@ -88,7 +90,7 @@ public abstract class Component
 
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException("component is not attached to a scene object");
 
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform => transform ?? SceneObject.Transform;
 
     public string Name => SceneObject.Name;
 
@@ -187,6 +189,7 @@ public abstract class Component
     internal void Attach(SceneObject sceneObject)
     {
         owner = sceneObject;
+        transform = sceneObject.Transform;
         TypeInfo = ComponentTypeInfo.Get(GetType());
     }
 

@@ -8,7 +8,8 @@ namespace Engine;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    // Made with the first child: most objects never have one, and a move then checks one field for children.
+    private List<Transform>? children;
     private Vector3 localPosition;
     private Vector3 localScale = Vector3.One;
     private float localRotation;
@@ -23,7 +24,7 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public int ChildCount => children.Count;
+    public int ChildCount => children?.Count ?? 0;
 
     public Transform Root => Parent == null ? this : Parent.Root;
 
@@ -88,12 +89,12 @@ public sealed class Transform
         }
     }
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => (uint)index < (uint)ChildCount ? children![index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>Makes room for <paramref name="count"/> children, so a parent that fills up during play grows nothing then.</summary>
-    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+    public void ReserveChildren(int count) => (children ??= new()).EnsureCapacity(count);
 
-    public int GetSiblingIndex() => Parent == null ? SceneObject.Scene.RootIndexOf(SceneObject) : Parent.children.IndexOf(this);
+    public int GetSiblingIndex() => Parent == null ? SceneObject.Scene.RootIndexOf(SceneObject) : Parent.children!.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
@@ -102,7 +103,7 @@ public sealed class Transform
             SceneObject.Scene.MoveRoot(SceneObject, index);
             return;
         }
-        var list = Parent.children;
+        var list = Parent.children!;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
@@ -130,8 +131,9 @@ public sealed class Transform
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
             Transform? next = null;
-            foreach (var child in current.children)
+            for (var i = 0; i < current.ChildCount; i++)
             {
+                var child = current.children![i];
                 if (child.SceneObject.Name == part && !child.SceneObject.IsDestroyed)
                 {
                     next = child;
@@ -172,7 +174,7 @@ public sealed class Transform
         else
         {
             Parent = parent;
-            parent.children.Add(this);
+            (parent.children ??= new()).Add(this);
             SetScene(parent.SceneObject.Scene);
         }
         if (keepWorld)
@@ -206,7 +208,7 @@ public sealed class Transform
     {
         if (Parent != null)
         {
-            Parent.children.Remove(this);
+            Parent.children!.Remove(this);
             Parent = null;
         }
         else
@@ -218,9 +220,9 @@ public sealed class Transform
     private void SetScene(Scene scene)
     {
         SceneObject.Scene = scene;
-        foreach (var child in children)
+        for (var i = 0; i < ChildCount; i++)
         {
-            child.SetScene(scene);
+            children![i].SetScene(scene);
         }
     }
 
@@ -232,9 +234,9 @@ public sealed class Transform
         }
         worldDirty = true;
         // By index: most objects have no children, and this runs on every move.
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < ChildCount; i++)
         {
-            children[i].MarkDirty();
+            children![i].MarkDirty();
         }
     }
 

@@ -22,9 +22,13 @@ internal sealed class DrawQueue
     /// <summary>For measuring text; set for each frame.</summary>
     public IRenderBackend Backend { get; private set; } = null!;
 
+    /// <summary>The drawing loop's sorting layers, read for every command's key; set for each frame.</summary>
+    public SortingLayerTable Layers { get; private set; } = null!;
+
     /// <summary>Starts a frame whose commands go after those already in <paramref name="list"/>.</summary>
-    public void Begin(in WorldView view, IRenderBackend backend, DrawList list)
+    public void Begin(in WorldView view, IRenderBackend backend, SortingLayerTable layers, DrawList list)
     {
+        Layers = layers;
         target = list;
         first = list.Count;
         count = 0;

@@ -48,7 +48,7 @@ public sealed class Light2D : Renderer
             Color = Color.WithAlpha(strength),
             Blend = DrawBlend.Additive,
         };
-        return queue.Add(in command, KeyFor(0));
+        return queue.Add(in command, KeyFor(queue, 0));
     }
 
     private static Texture BuildGlowTexture()

@@ -44,17 +44,11 @@ public sealed class RenderSystem : EngineSystem
         {
             target.Background = camera.BackgroundColor;
             view = camera.CreateView();
-            queue.Begin(in view, Loop.RenderBackend, target);
+            queue.Begin(in view, Loop.RenderBackend, Loop.Services.SortingLayers, target);
         }
-        for (var i = 0; i < sources.Count; i++)
+        var next = 0;
+        while (!DrawFrom(ref next, camera != null, in view))
         {
-            var source = sources[i];
-            var seen = camera != null && DrawGuarded(source, in view);
-            // The flag first: asking whether a renderer tracks visibility is a virtual call, needed only when it flips.
-            if (source is Renderer r && r.IsVisible != seen && r.TracksVisibility)
-            {
-                visibilityFlips.Add(r);
-            }
         }
         if (camera != null)
         {
@@ -110,17 +104,38 @@ public sealed class RenderSystem : EngineSystem
 
     internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
 
-    /// <summary>One faulty renderer is logged and skipped; the rest of the frame is drawn.</summary>
-    private bool DrawGuarded(IDrawSource source, in WorldView view)
+    /// <summary>
+    /// Draws the sources from <paramref name="next"/> on; false after one failed, which is logged and
+    /// counts as unseen, with <paramref name="next"/> past it so the walk goes on there. The guard spans
+    /// the walk rather than each source, so drawing one is a single call.
+    /// </summary>
+    private bool DrawFrom(ref int next, bool hasCamera, in WorldView view)
     {
+        IDrawSource? current = null;
         try
         {
-            return source.Draw(queue, in view);
+            for (; next < sources.Count; next++)
+            {
+                current = sources[next];
+                NoteSeen(current, hasCamera && current.Draw(queue, in view));
+            }
+            return true;
         }
         catch (Exception e)
         {
-            Log.Error($"{source.GetType().Name}: drawing failed: {e}");
+            Log.Error($"{current!.GetType().Name}: drawing failed: {e}");
+            NoteSeen(current, seen: false);
+            next++;
             return false;
+        }
+    }
+
+    private void NoteSeen(IDrawSource source, bool seen)
+    {
+        // The flag first: asking whether a renderer tracks visibility is a virtual call, needed only when it flips.
+        if (source is Renderer r && r.IsVisible != seen && r.TracksVisibility)
+        {
+            visibilityFlips.Add(r);
         }
     }
 

@@ -45,7 +45,8 @@ public abstract class Renderer : Component, IDrawSource
 
     internal abstract bool Draw(DrawQueue queue, in WorldView view);
 
-    internal SortKey KeyFor(int sub) => new(Layers.PositionOf(sortingLayerId), SortingOrder, Serial, sub);
+    /// <summary>The key of this renderer's command <paramref name="sub"/>, on the layers of the loop drawing it (its own).</summary>
+    internal SortKey KeyFor(DrawQueue queue, int sub) => new(queue.Layers.PositionOf(sortingLayerId), SortingOrder, Serial, sub);
 
     protected internal override void OnEnable() => RenderSystem.Of(SceneObject.Scene.Loop).Add(this);
 

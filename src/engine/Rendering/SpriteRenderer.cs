@@ -39,6 +39,6 @@ public sealed class SpriteRenderer : Renderer, ISpriteTarget, IAlphaTarget
         ref var command = ref queue.Next();
         SpriteCommands.Write(ref command, sprite, t.Position, t.Rotation, t.LossyScale, FlipX, FlipY, Color, in view);
         command.Blur = blur;
-        return queue.Commit(KeyFor(0));
+        return queue.Commit(KeyFor(queue, 0));
     }
 }

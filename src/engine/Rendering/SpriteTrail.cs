@@ -68,7 +68,7 @@ public sealed class SpriteTrail : Component, IDrawSource
             var color = copy.Color * Tint;
             SpriteCommands.Write(ref queue.Next(), copy.Sprite, copy.Position, copy.Rotation, copy.Scale, copy.FlipX, copy.FlipY, color.WithAlpha(color.A * fade), in view);
             // Negative subs sort the copies, oldest first, just before the sprite's own command.
-            seen |= queue.Commit(renderer.KeyFor(-1 - k));
+            seen |= queue.Commit(renderer.KeyFor(queue, -1 - k));
         }
         return seen;
     }

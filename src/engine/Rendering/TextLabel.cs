@@ -63,7 +63,7 @@ public sealed class TextLabel : Renderer, IAlphaTarget
             Color = Color,
             Font = Font,
         };
-        return queue.Add(in command, KeyFor(0));
+        return queue.Add(in command, KeyFor(queue, 0));
     }
 
     /// <summary>Measuring can be costly on real backends; it is redone only when the text or its size changed.</summary>

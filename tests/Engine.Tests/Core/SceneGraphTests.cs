@@ -21,6 +21,34 @@ public class SceneGraphTests : EngineTestBase
         Assert.Equal(new Vector3(2, 2, 1), child.Transform.LossyScale);
     }
 
+    [Fact]
+    public void ChildrenAreCountedFoundAndMovedFromTheFirstOneOnAndAfterTheLastLeft()
+    {
+        var parent = new SceneObject("p").Transform;
+        Assert.Equal(0, parent.ChildCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => parent.GetChild(0));
+        Assert.Null(parent.Find("c"));
+
+        var child = new SceneObject("c").Transform;
+        child.SetParent(parent, keepWorld: false);
+        child.LocalPosition = new Vector3(1, 0, 0);
+        Assert.Equal(1, parent.ChildCount);
+        Assert.Same(child, parent.GetChild(0));
+        Assert.Same(child, parent.Find("c"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => parent.GetChild(1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => parent.GetChild(-1));
+
+        Assert.Equal(new Vector3(1, 0, 0), child.Position);
+        parent.Position = new Vector3(0, 2, 0);
+        Assert.Equal(new Vector3(1, 2, 0), child.Position);
+
+        child.SetParent(null, keepWorld: true);
+        Assert.Equal(0, parent.ChildCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => parent.GetChild(0));
+        parent.Position = Vector3.Zero;
+        Assert.Equal(new Vector3(1, 2, 0), child.Position);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

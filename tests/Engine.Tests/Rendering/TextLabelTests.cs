@@ -83,12 +83,17 @@ public class TextLabelTests
         var backend = new FailingMeasureBackend();
         world.Loop.Services.Set<IRenderBackend>(backend);
         world.AddCamera();
-        AddLabel("Score");
-        world.AddSprite("ball");
+        var before = world.AddSprite("before");
+        var label = AddLabel("Score");
+        var after = world.AddSprite("after");
 
         world.Frame();
+        world.Frame();
 
-        Assert.Equal(DrawKind.Sprite, Assert.Single(backend.LastFrame.AsSpan().ToArray()).Kind);
-        Assert.True(world.LogSink.Contains(LogLevel.Error, "font missing"));
+        Assert.Equal(new[] { "before", "after" }, RenderWorld.NamesIn(backend.LastFrame));
+        Assert.Equal(2, world.LogSink.Lines.Count(line => line.Level == LogLevel.Error && line.Message.Contains("font missing")));
+        Assert.True(before.IsVisible);
+        Assert.False(label.IsVisible);
+        Assert.True(after.IsVisible);
     }
 }

@@ -180,7 +180,7 @@ public sealed class ParticleSystem : Renderer
                 ? SpriteCommands.Build(sprite, position, 0f, new Vector3(size / sprite.WorldSize.X), false, false, color, in view)
                 : Circle(view.ToView(position), size * view.PixelsPerUnit, color);
             command.Blend = Blend;
-            seen |= queue.Add(in command, KeyFor(i));
+            seen |= queue.Add(in command, KeyFor(queue, i));
         }
         return seen;
     }
