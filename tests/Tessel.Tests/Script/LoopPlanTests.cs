@@ -27,6 +27,8 @@ public class LoopPlanTests
             "t = [1, 2]\nfor i = 1, 6, 1\n n = size(t) + i\n k = n\nendFor\nprint(k)",
             "s = 0\nfor i = 1, 8, 1\n s = s + bump(i)\n a = s\nendFor\nprint(a)",
             "func w()\n x = 1\nendFunc\nfor i = 1, 3, 1\n y = w() + i\nendFor\nprint(type(y))",
+            "func h()\n for j = 1, 3, 1\n  if j == 2 then\n   goto out\n  endIf\n endFor\n @out\n return j\nendFunc\ns = 0\nfor i = 1, 5, 1\n s = s + h()\n x = s\nendFor\nprint(s)\nprint(x)",
+            "func b()\n break\nendFunc\nfor i = 1, 5, 1\n s = b() + i\n n = i\nendFor\nprint(n)\nprint(i)",
             "t = [1, 2]\nfor i = 1, 3, 1\n t = t * i\n x = x - i\n y = true + i\nendFor\nprint(size(t))\nprint(x)\nprint(y)",
             "s = \"a\"\nfor i = 1, 4, 1\n s = s - i\n k = i * i\n n = k - s\nendFor\nprint(s)\nprint(n)",
             "s = \"\"\nfor i = 1, 3, 1\n s = s + \"ab\"\n t = \"<\" + s\n x = s + true\nendFor\nprint(s)\nprint(t)\nprint(x)",

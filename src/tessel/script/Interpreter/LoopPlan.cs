@@ -33,5 +33,8 @@ internal sealed class LoopPlan
 
     public Step[] Steps { get; init; } = [];
 
+    /// <summary>Whether a step runs calls, which may change the open blocks.</summary>
+    public bool HasGeneralSteps { get; init; }
+
     public string[] Names { get; init; } = [];
 }

@@ -74,6 +74,7 @@ internal sealed class LoopPlanner
             Limit = limit,
             Increment = increment,
             Steps = steps.ToArray(),
+            HasGeneralSteps = steps.Exists(step => step.general),
             Names = names.ToArray(),
         };
     }

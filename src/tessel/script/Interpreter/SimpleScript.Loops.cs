@@ -9,6 +9,9 @@ public partial class SimpleScript
     /// <summary>Whether plain loops run from their plans; off, every step goes through the walk (for comparison).</summary>
     internal bool RunsLoopPlans { get; set; } = true;
 
+    /// <summary>Whether planned rounds skip checks that cannot fail between plain rounds; off, each round makes them (for comparison).</summary>
+    internal bool RunsLoopPlanShortcuts { get; set; } = true;
+
     /// <summary>
     /// At an <c>endFor</c> whose loop has a plan: runs rounds until the loop ends or the budget runs
     /// out, leaving the position where the walk goes on. False when the loop has no plan; the step
@@ -30,6 +33,8 @@ public partial class SimpleScript
         }
         _machine.StepsLeft++;
         PrepareLoopNames(plan);
+        // After a round of plain steps the loop's entry is still the top block, as the end word left it.
+        var uncovered = false;
         while (true)
         {
             if (_machine.StepsLeft < 1)
@@ -38,11 +43,12 @@ public partial class SimpleScript
                 return true;
             }
             _machine.StepsLeft--;
-            if (!_controlIDs.Uncover(plan.Id, CONTROLTYPE.LOOP))
+            if (!uncovered && !_controlIDs.Uncover(plan.Id, CONTROLTYPE.LOOP))
             {
                 frame.pointer.pointer = plan.EndAt + 1;
                 return true;
             }
+            uncovered = RunsLoopPlanShortcuts && !plan.HasGeneralSteps;
             if (_machine.StepsLeft < 1)
             {
                 frame.pointer.pointer = plan.ForAt;
@@ -146,8 +152,12 @@ public partial class SimpleScript
             {
                 continue;
             }
-            var scope = EvaluationScope.Enter();
             var target = LoopName(frame, plan, step.target, step.start);
+            if (RunsLoopPlanShortcuts && TryAssignKnownNumbers(step.value, target))
+            {
+                continue;
+            }
+            var scope = EvaluationScope.Enter();
             AssignInLoop(frame, plan, step.value, target);
             EvaluationScope.Exit(scope);
             _machine.StepsLeft -= WorkMeter.TakeSteps();
@@ -226,6 +236,31 @@ public partial class SimpleScript
         CheckTextRefusal(frame, expression);
         target.Copy(result);
     }
+
+    /// <summary>
+    /// Numbers added, taken or multiplied from names already looked up or fixed literals: nothing is
+    /// made, fetched, refused or charged beyond the step, so none of the statement's bookkeeping is needed.
+    /// </summary>
+    private bool TryAssignKnownNumbers(LoopPlan.Value value, Variable target)
+    {
+        var expression = value.expression;
+        if (!expression.IsLeafArithmetic)
+        {
+            return false;
+        }
+        var tree = expression.tree!;
+        if (KnownOperand(value, tree.left!.operand) is not { } left || KnownOperand(value, tree.right!.operand) is not { } right
+            || !Variable.TryNumberArithmetic(tree.op, left, right, out var number))
+        {
+            return false;
+        }
+        target.Number = number;
+        return true;
+    }
+
+    // Only names the rounds already found: looking one up may make a local or record an error.
+    private Variable? KnownOperand(LoopPlan.Value value, int operand)
+        => value.expression.constants?[operand] ?? (value.names[operand] >= 0 ? _loopNames[value.names[operand]] : null);
 
     private int FetchInLoop(CallStackInfo frame, LoopPlan plan, LoopPlan.Value value)
     {
