@@ -132,8 +132,10 @@ public partial class SimpleScript
 
     private bool RunLoopBody(CallStackInfo frame, LoopPlan plan)
     {
-        foreach (var step in plan.Steps)
+        var steps = plan.Steps;
+        for (var i = 0; i < steps.Length; i++)
         {
+            ref readonly var step = ref steps[i];
             if (_machine.StepsLeft < 1)
             {
                 frame.pointer.pointer = step.start;
@@ -142,7 +144,7 @@ public partial class SimpleScript
             _machine.StepsLeft--;
             if (step.general)
             {
-                if (!RunGeneralStep(frame, step))
+                if (!RunGeneralStep(frame, in step))
                 {
                     return false;
                 }
@@ -169,7 +171,7 @@ public partial class SimpleScript
     /// Runs a statement with calls as the walk does. Calls may run anything, so names are looked up
     /// afresh after it, and the rounds go on only when nothing the walk checks between steps changed.
     /// </summary>
-    private bool RunGeneralStep(CallStackInfo frame, LoopPlan.Step step)
+    private bool RunGeneralStep(CallStackInfo frame, in LoopPlan.Step step)
     {
         var generation = _code.Generation;
         var severe = _severeErrorCount;
