@@ -36,13 +36,17 @@ public class LoopPlanTests
         return WalkComparison.AtEveryBudget(programs);
     }
 
+    // Planned rounds with and without their shortcuts, each against the walk.
     [Theory]
     [MemberData(nameof(Cases))]
     public void APlannedLoopRunsAsTheWalkRunsIt(string program, int budget)
     {
-        var planned = WithBump(new TestScript { StepBudget = budget });
-        var walked = WithBump(new TestScript { StepBudget = budget, RunsLoopPlans = false });
-        WalkComparison.AssertRunsAlike(planned, walked, program);
+        foreach (var shortcuts in new[] { true, false })
+        {
+            var planned = WithBump(new TestScript { StepBudget = budget, RunsLoopPlanShortcuts = shortcuts });
+            var walked = WithBump(new TestScript { StepBudget = budget, RunsLoopPlans = false });
+            WalkComparison.AssertRunsAlike(planned, walked, program);
+        }
     }
 
     // A host command that changes a script variable behind the loop's back.
