@@ -32,6 +32,8 @@ public class LoopPlanTests
             "t = [1, 2]\nfor i = 1, 3, 1\n t = t * i\n x = x - i\n y = true + i\nendFor\nprint(size(t))\nprint(x)\nprint(y)",
             "s = \"a\"\nfor i = 1, 4, 1\n s = s - i\n k = i * i\n n = k - s\nendFor\nprint(s)\nprint(n)",
             "s = \"\"\nfor i = 1, 3, 1\n s = s + \"ab\"\n t = \"<\" + s\n x = s + true\nendFor\nprint(s)\nprint(t)\nprint(x)",
+            "s = 0\nfor i = 1, 5, 1\n s = w s + i\n k = w\nendFor\nprint(s)\nprint(type(k))",
+            "s = 0\nfor i = 1, 5, 1\n s = s + i [\n n = i\nendFor\nprint(s)\nprint(n)",
         ];
         return WalkComparison.AtEveryBudget(programs);
     }
