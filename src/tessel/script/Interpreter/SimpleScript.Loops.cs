@@ -212,31 +212,35 @@ public partial class SimpleScript
     private void AssignInLoop(CallStackInfo frame, LoopPlan plan, LoopPlan.Value value, Variable target)
     {
         var expression = value.expression;
-        var tree = expression.tree!;
         var bottom = FetchInLoop(frame, plan, value);
-        if (expression.IsLeafArithmetic)
+        if (!TryAssignLeafInPlace(expression, bottom, target))
         {
-            var left = _operandValues[bottom + tree.left!.operand];
-            var right = _operandValues[bottom + tree.right!.operand];
-            if (Variable.TryNumberArithmetic(tree.op, left, right, out var number))
-            {
-                ReleaseOperands(bottom, expression.operands.Length);
-                CheckTextRefusal(frame, expression);
-                target.Number = number;
-                return;
-            }
-            if (Variable.TryJoinTexts(tree.op, left, right, out var text))
-            {
-                ReleaseOperands(bottom, expression.operands.Length);
-                CheckTextRefusal(frame, expression);
-                target.String = text;
-                return;
-            }
+            target.Copy(CompiledCalculation.Calculate(expression.tree!, _operandValues, bottom)!);
         }
-        var result = CompiledCalculation.Calculate(tree, _operandValues, bottom)!;
         ReleaseOperands(bottom, expression.operands.Length);
         CheckTextRefusal(frame, expression);
-        target.Copy(result);
+    }
+
+    private bool TryAssignLeafInPlace(CompiledExpression expression, int bottom, Variable target)
+    {
+        if (!expression.IsLeafArithmetic)
+        {
+            return false;
+        }
+        var tree = expression.tree!;
+        var left = _operandValues[bottom + tree.left!.operand];
+        var right = _operandValues[bottom + tree.right!.operand];
+        if (Variable.TryNumberArithmetic(tree.op, left, right, out var number))
+        {
+            target.Number = number;
+            return true;
+        }
+        if (Variable.TryJoinTexts(tree.op, left, right, out var text))
+        {
+            target.String = text;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>
