@@ -39,6 +39,11 @@ internal static class ProgramCommandLine
             CustomParser = r => ParseNumber(r, "--bench-sprites") ?? 0,
         };
         benchSprites.Validators.Add(r => RequireRange(r, "--bench-sprites", 1, MaxBenchSprites));
+        var quadsThroughRaylib = new Option<bool>("--quads-through-raylib")
+        {
+            Description = "Draw every quad with its own Raylib call instead of batching them (slower; for comparing pictures)",
+            Hidden = true,
+        };
         var timing = new Option<bool>("--timing") { Description = "Print start-up time, frame rate and allocations per frame at the end" };
         var warmUp = new Option<int>("--warm-up")
         {
@@ -65,7 +70,7 @@ internal static class ProgramCommandLine
 
         var root = new RootCommand("Zorbix! - split the bouncing balls before they reach you.")
         {
-            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, timing, warmUp, noAds, bot, scriptInput, editPreview, player, locale,
+            width, height, fullscreen, dataDir, mute, seed, headless, frames, screenshot, scene, benchSprites, quadsThroughRaylib, timing, warmUp, noAds, bot, scriptInput, editPreview, player, locale,
         };
         root.Subcommands.Add(ScriptCommands.Build(output, error));
         // The game itself is the root's own run; without an action a command group would be required.
@@ -107,6 +112,7 @@ internal static class ProgramCommandLine
             Screenshot = result.GetValue(screenshot),
             Scene = result.GetValue(scene) ?? defaultScene,
             BenchSprites = result.GetValue(benchSprites),
+            QuadsThroughRaylib = result.GetValue(quadsThroughRaylib),
             ReportTiming = result.GetValue(timing) || result.GetValue(benchSprites) > 0,
             WarmUpFrames = result.GetValue(warmUp),
             NoAds = result.GetValue(noAds),

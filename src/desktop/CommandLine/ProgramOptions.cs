@@ -41,6 +41,9 @@ internal sealed record ProgramOptions
     /// <summary>Sprites in the drawing benchmark scene; 0 when not benchmarking.</summary>
     public int BenchSprites { get; init; }
 
+    /// <summary>Every quad drawn with a Raylib call of its own rather than batched: the same picture, slower; for comparing the two.</summary>
+    public bool QuadsThroughRaylib { get; init; }
+
     /// <summary>Print start-up time, frame rate and allocations per frame when the program ends.</summary>
     public bool ReportTiming { get; init; }
 

@@ -32,7 +32,7 @@ internal static class WindowedSession
             return ExitCodes.NoDisplay;
         }
         timer.PhaseDone("window opened");
-        using var renderer = new RaylibRenderBackend(window);
+        using var renderer = new RaylibRenderBackend(window, options.QuadsThroughRaylib);
         using var audio = AudioSetup.Install(loop, audioOpening, options.Mute, error);
         loop.Services.Set<IWindowBackend>(window);
         loop.Services.Set<IRenderBackend>(renderer);

@@ -24,7 +24,9 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private const float TexelForPixelTolerance = 0.01f;
 
     private readonly RaylibWindow window;
-    private readonly TextureCache textures = new();
+    private readonly QuadBatch quads = new();
+    private readonly bool quadsThroughRaylib;
+    private readonly TextureCache textures;
     private readonly TextLinesCache texts = new();
     // Characters from a label's own buffer change from frame to frame: they are encoded afresh into this one, never cached.
     private readonly TextLines scratchText = new();
@@ -40,12 +42,18 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     // Rectangles are drawn with texels of this plain white texture in the atlas, so they batch with sprites.
     private readonly EngineTexture shapesWhite = WhiteTexture();
     private uint shapesPage;
+    // What rectangles are drawn with: Raylib's shapes texture, as last set.
+    private Texture2D shapesTexture = DefaultShapesTexture();
+    private Rectangle shapesSource = new(0, 0, 1, 1);
     private string? capturePath;
 
-    public RaylibRenderBackend(RaylibWindow window)
+    /// <param name="window">The window drawn into.</param>
+    /// <param name="quadsThroughRaylib">Draws quads one by one through Raylib, not batched here: slower, for comparing the two.</param>
+    public RaylibRenderBackend(RaylibWindow window, bool quadsThroughRaylib = false)
     {
         this.window = window;
-        textures.AtlasReset = AtlasStartedOver;
+        this.quadsThroughRaylib = quadsThroughRaylib;
+        textures = new TextureCache(DrawPending) { AtlasReset = AtlasStartedOver };
         bars = new BarFill(DrawCommands);
     }
 
@@ -126,9 +134,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             }
             else if (padding == 0)
             {
-                // Sprites are most of a frame: calling Raylib from this loop sets the native call up once a frame, not once a sprite.
                 var source = Flipped(command.Source, texture.OffsetX, texture.OffsetY, command.FlipX, command.FlipY);
-                Raylib.DrawTexturePro(texture.Handle, source, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+                DrawQuad(texture.Handle, source, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
             }
             else
             {
@@ -136,6 +143,38 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             }
         }
         SwitchBlend(blend, DrawBlend.Alpha);
+        quads.Flush();
+    }
+
+    /// <summary>A textured quad as Raylib's DrawTexturePro draws it.</summary>
+    private void DrawQuad(in Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, float rotation, RaylibColor tint)
+    {
+        if (quadsThroughRaylib)
+        {
+            Raylib.DrawTexturePro(texture, source, destination, origin, rotation, tint);
+            return;
+        }
+        // Raylib draws a texture the same whichever way its destination's sides run.
+        var upright = new Rectangle(destination.X, destination.Y, MathF.Abs(destination.Width), MathF.Abs(destination.Height));
+        quads.Add(in texture, source, upright, origin, rotation, tint);
+    }
+
+    /// <summary>A plain rectangle as Raylib's DrawRectanglePro draws it, from its shapes texture.</summary>
+    private void DrawRectangle(in DrawCommand command)
+    {
+        if (quadsThroughRaylib)
+        {
+            Raylib.DrawRectanglePro(Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+            return;
+        }
+        quads.Add(in shapesTexture, shapesSource, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+    }
+
+    /// <summary>Draws everything batched so far, here and in Raylib.</summary>
+    private void DrawPending()
+    {
+        quads.Flush();
+        Rlgl.DrawRenderBatchActive();
     }
 
     public Vector2 MeasureText(string text, float fontSize, Font? font = null)
@@ -166,6 +205,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             Raylib.UnloadTexture(made);
         }
         fonts.Dispose();
+        quads.Dispose();
     }
 
     private static float BlockHeight(int lineCount, float fontSize) => (lineCount * fontSize) + ((lineCount - 1) * fontSize * LineGap);
@@ -183,13 +223,14 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         return new RaylibColor((byte)(c.R * c.A / 255), (byte)(c.G * c.A / 255), (byte)(c.B * c.A / 255), (byte)255);
     }
 
-    /// <summary>Changes Raylib's blending only when the next command needs another (each change flushes the batch).</summary>
-    private static DrawBlend SwitchBlend(DrawBlend current, DrawBlend wanted)
+    /// <summary>Changes Raylib's blending only when the next command needs another (each change flushes the batches).</summary>
+    private DrawBlend SwitchBlend(DrawBlend current, DrawBlend wanted)
     {
         if (wanted == current)
         {
             return current;
         }
+        quads.Flush();
         if (current != DrawBlend.Alpha)
         {
             Raylib.EndBlendMode();
@@ -220,8 +261,15 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             return;
         }
         // The middle texels only: smooth sampling there sees nothing but white.
-        Raylib.SetShapesTexture(white.Handle, new Rectangle(white.OffsetX + 1, white.OffsetY + 1, 2, 2));
+        UseShapesTexture(white.Handle, new Rectangle(white.OffsetX + 1, white.OffsetY + 1, 2, 2));
         shapesPage = white.Handle.Id;
+    }
+
+    private void UseShapesTexture(Texture2D texture, Rectangle source)
+    {
+        Raylib.SetShapesTexture(texture, source);
+        shapesTexture = texture;
+        shapesSource = source;
     }
 
     private void AtlasStartedOver()
@@ -238,23 +286,29 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void UseDefaultShapesTexture()
     {
-        var fallback = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetShapesTexture(fallback, new Rectangle(0, 0, 1, 1));
+        UseShapesTexture(DefaultShapesTexture(), new Rectangle(0, 0, 1, 1));
         shapesPage = 0;
     }
+
+    /// <summary>Raylib's own one white texel.</summary>
+    private static Texture2D DefaultShapesTexture() =>
+        new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     private void DrawShapeOrText(in DrawCommand command)
     {
         switch (command.Kind)
         {
             case DrawKind.Rectangle:
-                Raylib.DrawRectanglePro(Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+                DrawRectangle(in command);
                 break;
             case DrawKind.Circle:
                 var whole = new Rectangle(0, 0, DiscTexture.Size, DiscTexture.Size);
-                Raylib.DrawTexturePro(disc ??= DiscTexture.Create(), whole, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
+                disc ??= DiscTexture.Create();
+                DrawQuad(disc.Value, whole, Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
                 break;
             case DrawKind.Text:
+                // Text goes through Raylib, after the quads before it.
+                quads.Flush();
                 DrawText(in command);
                 break;
         }
@@ -291,7 +345,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     // A blurred variant's softened edge spreads into its padding: the quad grows by the padding on every side around the same picture.
-    private static void DrawPadded(in DrawCommand command, GpuTexture texture, int padding)
+    private void DrawPadded(in DrawCommand command, GpuTexture texture, int padding)
     {
         var region = command.Source;
         var padded = new Engine.Rect(region.X, region.Y, region.Width + (2 * padding), region.Height + (2 * padding));
@@ -300,7 +354,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var grow = padding * texelSize;
         var size = command.Size + (2f * grow);
         var destination = new Rectangle(command.Position.X, command.Position.Y, size.X, size.Y);
-        Raylib.DrawTexturePro(texture.Handle, source, destination, (command.Pivot * command.Size) + grow, command.Rotation, ToRaylib(command.Color));
+        DrawQuad(texture.Handle, source, destination, (command.Pivot * command.Size) + grow, command.Rotation, ToRaylib(command.Color));
     }
 
     /// <summary>

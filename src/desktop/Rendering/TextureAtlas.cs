@@ -20,7 +20,11 @@ internal sealed unsafe class TextureAtlas : IDisposable
     private const int MaxPagesPerFilter = 4;
 
     private readonly List<AtlasPage> pages = new();
+    private readonly Action drawPending;
     private Color32[] scratch = Array.Empty<Color32>();
+
+    /// <param name="drawPending">Draws everything batched so far, before texels change under it.</param>
+    public TextureAtlas(Action drawPending) => this.drawPending = drawPending;
 
     /// <summary>Called before the atlas starts over, so everyone holding places in it can drop them.</summary>
     public Action? Resetting { get; set; }
@@ -69,7 +73,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
             }
         }
         // Quads already batched this frame must be drawn before texels change under them.
-        Rlgl.DrawRenderBatchActive();
+        drawPending();
         fixed (Color32* data = scratch)
         {
             Raylib.UpdateTextureRec(page.Texture, new Rectangle(x - Padding, y - Padding, width, height), data);
@@ -114,7 +118,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     private void Reset()
     {
-        Rlgl.DrawRenderBatchActive();
+        drawPending();
         Resetting?.Invoke();
         foreach (var page in pages)
         {

@@ -18,10 +18,16 @@ internal sealed unsafe class TextureCache : IDisposable
     // Crisp copies of smooth textures, for drawing texel for pixel.
     private readonly Dictionary<int, GpuTexture> crispTwins = new();
     private readonly List<int> dropped = new();
-    private readonly TextureAtlas atlas = new();
+    private readonly TextureAtlas atlas;
+    private readonly Action drawPending;
     private int framesSinceSweep;
 
-    public TextureCache() => atlas.Resetting = ForgetAtlasPlaces;
+    /// <param name="drawPending">Draws everything batched so far, before texels change under it.</param>
+    public TextureCache(Action drawPending)
+    {
+        this.drawPending = drawPending;
+        atlas = new TextureAtlas(drawPending) { Resetting = ForgetAtlasPlaces };
+    }
 
     /// <summary>After the atlas started over: places in it given out before are gone.</summary>
     public Action? AtlasReset { get; set; }
@@ -184,7 +190,7 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         else if (entry.Handle.Id != 0)
         {
-            Rlgl.DrawRenderBatchActive();
+            drawPending();
             fixed (Color32* pixels = texture.Pixels)
             {
                 Raylib.UpdateTexture(entry.Handle, pixels);
