@@ -45,6 +45,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     // What rectangles are drawn with: Raylib's shapes texture, as last set.
     private Texture2D shapesTexture = DefaultShapesTexture();
     private Rectangle shapesSource = new(0, 0, 1, 1);
+    // Found at a frame's first rectangle: a frame without any (the loading scene's, the sprite benchmark's) makes no atlas page for them.
+    private bool shapesPlaced;
     private string? capturePath;
 
     /// <param name="window">The window drawn into.</param>
@@ -71,12 +73,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         // Textures change between frames: each frame finds its own again.
         ForgetRecentTextures();
+        shapesPlaced = false;
         var view = window.Layout;
-        // The loading scene's first frame is empty: the atlas's first page (a 16 MiB texture) waits for the first drawing.
-        if (frameList.Count > 0)
-        {
-            UseAtlasForShapes();
-        }
         var windowWidth = Raylib.GetScreenWidth();
         var windowHeight = Raylib.GetScreenHeight();
         var hasBars = view.Width < windowWidth || view.Height < windowHeight;
@@ -162,6 +160,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>A plain rectangle as Raylib's DrawRectanglePro draws it, from its shapes texture.</summary>
     private void DrawRectangle(in DrawCommand command)
     {
+        if (!shapesPlaced)
+        {
+            shapesPlaced = true;
+            UseAtlasForShapes();
+        }
         if (quadsThroughRaylib)
         {
             Raylib.DrawRectanglePro(Destination(in command), command.Pivot * command.Size, command.Rotation, ToRaylib(command.Color));
