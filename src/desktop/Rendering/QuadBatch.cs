@@ -6,9 +6,9 @@ using RaylibColor = Raylib_cs.Color;
 namespace Zorbix.Desktop.Rendering;
 
 /// <summary>
-/// Textured quads written straight into a vertex buffer of our own: one upload and one draw call
-/// per run of quads on the same texture. Through Raylib a quad costs a dozen native calls, and at
-/// thousands of sprites a frame those calls weigh more than our own work. The corners, texel
+/// Textured quads written straight into a vertex buffer of our own: one upload, and one draw call
+/// per run of quads on the same texture. Through Raylib each quad is a native call and a dozen more
+/// inside it, and at thousands of sprites a frame those weigh more than our own work. The corners, texel
 /// coordinates and colours are Raylib's for the same rectangles, so a frame looks the same either
 /// way. Raylib's own pending drawing is drawn first when the quads are, so the order of the frame
 /// holds as long as <see cref="Flush"/> is called before anything else is drawn through Raylib.

@@ -41,7 +41,6 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     // Rectangles are drawn with texels of this plain white texture in the atlas, so they batch with sprites.
     private readonly EngineTexture shapesWhite = WhiteTexture();
-    private uint shapesPage;
     // What rectangles are drawn with: Raylib's shapes texture, as last set.
     private Texture2D shapesTexture = DefaultShapesTexture();
     private Rectangle shapesSource = new(0, 0, 1, 1);
@@ -259,13 +258,12 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private void UseAtlasForShapes()
     {
         var white = textures.Get(shapesWhite);
-        if (white.Page == null || white.Handle.Id == shapesPage)
+        if (white.Page == null || white.Handle.Id == shapesTexture.Id)
         {
             return;
         }
         // The middle texels only: smooth sampling there sees nothing but white.
         UseShapesTexture(white.Handle, new Rectangle(white.OffsetX + 1, white.OffsetY + 1, 2, 2));
-        shapesPage = white.Handle.Id;
     }
 
     private void UseShapesTexture(Texture2D texture, Rectangle source)
@@ -290,7 +288,6 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private void UseDefaultShapesTexture()
     {
         UseShapesTexture(DefaultShapesTexture(), new Rectangle(0, 0, 1, 1));
-        shapesPage = 0;
     }
 
     /// <summary>Raylib's own one white texel.</summary>
