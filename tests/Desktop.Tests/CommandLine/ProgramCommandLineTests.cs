@@ -63,6 +63,16 @@ public sealed class ProgramCommandLineTests
     }
 
     [Fact]
+    public void DrawingQuadsThroughRaylibIsAskedForOnlyAndLeftOutOfHelp()
+    {
+        Assert.False(Parse().Options!.QuadsThroughRaylib);
+        Assert.True(Parse("--quads-through-raylib").Options!.QuadsThroughRaylib);
+
+        Parse("--help");
+        Assert.DoesNotContain("--quads-through-raylib", output.ToString());
+    }
+
+    [Fact]
     public void HelpListsEveryOptionAndExitsZero()
     {
         var outcome = Parse("--help");
