@@ -40,8 +40,8 @@ internal sealed unsafe class QuadBatch : IDisposable
     /// <summary>
     /// Adds <paramref name="source"/> of <paramref name="texture"/> drawn into <paramref name="destination"/>,
     /// turned <paramref name="rotation"/> degrees about <paramref name="origin"/> (from the destination's corner).
-    /// A negative source width or height mirrors the picture; a negative destination size turns the
-    /// quad's face away, and it is not drawn.
+    /// A negative source width or height mirrors the picture; a destination is taken as it is, as
+    /// Raylib takes a rectangle's (one negative side turns the quad's face away, and it is culled).
     /// </summary>
     public void Add(in Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, float rotation, RaylibColor tint)
     {
