@@ -93,6 +93,7 @@ internal sealed class CompiledExpression
                            && tree.left is { isOperator: false } && tree.right is { isOperator: false };
         IsLeafArithmetic = tree is { isOperator: true, op: Expression.OPERATOR.ADD or Expression.OPERATOR.SUB or Expression.OPERATOR.MUL }
                            && tree.left is { isOperator: false } && tree.right is { isOperator: false };
+        ReadsOnlyNamesAndNumbers = Array.TrueForAll(operands, operand => operand.kind is OperandKind.Name or OperandKind.Number);
     }
 
     /// <summary>Whether the expression is a name and nothing else: its value is the name's variable.</summary>
@@ -103,6 +104,9 @@ internal sealed class CompiledExpression
 
     /// <summary>Whether the expression is one +, - or * between two operands, which numbers may take without a value made for the result.</summary>
     internal bool IsLeafArithmetic { get; }
+
+    /// <summary>Whether every operand is a name or a number literal: its value is found by lookups alone.</summary>
+    internal bool ReadsOnlyNamesAndNumbers { get; }
 
     /// <summary>
     /// For an expression without calls: a fixed value for each number or text literal that only an operator

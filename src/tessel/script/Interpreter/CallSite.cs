@@ -51,19 +51,8 @@ internal sealed class CallSite
         return NotPlain;
     }
 
-    private static bool IsPlainArgument(CompiledExpression argument)
-    {
-        if (argument.ending != CompiledExpression.Ending.Complete || !(argument.IsLoneName || argument.IsNumberLiteral || argument.IsLeafArithmetic))
-        {
-            return false;
-        }
-        foreach (var operand in argument.operands)
-        {
-            if (operand.kind is not (CompiledExpression.OperandKind.Name or CompiledExpression.OperandKind.Number))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    private static bool IsPlainArgument(CompiledExpression argument) =>
+        argument.ending == CompiledExpression.Ending.Complete
+        && (argument.IsLoneName || argument.IsNumberLiteral || argument.IsLeafArithmetic)
+        && argument.ReadsOnlyNamesAndNumbers;
 }

@@ -59,7 +59,8 @@ public partial class SimpleScript
         }
         if (IsHandledBy(token, _ifHandler ??= ProcessReserved_if))
         {
-            return _code.Expressions.At(_code.Tokens, at + 1) is { IsLeafComparison: true } condition && ReadsNamesAndNumbers(condition)
+            // Exactly the two operands of the ordering: the walk would also fetch (and so make) any other name.
+            return _code.Expressions.At(_code.Tokens, at + 1) is { IsLeafComparison: true, ReadsOnlyNamesAndNumbers: true, operands.Length: 2 } condition
                 ? new CompiledStatement(CompiledStatement.Kind.If, condition, EndsAtOwnEnd(token.extraValue))
                 : CompiledStatement.Walked;
         }
@@ -80,23 +81,6 @@ public partial class SimpleScript
         }
         var word = _code.Tokens[end];
         return word.extraValue == id && word.calledFunctionError == SDef.SSERR_NONE && IsHandledBy(word, _blockEndHandler ??= ProcessReserved_then_else_endif);
-    }
-
-    // Exactly the two operands of the ordering: the walk would also fetch (and so make) any other name.
-    private static bool ReadsNamesAndNumbers(CompiledExpression condition)
-    {
-        if (condition.operands.Length != 2)
-        {
-            return false;
-        }
-        foreach (var operand in condition.operands)
-        {
-            if (operand.kind is not (CompiledExpression.OperandKind.Name or CompiledExpression.OperandKind.Number))
-            {
-                return false;
-            }
-        }
-        return true;
     }
 
     // As the walk's if: two numbers found decide the branch at once; anything else (a name not
