@@ -82,8 +82,8 @@ public class CompiledStatementTests
     [MemberData(nameof(FollowingSteps))]
     public void StepsJoinedToTheStepBeforeRunAsStepsOfTheirOwn(string program, int budget)
     {
-        var joined = WithHostCommands(new TestScript { StepBudget = budget });
-        var apart = WithHostCommands(new TestScript { StepBudget = budget, JoinsFollowingSteps = false });
+        var joined = WalkComparison.WithHostCommands(new TestScript { StepBudget = budget });
+        var apart = WalkComparison.WithHostCommands(new TestScript { StepBudget = budget, JoinsFollowingSteps = false });
         WalkComparison.AssertRunsAlike(joined, apart, program);
     }
 
@@ -91,8 +91,8 @@ public class CompiledStatementTests
     [MemberData(nameof(Statements))]
     public void ACompiledStatementRunsAsTheWalkRunsIt(string program, int budget)
     {
-        var compiled = WithHostCommands(new TestScript { StepBudget = budget });
-        var walked = WithHostCommands(new TestScript { StepBudget = budget, RunsCompiledStatements = false });
+        var compiled = WalkComparison.WithHostCommands(new TestScript { StepBudget = budget });
+        var walked = WalkComparison.WithHostCommands(new TestScript { StepBudget = budget, RunsCompiledStatements = false });
         WalkComparison.AssertRunsAlike(compiled, walked, program);
     }
 
@@ -100,8 +100,8 @@ public class CompiledStatementTests
     [MemberData(nameof(CallSites))]
     public void ACallSiteEnteredDirectlyRunsAsTheReadCallRunsIt(string program, int budget)
     {
-        var direct = WithHostCommands(new TestScript { StepBudget = budget });
-        var read = WithHostCommands(new TestScript { StepBudget = budget, EntersCallSitesDirectly = false });
+        var direct = WalkComparison.WithHostCommands(new TestScript { StepBudget = budget });
+        var read = WalkComparison.WithHostCommands(new TestScript { StepBudget = budget, EntersCallSitesDirectly = false });
         WalkComparison.AssertRunsAlike(direct, read, program);
     }
 
@@ -141,28 +141,5 @@ public class CompiledStatementTests
         script.Frames(10);
         Assert.Equal("1|0|big|small", script.Printed);
         Assert.Equal(string.Empty, script.ErrorCodes);
-    }
-
-    // Host commands that change script state while a function runs: one replaces a local through
-    // the frames a host is given, one changes a variable and looks at the value stack, one leaves
-    // a refused text behind for the next value read to report.
-    private static TestScript WithHostCommands(TestScript script)
-    {
-        script.AddFunc("widen", parameters =>
-        {
-            var text = V.S(new string('a', SDef.MAXTEXTLENGTH));
-            _ = text + text;
-            script.MakeReturnValue(V.N(1));
-        }, 1);
-        script.AddFunc("swap", _ => script.GetLocalVariables(false)["n"] = V.N(40), 1);
-        script.AddFunc("bump", _ =>
-        {
-            if (script.Var("s") is { } s)
-            {
-                s.Number += 100 + script.GetVariableStackSize();
-            }
-            script.MakeReturnValue(V.N(1));
-        }, 1);
-        return script;
     }
 }

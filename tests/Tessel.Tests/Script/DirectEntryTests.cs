@@ -41,23 +41,8 @@ public class DirectEntryTests
     [MemberData(nameof(Cases))]
     public void AFunctionEnteredDirectlyRunsAsTheWalkRunsIt(string program, int budget)
     {
-        var direct = WithBump(new TestScript { StepBudget = budget });
-        var walked = WithBump(new TestScript { StepBudget = budget, EntersFunctionsDirectly = false });
+        var direct = WalkComparison.WithHostCommands(new TestScript { StepBudget = budget });
+        var walked = WalkComparison.WithHostCommands(new TestScript { StepBudget = budget, EntersFunctionsDirectly = false });
         WalkComparison.AssertRunsAlike(direct, walked, program);
-    }
-
-    // Host commands that change script variables, one looking at the value stack, while a function runs.
-    private static TestScript WithBump(TestScript script)
-    {
-        script.AddFunc("swap", _ => script.GetLocalVariables(false)["n"] = V.N(40), 1);
-        script.AddFunc("bump", _ =>
-        {
-            if (script.Var("s") is { } s)
-            {
-                s.Number += 100 + script.GetVariableStackSize();
-            }
-            script.MakeReturnValue(V.N(1));
-        }, 1);
-        return script;
     }
 }

@@ -26,6 +26,31 @@ internal static class WalkComparison
         return data;
     }
 
+    /// <summary>
+    /// Gives <paramref name="script"/> host commands that change script state while a function runs:
+    /// swap replaces a local through the frames a host is given, bump changes a variable and looks at
+    /// the value stack, widen leaves a refused text behind for the next value read to report.
+    /// </summary>
+    public static TestScript WithHostCommands(TestScript script)
+    {
+        script.AddFunc("widen", parameters =>
+        {
+            var text = V.S(new string('a', SDef.MAXTEXTLENGTH));
+            _ = text + text;
+            script.MakeReturnValue(V.N(1));
+        }, 1);
+        script.AddFunc("swap", _ => script.GetLocalVariables(false)["n"] = V.N(40), 1);
+        script.AddFunc("bump", _ =>
+        {
+            if (script.Var("s") is { } s)
+            {
+                s.Number += 100 + script.GetVariableStackSize();
+            }
+            script.MakeReturnValue(V.N(1));
+        }, 1);
+        return script;
+    }
+
     public static void AssertRunsAlike(TestScript fast, TestScript walked, string program)
     {
         fast.Start(program);
